@@ -1,0 +1,1 @@
+namespace PaiZhan.Desktop; public static class Placeholder {}

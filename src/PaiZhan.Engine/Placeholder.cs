@@ -1,0 +1,1 @@
+namespace PaiZhan.Engine; public static class Placeholder {}

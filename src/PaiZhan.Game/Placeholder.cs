@@ -1,0 +1,1 @@
+namespace PaiZhan.Game; public static class Placeholder {}
