@@ -1,1 +1,0 @@
-namespace PaiZhan.Engine; public static class Placeholder {}

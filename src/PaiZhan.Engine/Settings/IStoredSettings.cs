@@ -1,0 +1,28 @@
+namespace PaiZhan.Engine.Settings;
+
+/// <summary>
+/// The player's persistent key-value store. Reads and writes go to an in-memory mirror;
+/// <see cref="Save"/> flushes what changed since the last save. A key holds one kind of value:
+/// reading it as another kind gives the default.
+/// </summary>
+public interface IStoredSettings
+{
+    int GetInt(string key, int defaultValue = 0);
+    float GetFloat(string key, float defaultValue = 0f);
+    string GetString(string key, string defaultValue = "");
+
+    void SetInt(string key, int value);
+    void SetFloat(string key, float value);
+    void SetString(string key, string value);
+
+    bool HasKey(string key);
+
+    /// <summary>Writes every key whose value changed since the last save, as one unit; nothing when nothing changed.</summary>
+    void Save();
+
+    /// <summary>
+    /// Where an unreadable save was moved when this store was opened (a fresh store is in use), or null when
+    /// the save opened normally. A screen tells the player about it.
+    /// </summary>
+    string? QuarantinedFile { get; }
+}
