@@ -1,0 +1,237 @@
+using PaiZhan.Engine.Graphics;
+using PaiZhan.Engine.Input;
+using PaiZhan.Engine.Logging;
+using PaiZhan.Engine.Pictures;
+using PaiZhan.Engine.Randomness;
+using PaiZhan.Engine.Routines;
+using PaiZhan.Engine.Scenes;
+using PaiZhan.Engine.Settings;
+using PaiZhan.Engine.Timing;
+
+namespace PaiZhan.Engine;
+
+/// <summary>
+/// Everything the game runs on: the scene tree, the frame loop and the services (clock, scenes, stored
+/// settings, log, pictures, random draws). One frame runs, in order: clock → hand-over queue → input and
+/// widget events → first-frame hooks → per-frame updates (hierarchy order) → routines → draw →
+/// end-of-frame routines → removals → pending scene load.
+/// </summary>
+public sealed class World
+{
+    readonly List<SceneObject> _roots = [];
+    readonly List<EngineFault> _faults = [];
+    readonly HandOverQueue _handOver = new();
+    readonly List<Component> _due = [];
+
+    public World(IStoredSettings? settings = null, IPictureSource? pictures = null, EngineLog? log = null)
+    {
+        Log = log ?? new EngineLog();
+        Settings = settings ?? new MemorySettings();
+        Pictures = new PictureLibrary(pictures ?? new FilePictureSource(AppContext.BaseDirectory), Log);
+        Scenes = new SceneManager(this);
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineRunner(this);
+    }
+
+    public Clock Clock { get; } = new();
+    public SceneManager Scenes { get; }
+    public IStoredSettings Settings { get; }
+    public EngineLog Log { get; }
+    public PictureLibrary Pictures { get; }
+    public IRandomSource Random { get; set; } = new TickRandom();
+
+    /// <summary>Turns input into widget events; the UI layer installs it.</summary>
+    public IInputRouter? InputRouter { get; set; }
+
+    /// <summary>This frame's input.</summary>
+    public InputState Input { get; private set; } = InputState.None;
+
+    public FramePhase Phase { get; private set; }
+    public bool InFrame => Phase != FramePhase.BetweenFrames;
+
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>Every exception caught from game code since the world began.</summary>
+    public IReadOnlyList<EngineFault> Faults => _faults;
+
+    internal Lifecycle Lifecycle { get; }
+    internal RoutineRunner Routines { get; }
+
+    /// <summary>Runs <paramref name="action"/> on the main thread at the start of the next frame. Safe from any thread.</summary>
+    public void Post(Action action) => _handOver.Post(action);
+
+    /// <summary>A new object, at the end of the parent's children (or of the roots).</summary>
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var obj = new SceneObject(this, name);
+        obj.PlaceUnder(parent);
+        return obj;
+    }
+
+    /// <summary>The first object with this name in the loaded scene(s), hidden or not, depth first.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var root in _roots)
+            foreach (var obj in root.SelfAndDescendants())
+                if (!obj.IsDestroyed && obj.Name == name)
+                    return obj;
+        return null;
+    }
+
+    /// <summary>Every live object of the tree, roots in order, parents before children.</summary>
+    public IEnumerable<SceneObject> AllObjects() =>
+        _roots.ToArray().SelectMany(r => r.SelfAndDescendants()).Where(o => !o.IsDestroyed);
+
+    internal void AddRoot(SceneObject obj) => _roots.Add(obj);
+    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+
+    /// <summary>Runs one frame. <paramref name="renderer"/> may be null where nothing draws.</summary>
+    public void RunFrame(double frameSeconds, InputState? input = null, IRenderer? renderer = null)
+    {
+        if (InFrame)
+            throw new InvalidOperationException("A frame cannot start inside another frame.");
+        try
+        {
+            Phase = FramePhase.Clock;
+            Clock.Advance(frameSeconds);
+
+            Phase = FramePhase.HandOver;
+            _handOver.Drain(e => Fault(e, "posted work"));
+
+            Phase = FramePhase.Input;
+            Input = input ?? InputState.None;
+            if (InputRouter is { } router)
+                Guard(() => router.Route(this, Input), "input");
+
+            Phase = FramePhase.FirstFrame;
+            RunFirstFrameHooks();
+
+            Phase = FramePhase.Update;
+            RunUpdates();
+
+            Phase = FramePhase.Routines;
+            Routines.Step(endOfFrame: false);
+
+            Phase = FramePhase.Draw;
+            if (renderer is not null)
+                Draw(renderer);
+
+            Phase = FramePhase.EndOfFrame;
+            Routines.Step(endOfFrame: true);
+
+            Phase = FramePhase.Removals;
+            Lifecycle.ProcessRemovals();
+
+            Phase = FramePhase.SceneLoad;
+            Scenes.ApplyPending();
+        }
+        finally
+        {
+            Phase = FramePhase.BetweenFrames;
+        }
+    }
+
+    void CollectActiveComponents(Func<Component, bool> wanted)
+    {
+        _due.Clear();
+        foreach (var root in _roots)
+            Collect(root, wanted);
+    }
+
+    void Collect(SceneObject obj, Func<Component, bool> wanted)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+            return;
+        foreach (var c in obj.Components)
+            if (wanted(c))
+                _due.Add(c);
+        foreach (var child in obj.Children)
+            Collect(child, wanted);
+    }
+
+    static readonly Func<Component, bool> s_needsFirstFrame = c => c.StartedUp && !c.FirstFrameDone && !c.Removed;
+    static readonly Func<Component, bool> s_readyForUpdate = c => c.FirstFrameDone && !c.Removed;
+
+    void RunFirstFrameHooks()
+    {
+        // Objects created by a first-frame hook get theirs in the same pass, before any update sees them.
+        for (var pass = 0; pass < 16; pass++)
+        {
+            CollectActiveComponents(s_needsFirstFrame);
+            if (_due.Count == 0)
+                return;
+            foreach (var c in _due.ToArray())
+            {
+                if (c.FirstFrameDone || !c.IsAlive || !c.Object.ActiveInHierarchy)
+                    continue;
+                c.FirstFrameDone = true;
+                RunHook(c, Hook.FirstFrame);
+            }
+        }
+    }
+
+    void RunUpdates()
+    {
+        CollectActiveComponents(s_readyForUpdate);
+        foreach (var c in _due.ToArray())
+        {
+            // A hook earlier in this frame may have hidden or destroyed it.
+            if (!c.IsAlive || !c.Object.ActiveInHierarchy)
+                continue;
+            RunHook(c, Hook.Update);
+        }
+    }
+
+    void Draw(IRenderer renderer)
+    {
+        renderer.BeginFrame(Color.Black);
+        try
+        {
+            foreach (var obj in AllObjects())
+            {
+                if (!obj.ActiveInHierarchy)
+                    continue;
+                foreach (var c in obj.Components)
+                    if (c is IDrawable drawable && c.StartedUp)
+                        Guard(() => drawable.Draw(renderer), $"{c.GetType().Name} on '{obj}' (draw)");
+            }
+        }
+        finally
+        {
+            renderer.EndFrame();
+        }
+    }
+
+    internal void RunHook(Component c, Hook hook)
+    {
+        try
+        {
+            c.RunHook(hook);
+        }
+        catch (Exception e)
+        {
+            Fault(e, $"{c.GetType().Name} on '{c.Object}' ({hook.Describe()})");
+        }
+    }
+
+    /// <summary>Runs game code, turning an escaping exception into a logged, counted fault.</summary>
+    public void Guard(Action action, string where)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Fault(e, where);
+        }
+    }
+
+    internal void Fault(Exception e, string where)
+    {
+        var fault = new EngineFault(where, e, Clock.FrameCount);
+        lock (_faults)
+            _faults.Add(fault);
+        Log.Write($"fault in {where}: {e}");
+    }
+}
