@@ -1,1 +1,0 @@
-namespace PaiZhan.Desktop; public static class Placeholder {}

@@ -1,0 +1,215 @@
+using Microsoft.Data.Sqlite;
+using PaiZhan.Engine.Settings;
+
+namespace PaiZhan.Desktop.Settings;
+
+/// <summary>The SQLite side of the save: opening and checking the file, and how a value maps to a row.</summary>
+internal static class SettingsFile
+{
+    const string CreateTableSql =
+        "CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID";
+
+    const string UpsertSql =
+        "INSERT INTO settings (key, kind, value) VALUES ($key, $kind, $value) " +
+        "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+
+    static ReadOnlySpan<byte> Header => "SQLite format 3\0"u8;
+
+    /// <summary>
+    /// Opens the file, proves it readable and reads every row. Throws <see cref="UnreadableSaveException"/>
+    /// when the content is not a store, <see cref="SaveStoreException"/> for anything else.
+    /// </summary>
+    public static (SqliteConnection, SqliteCommand, List<KeyValuePair<string, StoredValue>>) Open(string path, Action<string> log)
+    {
+        // SQLite deletes or replays a journal it finds beside a file, even one it then cannot read; so the file
+        // is judged first without SQLite, then through a read-only connection, which leaves both untouched.
+        CheckHeader(path);
+        if (new FileInfo(path) is { Exists: true, Length: > 0 })
+            Probe(path);
+
+        var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
+        SqliteCommand? upsert = null;
+        try
+        {
+            connection.Open();
+            var mode = Scalar(connection, "PRAGMA journal_mode = WAL");
+            if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
+                log($"存档不能使用 WAL 日志, 仍用 {mode}: {path}");
+            // A committed save must survive a power cut: sync the journal at every commit.
+            Scalar(connection, "PRAGMA synchronous = FULL");
+            Scalar(connection, CreateTableSql);
+            var rows = ReadRows(connection, log);
+            upsert = PrepareUpsert(connection);
+            return (connection, upsert, rows);
+        }
+        catch (Exception e)
+        {
+            upsert?.Dispose();
+            connection.Dispose();
+            if (e is SqliteException sqlite)
+                throw Classify(sqlite, path);
+            throw;
+        }
+    }
+
+    static void CheckHeader(string path)
+    {
+        if (Directory.Exists(path))
+            throw new UnreadableSaveException("存档位置是一个文件夹");
+        var file = new FileInfo(path);
+        if (!file.Exists)
+            return;
+        // An empty file is an empty database to SQLite and holds nothing to lose, unless a journal lies beside it.
+        if (file.Length == 0)
+        {
+            if (new FileInfo(path + "-wal") is { Exists: true, Length: > 0 })
+                throw new UnreadableSaveException("存档是空文件, 旁边却有日志");
+            return;
+        }
+        Span<byte> start = stackalloc byte[Header.Length];
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            if (file.Length < 100 || stream.ReadAtLeast(start, start.Length, throwOnEndOfStream: false) < start.Length || !start.SequenceEqual(Header))
+                throw new UnreadableSaveException("不是 SQLite 数据库");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SaveStoreException($"无法读取存档: {path} ({e.Message})", e);
+        }
+    }
+
+    static void Probe(string path)
+    {
+        var walBefore = File.Exists(path + "-wal");
+        var shmBefore = File.Exists(path + "-shm");
+        try
+        {
+            using var connection = Connect(path, SqliteOpenMode.ReadOnly);
+            connection.Open();
+            var check = Scalar(connection, "PRAGMA quick_check");
+            if (check != "ok")
+                throw new UnreadableSaveException($"检查未通过: {check}");
+            if (Scalar(connection, "SELECT count(*) FROM sqlite_schema WHERE name = 'settings' COLLATE NOCASE") == "0")
+                return;
+            // Another object of that name, or a table of another shape, fails one of these.
+            ReadRows(connection, _ => { });
+            PrepareUpsert(connection).Dispose();
+        }
+        // A hot rollback journal needs a writer to roll it back; the read-write open does that and checks again.
+        catch (SqliteException e) when (e.SqliteErrorCode == SQLitePCL.raw.SQLITE_READONLY)
+        {
+        }
+        catch (SqliteException e)
+        {
+            throw Classify(e, path);
+        }
+        finally
+        {
+            // Reading a WAL-mode file creates an empty journal and its index; they hold nothing of the player's.
+            if (!walBefore && new FileInfo(path + "-wal") is { Exists: true, Length: 0 })
+                File.Delete(path + "-wal");
+            if (!shmBefore)
+                File.Delete(path + "-shm");
+        }
+    }
+
+    static SqliteConnection Connect(string path, SqliteOpenMode mode) => new(new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = mode,
+        // A pooled connection would keep the file open after Dispose and leave the journal behind.
+        Pooling = false,
+        DefaultTimeout = 2,
+    }.ToString());
+
+    static SqliteCommand PrepareUpsert(SqliteConnection connection)
+    {
+        var upsert = connection.CreateCommand();
+        try
+        {
+            upsert.CommandText = UpsertSql;
+            upsert.Parameters.Add("$key", SqliteType.Text);
+            upsert.Parameters.Add("$kind", SqliteType.Integer);
+            // No fixed type: a long binds as INTEGER, a string as TEXT.
+            upsert.Parameters.AddWithValue("$value", DBNull.Value);
+            // Preparing proves the table takes our upsert (its key is unique).
+            upsert.Prepare();
+            return upsert;
+        }
+        catch
+        {
+            upsert.Dispose();
+            throw;
+        }
+    }
+
+    static Exception Classify(SqliteException e, string path) => IsContentFault(e)
+        ? new UnreadableSaveException(e.Message, e)
+        : new SaveStoreException($"无法打开存档: {path} ({e.Message})", e);
+
+    // Faults of what the file holds, as opposed to faults of reaching it (cannot open, read-only, disk full, busy).
+    static bool IsContentFault(SqliteException e) => e.SqliteErrorCode switch
+    {
+        SQLitePCL.raw.SQLITE_NOTADB or SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_FORMAT => true,
+        // Our fixed statements fail this way only against a foreign schema (a settings table of another shape).
+        SQLitePCL.raw.SQLITE_ERROR => true,
+        _ => false,
+    };
+
+    static string? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar()?.ToString();
+    }
+
+    static List<KeyValuePair<string, StoredValue>> ReadRows(SqliteConnection connection, Action<string> log)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, kind, value, typeof(key), typeof(kind), typeof(value) FROM settings";
+        using var reader = command.ExecuteReader();
+        var rows = new List<KeyValuePair<string, StoredValue>>();
+        while (reader.Read())
+        {
+            var keyType = reader.GetString(3);
+            var kindType = reader.GetString(4);
+            var valueType = reader.GetString(5);
+            var value = keyType == "text" && kindType == "integer"
+                ? FromColumn(reader.GetInt64(1), valueType, reader, 2)
+                : null;
+            if (value is { } v)
+                rows.Add(new(reader.GetString(0), v));
+            else
+                // Kept in the file untouched: a later version may know what it is.
+                log($"存档里有一行无法识别, 已跳过: key {Describe(reader, 0, keyType)}, kind {Describe(reader, 1, kindType)}, value {valueType}");
+        }
+        return rows;
+    }
+
+    static StoredValue? FromColumn(long kind, string valueType, SqliteDataReader reader, int ordinal) =>
+        AsInt(kind) is { } k ? FromColumn((StoredKind)k, valueType, reader, ordinal) : null;
+
+    static StoredValue? FromColumn(StoredKind kind, string valueType, SqliteDataReader reader, int ordinal) => kind switch
+    {
+        StoredKind.Int when valueType == "integer" && AsInt(reader.GetInt64(ordinal)) is { } i => StoredValue.Of(i),
+        // SQLite reads a NaN back as NULL, so a float is kept as its 32-bit pattern.
+        StoredKind.Float when valueType == "integer" && AsInt(reader.GetInt64(ordinal)) is { } bits =>
+            StoredValue.Of(BitConverter.Int32BitsToSingle(bits)),
+        StoredKind.String when valueType == "text" => StoredValue.Of(reader.GetString(ordinal)),
+        _ => null,
+    };
+
+    /// <summary>What a value is stored as in the value column.</summary>
+    public static object ToColumn(StoredValue value) => value.Kind switch
+    {
+        StoredKind.Int => (long)value.IntValue,
+        StoredKind.Float => (long)BitConverter.SingleToInt32Bits(value.FloatValue),
+        _ => value.Text ?? "",
+    };
+
+    static int? AsInt(long value) => value is >= int.MinValue and <= int.MaxValue ? (int)value : null;
+
+    static string Describe(SqliteDataReader reader, int ordinal, string type) =>
+        type is "text" or "integer" ? $"\"{reader.GetString(ordinal)}\"" : type;
+}

@@ -1,0 +1,131 @@
+using Microsoft.Data.Sqlite;
+using PaiZhan.Engine.Settings;
+
+namespace PaiZhan.Desktop.Settings;
+
+/// <summary>
+/// Stored settings in one SQLite file, <c>save.db</c>, in the data folder. Opening reads every row into the
+/// mirror; <see cref="MirroredSettings.Save"/> upserts the changed keys in one durable transaction.
+/// One instance per data folder at a time, guarded by an OS lock; used from one thread.
+/// <see cref="Dispose"/> does not save: call Save first.
+/// </summary>
+public sealed class SqliteSettings : MirroredSettings, IDisposable
+{
+    public const string FileName = "save.db";
+
+    readonly Action<string>? _log;
+    readonly SaveLock _lock;
+    readonly SqliteConnection _connection;
+    readonly SqliteCommand _upsert;
+    readonly SqliteParameter _key;
+    readonly SqliteParameter _kind;
+    readonly SqliteParameter _value;
+    bool _disposed;
+
+    /// <summary>
+    /// Opens (or creates) the save in <paramref name="folder"/>. An unreadable save is moved aside and a fresh
+    /// one used (see <see cref="IStoredSettings.QuarantinedFile"/>). Throws <see cref="SaveStoreLockedException"/>
+    /// when another copy holds the folder and <see cref="SaveStoreException"/> when it cannot be written.
+    /// </summary>
+    public SqliteSettings(string folder, Action<string>? log = null)
+    {
+        _log = log;
+        Folder = Path.GetFullPath(folder);
+        FilePath = Path.Combine(Folder, FileName);
+        DataFolder.EnsureExists(Folder);
+        _lock = SaveLock.Acquire(Folder);
+        try
+        {
+            List<KeyValuePair<string, StoredValue>> rows;
+            try
+            {
+                (_connection, _upsert, rows) = SettingsFile.Open(FilePath, Log);
+            }
+            catch (UnreadableSaveException e)
+            {
+                QuarantinedFile = SaveQuarantine.MoveAside(FilePath, DateTime.UtcNow);
+                Log($"存档无法读取 ({e.Message}), 已移到 {QuarantinedFile}, 改用新的存档");
+                (_connection, _upsert, rows) = OpenFresh();
+            }
+            _key = _upsert.Parameters["$key"];
+            _kind = _upsert.Parameters["$kind"];
+            _value = _upsert.Parameters["$value"];
+            LoadSaved(rows);
+        }
+        catch
+        {
+            _upsert?.Dispose();
+            _connection?.Dispose();
+            _lock.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The data folder, as a full path.</summary>
+    public string Folder { get; }
+
+    /// <summary>The save file.</summary>
+    public string FilePath { get; }
+
+    /// <summary>The open connection, for tests and the benchmark to observe what a save does.</summary>
+    internal SqliteConnection Connection => _connection;
+
+    (SqliteConnection, SqliteCommand, List<KeyValuePair<string, StoredValue>>) OpenFresh()
+    {
+        try
+        {
+            return SettingsFile.Open(FilePath, Log);
+        }
+        catch (UnreadableSaveException e)
+        {
+            throw new SaveStoreException($"无法新建存档: {FilePath} ({e.Message})", e);
+        }
+    }
+
+    protected override void Commit(IReadOnlyList<KeyValuePair<string, StoredValue>> changes)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        try
+        {
+            using var transaction = _connection.BeginTransaction();
+            _upsert.Transaction = transaction;
+            foreach (var (key, value) in changes)
+            {
+                _key.Value = key;
+                _kind.Value = (long)value.Kind;
+                _value.Value = SettingsFile.ToColumn(value);
+                _upsert.ExecuteNonQuery();
+            }
+            transaction.Commit();
+        }
+        catch (SqliteException e)
+        {
+            // Rolled back; the mirror still counts these keys as unsaved, so the next Save tries again.
+            throw new SaveStoreException($"无法保存存档: {FilePath} ({e.Message})", e);
+        }
+    }
+
+    /// <summary>Folds the journal into the file, closes it and releases the folder.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        try
+        {
+            using var checkpoint = _connection.CreateCommand();
+            checkpoint.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
+            checkpoint.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            // Not fatal: the journal stays beside the file and is replayed on the next open.
+            Log($"存档关闭时未能合并日志: {e.Message}");
+        }
+        _upsert.Dispose();
+        _connection.Dispose();
+        _lock.Dispose();
+    }
+
+    void Log(string line) => _log?.Invoke(line);
+}
