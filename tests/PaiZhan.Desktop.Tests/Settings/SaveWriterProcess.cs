@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace PaiZhan.Desktop.Tests.Settings;
+
+/// <summary>Runs the save-writer helper, built beside the tests, as a separate process.</summary>
+public sealed class SaveWriterProcess : IDisposable
+{
+    // A guard against a hung child, not a measurement.
+    static readonly TimeSpan _patience = TimeSpan.FromMinutes(2);
+
+    readonly Process _process;
+
+    SaveWriterProcess(IEnumerable<string> args)
+    {
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            StandardOutputEncoding = Encoding.UTF8,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add("exec");
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "PaiZhan.SaveWriter.dll"));
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+        _process = Process.Start(start) ?? throw new InvalidOperationException("the save writer did not start");
+    }
+
+    /// <summary>Runs the helper to its end; returns its exit code and what it printed.</summary>
+    public static (int ExitCode, string Output) Run(params string[] args)
+    {
+        using var child = new SaveWriterProcess(args);
+        var output = child._process.StandardOutput.ReadToEndAsync();
+        var errors = child._process.StandardError.ReadToEndAsync();
+        if (!child._process.WaitForExit(_patience))
+            throw new TimeoutException("the save writer did not finish");
+        return (child._process.ExitCode, output.Result + errors.Result);
+    }
+
+    /// <summary>Starts the helper holding the save in <paramref name="folder"/>; returns once it has saved <paramref name="values"/>.</summary>
+    public static SaveWriterProcess Hold(string folder, params string[] values)
+    {
+        var child = new SaveWriterProcess(["hold", folder, .. values]);
+        var line = child._process.StandardOutput.ReadLineAsync();
+        if (!line.Wait(_patience) || line.Result != SaveWriter.SaveWriter.Ready)
+        {
+            child.Dispose();
+            throw new InvalidOperationException($"the save writer did not get the save: {line.Result}");
+        }
+        return child;
+    }
+
+    public void Kill()
+    {
+        _process.Kill(entireProcessTree: true);
+        _process.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+            Kill();
+        _process.Dispose();
+    }
+
+    // The muxer of the runtime running these tests: <root>/shared/Microsoft.NETCore.App/<version>/.
+    static string DotnetHost()
+    {
+        var root = Path.GetFullPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "..", "..", ".."));
+        var host = Path.Combine(root, OperatingSystem.IsWindows() ? "dotnet.exe" : "dotnet");
+        return File.Exists(host) ? host : "dotnet";
+    }
+}

@@ -1,0 +1,163 @@
+using Microsoft.Data.Sqlite;
+using PaiZhan.Desktop.Settings;
+using SQLitePCL;
+
+namespace PaiZhan.Desktop.Tests.Settings;
+
+public sealed class SqliteSettingsTests : IDisposable
+{
+    readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void ASaveWritesOnlyTheChangedKeysInOneTransaction()
+    {
+        using (var store = new SqliteSettings(_folder.Path))
+        {
+            WriteBattleFrame(store, changed: -1);
+            store.Save();
+            using var watch = new WriteWatch(store.Connection);
+
+            WriteBattleFrame(store, changed: 7);
+            store.Save();
+            Assert.Equal((1, 3), watch.Take());
+
+            WriteBattleFrame(store, changed: 7);   // the same values again
+            store.Save();
+            store.Save();                           // nothing written at all since
+            Assert.Equal((0, 0), watch.Take());
+        }
+
+        using var reopened = new SqliteSettings(_folder.Path);
+        Assert.Equal(7f, reopened.GetFloat("f0"));
+        Assert.Equal(7, reopened.GetInt("i0"));
+        Assert.Equal("7", reopened.GetString("s0"));
+        Assert.Equal(-1f, reopened.GetFloat("f1"));
+    }
+
+    // 40 floats, 10 ints and 5 texts, as a battle writes them; key 0 of each kind gets the value `changed`.
+    static void WriteBattleFrame(SqliteSettings store, int changed)
+    {
+        for (var i = 0; i < 40; i++)
+            store.SetFloat($"f{i}", i == 0 ? changed : -1f);
+        for (var i = 0; i < 10; i++)
+            store.SetInt($"i{i}", i == 0 ? changed : -1);
+        for (var i = 0; i < 5; i++)
+            store.SetString($"s{i}", i == 0 ? changed.ToString() : new string('字', 200));
+    }
+
+    [Fact]
+    public void DisposeLeavesOneSelfContainedFileAndReleasesIt()
+    {
+        using (var store = new SqliteSettings(_folder.Path))
+        {
+            store.SetString("name", "勇者");
+            store.Save();
+            Assert.True(File.Exists(_folder["save.db-wal"]));
+        }
+
+        Assert.Equal(["save.db", "save.db.lock"], _folder.FileNames());
+        // The file alone, copied elsewhere, holds the save.
+        using var elsewhere = new TempFolder();
+        File.Copy(_folder["save.db"], elsewhere["save.db"]);
+        using var copy = new SqliteSettings(elsewhere.Path);
+        Assert.Equal("勇者", copy.GetString("name"));
+    }
+
+    [Fact]
+    public void RowsItCannotReadAreSkippedWithALogLineAndKept()
+    {
+        using (new SqliteSettings(_folder.Path)) { }
+        string[] odd =
+        [
+            "(X'6B', 1, 5)",                  // key is a blob
+            "('unknown kind', 9, 5)",
+            "('kind as text', 'int', 5)",
+            "('int as text', 1, 'five')",
+            "('int too big', 1, 1099511627776)",
+            "('float as real', 2, 1.5)",
+            "('float null', 2, NULL)",
+            "('string as int', 3, 42)",
+            "('string as blob', 3, X'00FF')",
+        ];
+        Execute($"INSERT INTO settings VALUES ('good int', 1, 42), ('good float', 2, {BitConverter.SingleToInt32Bits(0.5f)}), ('good text', 3, '好'), {string.Join(", ", odd)}");
+        var log = new List<string>();
+
+        using (var store = new SqliteSettings(_folder.Path, log.Add))
+        {
+            Assert.Equal(42, store.GetInt("good int"));
+            Assert.Equal(0.5f, store.GetFloat("good float"));
+            Assert.Equal("好", store.GetString("good text"));
+            Assert.False(store.HasKey("int as text"));
+            Assert.Equal(odd.Length, log.Count);
+            Assert.Contains(log, line => line.Contains("unknown kind"));
+            store.SetInt("new", 1);
+            store.Save();
+        }
+
+        Assert.Equal(3L + odd.Length + 1, Execute("SELECT count(*) FROM settings"));
+    }
+
+    [Fact]
+    public void AZeroLengthFileIsTakenAsAnEmptyStore()
+    {
+        File.WriteAllBytes(_folder["save.db"], []);
+
+        using var store = new SqliteSettings(_folder.Path);
+        store.SetInt("gold", 3);
+        store.Save();
+
+        Assert.Null(store.QuarantinedFile);
+        Assert.DoesNotContain(_folder.FileNames(), name => name.Contains("corrupt"));
+    }
+
+    [Theory]
+    [InlineData("under a regular file")]
+    [InlineData("/proc")]
+    public void AFolderThatCannotBeWrittenGivesOneClearError(string where)
+    {
+        Assert.SkipUnless(where != "/proc" || OperatingSystem.IsLinux(), "/proc is a Linux folder");
+        File.WriteAllText(_folder["file"], "");
+        var folder = where == "/proc" ? "/proc" : Path.Combine(_folder["file"], "save");
+
+        var error = Assert.Throws<SaveStoreException>(() => new SqliteSettings(folder));
+
+        Assert.StartsWith($"无法写入存档目录: {folder} (", error.Message);
+        Assert.DoesNotContain('\n', error.Message);
+    }
+
+    object? Execute(string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={_folder["save.db"]};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    /// <summary>Counts, through SQLite itself, the commits and changed rows of a connection.</summary>
+    sealed class WriteWatch : IDisposable
+    {
+        readonly SqliteConnection _connection;
+        int _commits;
+        int _changesBefore;
+
+        public WriteWatch(SqliteConnection connection)
+        {
+            _connection = connection;
+            _changesBefore = raw.sqlite3_total_changes(connection.Handle);
+            raw.sqlite3_commit_hook(connection.Handle, _ => { _commits++; return 0; }, null);
+        }
+
+        public (int Commits, int Rows) Take()
+        {
+            var now = raw.sqlite3_total_changes(_connection.Handle);
+            var taken = (_commits, now - _changesBefore);
+            (_commits, _changesBefore) = (0, now);
+            return taken;
+        }
+
+        public void Dispose() => raw.sqlite3_commit_hook(_connection.Handle, null, null);
+    }
+}

@@ -1,0 +1,84 @@
+using System.Globalization;
+using PaiZhan.Desktop.Settings;
+
+namespace PaiZhan.SaveWriter;
+
+/// <summary>
+/// <c>write DIR (i|f|s KEY VALUE)...</c> sets the values (a float as its hex bit pattern), saves and exits;
+/// <c>hold DIR (i|f|s KEY VALUE)...</c> does the same but then prints <see cref="Ready"/> and waits to be killed;
+/// <c>open DIR</c> opens and closes it. The exit code tells how opening went.
+/// </summary>
+public static class SaveWriter
+{
+    public const string Ready = "ready";
+    public const int Opened = 0;
+    public const int Locked = 3;
+    public const int Failed = 4;
+    public const int BadArguments = 2;
+
+    public static int Main(string[] args)
+    {
+        if (args.Length < 2)
+            return BadArguments;
+        try
+        {
+            using var store = new SqliteSettings(args[1]);
+            switch (args[0])
+            {
+                case "write":
+                    if (!Write(store, args.AsSpan(2)))
+                        return BadArguments;
+                    store.Save();
+                    break;
+                case "hold":
+                    if (!Write(store, args.AsSpan(2)))
+                        return BadArguments;
+                    store.Save();
+                    Console.WriteLine(Ready);
+                    Console.Out.Flush();
+                    Thread.Sleep(Timeout.Infinite);
+                    break;
+                case "open":
+                    break;
+                default:
+                    return BadArguments;
+            }
+            return Opened;
+        }
+        catch (SaveStoreLockedException e)
+        {
+            Console.WriteLine(e.Message);
+            return Locked;
+        }
+        catch (SaveStoreException e)
+        {
+            Console.WriteLine(e.Message);
+            return Failed;
+        }
+    }
+
+    static bool Write(SqliteSettings store, ReadOnlySpan<string> triples)
+    {
+        if (triples.Length % 3 != 0)
+            return false;
+        for (var i = 0; i < triples.Length; i += 3)
+        {
+            var (kind, key, value) = (triples[i], triples[i + 1], triples[i + 2]);
+            switch (kind)
+            {
+                case "i":
+                    store.SetInt(key, int.Parse(value, CultureInfo.InvariantCulture));
+                    break;
+                case "f":
+                    store.SetFloat(key, BitConverter.Int32BitsToSingle(int.Parse(value, NumberStyles.HexNumber, CultureInfo.InvariantCulture)));
+                    break;
+                case "s":
+                    store.SetString(key, value);
+                    break;
+                default:
+                    return false;
+            }
+        }
+        return true;
+    }
+}
