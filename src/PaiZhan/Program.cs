@@ -1,1 +1,29 @@
-System.Console.WriteLine("hi");
+using PaiZhan;
+using PaiZhan.Desktop.Window;
+using PaiZhan.Game;
+
+var (options, error) = Options.Parse(args);
+if (options is null)
+{
+    Console.Error.WriteLine($"PaiZhan: {error}");
+    Console.Error.WriteLine(Options.Usage);
+    return 2;
+}
+if (options.ShowHelp)
+{
+    Console.WriteLine(Options.Help);
+    return 0;
+}
+var scene = options.Scene ?? GameScenes.First;
+if (!GameScenes.All.ContainsKey(scene))
+{
+    Console.Error.WriteLine($"PaiZhan: unknown scene '{scene}'; the scenes are {string.Join(", ", GameScenes.All.Keys.Order())}");
+    Console.Error.WriteLine(Options.Usage);
+    return 2;
+}
+if (DisplayCheck.WhyNoDisplay() is { } why)
+{
+    Console.Error.WriteLine($"no display: {why}");
+    return 1;
+}
+return Run.Game(options, scene);

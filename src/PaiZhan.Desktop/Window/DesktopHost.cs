@@ -1,0 +1,99 @@
+using System.Numerics;
+using PaiZhan.Engine;
+using PaiZhan.Engine.Input;
+using Raylib_cs;
+
+namespace PaiZhan.Desktop.Window;
+
+/// <summary>
+/// Runs a world in a resizable desktop window: the phone's portrait canvas, scaled to fit and
+/// letterboxed. Mouse stands for touch; F11 or Alt+Enter toggles fullscreen; Esc or closing the window ends the run.
+/// </summary>
+public sealed class DesktopHost
+{
+    public static readonly Vector2 CanvasSize = new(1080, 1920);
+
+    public string Title { get; init; } = "";
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+
+    /// <summary>Stop after this many frames (for scripted runs and screenshots); null runs until closed.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Write the last drawn frame to this PNG file before the window closes.</summary>
+    public string? ScreenshotFile { get; init; }
+
+    /// <summary>Opens the window and runs frames until it closes. False when the window could not be opened.</summary>
+    public bool Run(World world)
+    {
+        RaylibLog.RouteTo(world.Log.Write);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Width, Height, Title);
+        if (!Raylib.IsWindowReady())
+            return false;
+        try
+        {
+            Raylib.SetWindowMinSize(270, 480);
+            Raylib.SetTargetFPS(60);
+            Loop(world, new RaylibRenderer(CanvasSize));
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+        return true;
+    }
+
+    void Loop(World world, RaylibRenderer renderer)
+    {
+        var frame = 0;
+        var captured = false;
+        while (!Raylib.WindowShouldClose())
+        {
+            frame++;
+            var last = frame == Frames;
+            if (last && ScreenshotFile is not null)
+            {
+                renderer.CaptureTo = ScreenshotFile;
+                captured = true;
+            }
+            world.RunFrame(Raylib.GetFrameTime(), ReadInput(renderer.View), renderer);
+            if (last)
+                return;
+            if (Raylib.IsKeyPressed(KeyboardKey.F11) ||
+                (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
+                Raylib.ToggleBorderlessWindowed();
+        }
+        if (ScreenshotFile is not null && !captured)
+        {
+            // Closed by the player: draw once more so the picture shows the screen as it was left.
+            renderer.CaptureTo = ScreenshotFile;
+            world.RunFrame(0, InputState.None, renderer);
+        }
+    }
+
+    static readonly (KeyboardKey Raylib, Key Game)[] s_keys =
+    [
+        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Up, Key.Up),
+        (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.F11, Key.F11),
+    ];
+
+    static InputState ReadInput(CanvasView view)
+    {
+        var keys = new List<Key>();
+        foreach (var (rl, game) in s_keys)
+            if (Raylib.IsKeyPressed(rl))
+                keys.Add(game);
+        return new InputState
+        {
+            Pointer = view.Zoom > 0 ? view.ToCanvas(Raylib.GetMousePosition()) : Vector2.Zero,
+            PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left),
+            PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left),
+            PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left),
+            Wheel = Raylib.GetMouseWheelMove(),
+            KeysPressed = keys,
+        };
+    }
+}

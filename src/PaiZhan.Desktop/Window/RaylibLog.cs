@@ -1,0 +1,59 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace PaiZhan.Desktop.Window;
+
+/// <summary>
+/// Sends Raylib's own messages to the engine log (the log file), not to the player's console.
+/// Raylib hands over a printf format and its argument list, which the C library formats for us.
+/// </summary>
+internal static unsafe partial class RaylibLog
+{
+    static Action<string>? s_sink;
+
+    public static void RouteTo(Action<string> sink)
+    {
+        s_sink = sink;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Info);
+        Raylib.SetTraceLogCallback(&OnMessage);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void OnMessage(int level, sbyte* format, sbyte* args)
+    {
+        try
+        {
+            s_sink?.Invoke($"raylib {Describe((TraceLogLevel)level)}: {Format(format, args)}");
+        }
+        catch
+        {
+            // An exception must never unwind into native code.
+        }
+    }
+
+    static string Describe(TraceLogLevel level) => level switch
+    {
+        TraceLogLevel.Warning => "warning",
+        TraceLogLevel.Error => "error",
+        TraceLogLevel.Fatal => "fatal",
+        TraceLogLevel.Debug or TraceLogLevel.Trace => "debug",
+        _ => "info",
+    };
+
+    static string Format(sbyte* format, sbyte* args)
+    {
+        const int size = 1024;
+        var buffer = stackalloc byte[size];
+        var written = OperatingSystem.IsWindows()
+            ? VsnprintfWindows(buffer, size, format, args)
+            : VsnprintfUnix(buffer, size, format, args);
+        return written < 0 ? new string(format) : Marshal.PtrToStringUTF8((nint)buffer) ?? "";
+    }
+
+    [LibraryImport("libc", EntryPoint = "vsnprintf")]
+    private static partial int VsnprintfUnix(byte* buffer, nuint size, sbyte* format, sbyte* args);
+
+    [LibraryImport("msvcrt", EntryPoint = "vsnprintf")]
+    private static partial int VsnprintfWindows(byte* buffer, nuint size, sbyte* format, sbyte* args);
+}

@@ -1,0 +1,22 @@
+using PaiZhan.Engine;
+using PaiZhan.Game.scenes;
+
+namespace PaiZhan.Game;
+
+/// <summary>Every scene of the game, by name.</summary>
+public static class GameScenes
+{
+    /// <summary>The scene a run starts in.</summary>
+    public const string First = PlaceholderScene.Name;
+
+    public static readonly IReadOnlyDictionary<string, Action<World>> All = new Dictionary<string, Action<World>>
+    {
+        [PlaceholderScene.Name] = PlaceholderScene.Build,
+    };
+
+    public static void RegisterAll(World world)
+    {
+        foreach (var (name, build) in All)
+            world.Scenes.Register(name, build);
+    }
+}

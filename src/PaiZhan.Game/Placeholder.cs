@@ -1,1 +1,0 @@
-namespace PaiZhan.Game; public static class Placeholder {}

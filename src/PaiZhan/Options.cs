@@ -1,0 +1,54 @@
+namespace PaiZhan;
+
+/// <summary>The command line of the game.</summary>
+public sealed record Options
+{
+    public const string Usage =
+        "usage: PaiZhan [--data-dir DIR] [--scene NAME] [--frames N] [--screenshot FILE] [--help]";
+
+    public const string Help = Usage + """
+
+
+          --data-dir DIR     keep the save (save.db) and the log in DIR
+                             (default: $PAIZHAN_DATA_DIR, else the user's local application data folder/PaiZhan)
+          --scene NAME       start in the scene NAME instead of the first screen
+          --frames N         run N frames, then exit
+          --screenshot FILE  write the last drawn frame to FILE as PNG before exiting
+          --help             show this text
+        """;
+
+    public string? DataDir { get; init; }
+    public string? Scene { get; init; }
+    public int? Frames { get; init; }
+    public string? ScreenshotFile { get; init; }
+    public bool ShowHelp { get; init; }
+
+    /// <summary>The options, or the reason the command line is wrong.</summary>
+    public static (Options? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var options = new Options();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (arg is "--help" or "-h")
+                return (options with { ShowHelp = true }, null);
+            if (arg is not ("--data-dir" or "--scene" or "--frames" or "--screenshot"))
+                return (null, $"unknown option '{arg}'");
+            if (i + 1 >= args.Count || args[i + 1].Length == 0)
+                return (null, $"{arg} needs a value");
+            var value = args[++i];
+            switch (arg)
+            {
+                case "--data-dir": options = options with { DataDir = value }; break;
+                case "--scene": options = options with { Scene = value }; break;
+                case "--screenshot": options = options with { ScreenshotFile = value }; break;
+                default:
+                    if (!int.TryParse(value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) || n < 1)
+                        return (null, $"--frames needs a whole number of at least 1, not '{value}'");
+                    options = options with { Frames = n };
+                    break;
+            }
+        }
+        return (options, null);
+    }
+}

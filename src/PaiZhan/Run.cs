@@ -1,0 +1,78 @@
+using PaiZhan.Desktop;
+using PaiZhan.Desktop.Settings;
+using PaiZhan.Desktop.Window;
+using PaiZhan.Engine;
+using PaiZhan.Engine.Logging;
+using PaiZhan.Engine.Pictures;
+using PaiZhan.Game;
+
+namespace PaiZhan;
+
+/// <summary>Puts the desktop back ends together and runs the game in its window.</summary>
+internal static class Run
+{
+    public static int Game(Options options, string scene)
+    {
+        var log = new EngineLog();
+        string folder;
+        SqliteSettings store;
+        try
+        {
+            folder = DataFolder.Resolve(options.DataDir);
+            store = new SqliteSettings(folder, log.Write);
+        }
+        catch (SaveStoreException e)
+        {
+            Console.Error.WriteLine($"PaiZhan: {e.Message}");
+            return 1;
+        }
+
+        using var logFile = TryOpenLog(Path.Combine(folder, "paizhan.log"));
+        if (logFile is not null)
+            log.AddSink(logFile.Write);
+        log.AddSink(ToConsole);
+        try
+        {
+            var world = new World(store, new FilePictureSource(AssetFolder.Find()), log);
+            GameScenes.RegisterAll(world);
+            world.Scenes.Load(scene);
+            var host = new DesktopHost { Title = "牌战", Frames = options.Frames, ScreenshotFile = options.ScreenshotFile };
+            if (!host.Run(world))
+            {
+                Console.Error.WriteLine("no display: the window could not be opened");
+                return 1;
+            }
+            store.Save();
+            if (options.ScreenshotFile is { } shot && !File.Exists(shot))
+            {
+                Console.Error.WriteLine($"PaiZhan: the screenshot could not be written to {shot}");
+                return 1;
+            }
+            return 0;
+        }
+        finally
+        {
+            store.Dispose();
+        }
+    }
+
+    /// <summary>Raylib's routine chatter goes to the log file only; the console gets the rest.</summary>
+    static void ToConsole(string line)
+    {
+        if (!line.StartsWith("raylib info:", StringComparison.Ordinal) && !line.StartsWith("raylib debug:", StringComparison.Ordinal))
+            Console.Error.WriteLine(line);
+    }
+
+    static LogFile? TryOpenLog(string path)
+    {
+        try
+        {
+            return new LogFile(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"PaiZhan: no log file ({e.Message})");
+            return null;
+        }
+    }
+}

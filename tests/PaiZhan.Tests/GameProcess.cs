@@ -1,0 +1,36 @@
+using System.Diagnostics;
+
+namespace PaiZhan.Tests;
+
+/// <summary>Runs the built game as its own process, the way a player starts it.</summary>
+public static class GameProcess
+{
+    public sealed record Result(int ExitCode, string Output, string Errors);
+
+    static string GameDll => Path.Combine(AppContext.BaseDirectory, "PaiZhan.dll");
+
+    public static Process Start(string? display, params string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        info.ArgumentList.Add(GameDll);
+        foreach (var a in args)
+            info.ArgumentList.Add(a);
+        info.Environment["DISPLAY"] = display ?? "";
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        info.Environment.Remove("PAIZHAN_DATA_DIR");
+        return Process.Start(info)!;
+    }
+
+    public static Result Run(string? display, params string[] args)
+    {
+        using var process = Start(display, args);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not exit: {string.Join(' ', args)}");
+        }
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+}

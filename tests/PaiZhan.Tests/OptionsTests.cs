@@ -1,0 +1,31 @@
+namespace PaiZhan.Tests;
+
+public sealed class OptionsTests
+{
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var (options, error) = Options.Parse(["--data-dir", "/tmp/save dir", "--scene", "FittingScenes", "--frames", "30", "--screenshot", "a.png"]);
+        Assert.Null(error);
+        Assert.Equal(new Options { DataDir = "/tmp/save dir", Scene = "FittingScenes", Frames = 30, ScreenshotFile = "a.png" }, options);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--fast'", "--fast")]
+    [InlineData("unknown option 'save.db'", "save.db")]
+    [InlineData("--data-dir needs a value", "--data-dir")]
+    [InlineData("--scene needs a value", "--scene", "")]
+    [InlineData("--frames needs a whole number of at least 1, not '0'", "--frames", "0")]
+    [InlineData("--frames needs a whole number of at least 1, not '-3'", "--frames", "-3")]
+    [InlineData("--frames needs a whole number of at least 1, not '1e3'", "--frames", "1e3")]
+    public void AWrongCommandLineSaysWhatIsWrong(string expected, params string[] args)
+    {
+        var (options, error) = Options.Parse(args);
+        Assert.Null(options);
+        Assert.Equal(expected, error);
+    }
+
+    [Fact]
+    public void HelpWinsOverEverythingAfterIt() =>
+        Assert.True(Options.Parse(["--help", "--bogus"]).Options?.ShowHelp);
+}

@@ -1,0 +1,95 @@
+using System.Diagnostics;
+using PaiZhan.Engine.Pictures;
+
+namespace PaiZhan.Tests;
+
+/// <summary>The program as a player meets it: started as a process, with and without a screen.</summary>
+public sealed class ProgramTests
+{
+    [Fact]
+    public void ItRunsFramesInA540By960WindowWritesTheScreenshotAndLeavesOneSaveFile()
+    {
+        var display = VirtualScreen.Require();
+        using var dir = new TempFolder();
+        var shot = dir.File("shot.png");
+
+        var run = GameProcess.Run(display, "--data-dir", dir.Path, "--frames", "5", "--screenshot", shot);
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Equal((540, 960), FilePictureSource.ReadPngSize(shot));
+        Assert.True(File.Exists(dir.File("save.db")));
+        Assert.False(File.Exists(dir.File("save.db-wal")));
+        Assert.Contains("raylib info: Initializing raylib", File.ReadAllText(dir.File("paizhan.log")));
+        Assert.DoesNotContain("raylib info", run.Errors);
+    }
+
+    [Theory]
+    [InlineData(null, "no display: DISPLAY is not set")]
+    [InlineData(":97", "no display: cannot open the X display ':97'")]
+    public void WithoutADisplayItSaysSoInOneLineAndExits1(string? display, string expected)
+    {
+        using var dir = new TempFolder();
+        var run = GameProcess.Run(display, "--data-dir", dir.Path);
+        Assert.Equal(1, run.ExitCode);
+        Assert.StartsWith(expected, run.Errors);
+        Assert.Single(run.Errors.Trim().Split('\n'));
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames", "many")]
+    [InlineData("--scene", "Nowhere")]
+    public void AWrongCommandLinePrintsTheUsageAndExits2(params string[] args)
+    {
+        var run = GameProcess.Run(null, args);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(Options.Usage, run.Errors);
+    }
+
+    [Fact]
+    public void HelpListsTheOptions()
+    {
+        var run = GameProcess.Run(null, "--help");
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("--data-dir DIR", run.Output);
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeWrittenGivesOneClearLineAndExits1()
+    {
+        var display = VirtualScreen.Require();
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("a-file"), "");
+        var run = GameProcess.Run(display, "--data-dir", dir.File("a-file/save"));
+        Assert.Equal(1, run.ExitCode);
+        Assert.Single(run.Errors.Trim().Split('\n'));
+        Assert.DoesNotContain(" at ", run.Errors);
+    }
+
+    [Fact]
+    public void ASecondCopyOnTheSameSaveIsRefusedWhileTheFirstRuns()
+    {
+        var display = VirtualScreen.Require();
+        using var dir = new TempFolder();
+        using var first = GameProcess.Start(display, "--data-dir", dir.Path, "--frames", "100000");
+        try
+        {
+            var deadline = Stopwatch.StartNew();
+            while (!File.Exists(dir.File("paizhan.log")) && deadline.Elapsed < TimeSpan.FromSeconds(30))
+                Thread.Sleep(50);
+
+            var clock = Stopwatch.StartNew();
+            var second = GameProcess.Run(display, "--data-dir", dir.Path, "--frames", "1");
+            Console.WriteLine($"second copy refused after {clock.ElapsedMilliseconds} ms");
+
+            Assert.Equal(1, second.ExitCode);
+            Assert.Single(second.Errors.Trim().Split('\n'));
+            Assert.False(first.HasExited);
+        }
+        finally
+        {
+            first.Kill(entireProcessTree: true);
+            first.WaitForExit();
+        }
+    }
+}
