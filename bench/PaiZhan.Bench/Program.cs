@@ -1,1 +1,14 @@
-System.Console.WriteLine("bench");
+using PaiZhan.Bench;
+
+// Each benchmark is a name on the command line: dotnet run -c Release --project bench/PaiZhan.Bench -- settings
+var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordinal)
+{
+    ["settings"] = SettingsBench.Run,
+};
+
+if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))
+{
+    Console.Error.WriteLine($"usage: PaiZhan.Bench <{string.Join("|", benchmarks.Keys)}> [options]");
+    return 2;
+}
+return run(args[1..]);
