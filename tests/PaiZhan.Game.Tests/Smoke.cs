@@ -1,2 +1,0 @@
-namespace PaiZhan.Game.Tests;
-public class Smoke { [Xunit.Fact] public void Runs() => Xunit.Assert.True(true); }
