@@ -109,4 +109,18 @@ public sealed class MonsterTurnTests : GameFixture
         Assert.Equal([0, 0, 0, wrath], Monster.Buffs.Select(b => b.useNumbers));
         Assert.Equal(["冻结", "毒层", "毒气护盾", "凛冬之怒"], Monster.Buffs.Select(b => b.name));
     }
+
+    [Fact]
+    public void WithoutABattlefieldTheNextMonsterGetsItsStatisticsButKeepsItsName()
+    {
+        World.Find(nameof(FittingBgMgr))!.Destroy();
+        Host.Step();
+        Monster.master_Level = 2;
+        Draws.Add(3);
+
+        Monster.LevelUp();
+
+        Assert.Equal((100.0, 10.0, 1.0), (Monster.master_Hp, Monster.master_Defense, Monster.master_attack));
+        Assert.Equal((Master.MasterType.HaoZhu, "草*豪猪"), (Monster.master_Type, Monster.master_Name));
+    }
 }
