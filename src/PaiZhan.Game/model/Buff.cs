@@ -47,23 +47,9 @@ public sealed class Buff : Component
         picture_location = picLoc;
     }
 
-    protected override void Start()
-    {
-        if (Singleton.IsTaken(instance, this))
-        {
-            // One buff keeper per run: a start scene loaded again must not bring a second one.
-            Object.Destroy();
-            return;
-        }
-        instance = this;
-        Object.KeepAcrossScenes();
-    }
+    protected override void Start() => Singleton.Claim(ref instance, this);
 
-    protected override void OnRemoved()
-    {
-        if (instance == this)
-            instance = null;
-    }
+    protected override void OnRemoved() => Singleton.Release(ref instance, this);
 
     /// <summary>A fresh standard buff set: seven new records, all at 0 but 暴击 at 1.</summary>
     public List<Buff> getBuffTest() => StandardSet();

@@ -66,24 +66,14 @@ public sealed class Card : Component
 
     protected override void Start()
     {
-        if (Singleton.IsTaken(instance, this))
-        {
-            // One catalog per run: a start scene loaded again must not wipe the player's cards.
-            Object.Destroy();
+        if (!Singleton.Claim(ref instance, this))
             return;
-        }
         initRCard();
         initSRCard();
         initSSRCard();
-        instance = this;
-        Object.KeepAcrossScenes();
     }
 
-    protected override void OnRemoved()
-    {
-        if (instance == this)
-            instance = null;
-    }
+    protected override void OnRemoved() => Singleton.Release(ref instance, this);
 
     public void initRCard() => RCard = CardTiers.R();
     public void initSRCard() => SRCard = CardTiers.SR();

@@ -42,11 +42,7 @@ public sealed class FittingBgMgr : Component
 
     protected override void Start() => instance = this;
 
-    protected override void OnRemoved()
-    {
-        if (instance == this)
-            instance = null;
-    }
+    protected override void OnRemoved() => Singleton.Release(ref instance, this);
 
     protected override void Update() => BattleClock.Frame(this);
 

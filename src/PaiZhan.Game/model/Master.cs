@@ -33,22 +33,12 @@ public sealed class Master : Component
 
     protected override void Start()
     {
-        if (Singleton.IsTaken(instance, this))
-        {
-            // One monster per run: a start scene loaded again must not replace the one being fought.
-            Object.Destroy();
+        if (!Singleton.Claim(ref instance, this))
             return;
-        }
         initBuff();
-        instance = this;
-        Object.KeepAcrossScenes();
     }
 
-    protected override void OnRemoved()
-    {
-        if (instance == this)
-            instance = null;
-    }
+    protected override void OnRemoved() => Singleton.Release(ref instance, this);
 
     protected override void Update() => PoisonWatcher.WatchMonster(Buffs);
 

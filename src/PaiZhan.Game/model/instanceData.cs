@@ -31,22 +31,12 @@ public sealed class instanceData : Component
 
     protected override void Start()
     {
-        if (Singleton.IsTaken(_instance, this))
-        {
-            // One hero per run: a start scene loaded again must not reset the player's game.
-            Object.Destroy();
+        if (!Singleton.Claim(ref _instance, this))
             return;
-        }
-        _instance = this;
         initBuff();
-        Object.KeepAcrossScenes();
     }
 
-    protected override void OnRemoved()
-    {
-        if (_instance == this)
-            _instance = null;
-    }
+    protected override void OnRemoved() => Singleton.Release(ref _instance, this);
 
     protected override void Update() => PoisonWatcher.WatchHero(Buffs);
 

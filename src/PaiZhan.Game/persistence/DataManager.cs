@@ -17,11 +17,7 @@ public sealed class DataManager : Component
 
     protected override void Start() => instance = this;
 
-    protected override void OnRemoved()
-    {
-        if (instance == this)
-            instance = null;
-    }
+    protected override void OnRemoved() => Singleton.Release(ref instance, this);
 
     IStoredSettings Store => World.Settings;
 

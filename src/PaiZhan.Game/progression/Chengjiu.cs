@@ -41,22 +41,12 @@ public sealed class Chengjiu : Component
 
     protected override void Start()
     {
-        if (Singleton.IsTaken(instance, this))
-        {
-            // One achievement list per run: a start scene loaded again must not forget what was loaded.
-            Object.Destroy();
+        if (!Singleton.Claim(ref instance, this))
             return;
-        }
         initChengJiuList();
-        instance = this;
-        Object.KeepAcrossScenes();
     }
 
-    protected override void OnRemoved()
-    {
-        if (instance == this)
-            instance = null;
-    }
+    protected override void OnRemoved() => Singleton.Release(ref instance, this);
 
     public void initChengJiuList() => ChengjiuList = ChengjiuTable.Build();
 
