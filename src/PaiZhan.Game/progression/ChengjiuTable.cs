@@ -9,7 +9,7 @@ static class ChengjiuTable
         new(1, "首杀", "第一次击杀怪物", "起始金币X100", 100),
         new(2, "血战沙场", "击杀第十层怪物", "起始金币X200", 200),
         new(3, "身经百战", "击杀第一百层怪物", "起始金币X500", 500),
-        // Pays ten times what its reward text says; players have always received 10000.
+        // Pays 10000, ten times what its reward text says: kept as the game has always paid it.
         new(4, "千人斩", "击杀第一千层怪物", "起始金币X1000", 10000),
         new(5, "痛击", "一次造成100000伤害", "金币X500", 500),
         new(6, "我是数值怪！！！", "一次造成1000000000伤害", "金币X1000", 1000),
