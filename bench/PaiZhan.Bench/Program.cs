@@ -4,6 +4,7 @@ using PaiZhan.Bench;
 var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordinal)
 {
     ["settings"] = SettingsBench.Run,
+    ["battle-clock"] = BattleClockBench.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

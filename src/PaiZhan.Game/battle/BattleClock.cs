@@ -1,0 +1,97 @@
+using PaiZhan.Game.model;
+using PaiZhan.Game.persistence;
+
+namespace PaiZhan.Game.battle;
+
+/// <summary>
+/// The battle in time, one frame at a time: restore the game, the one-second poison tick, the poison-layer
+/// timer, save the game. The stored game is the truth during a battle, so the frame starts and ends there.
+/// </summary>
+public static class BattleClock
+{
+    /// <summary>Gold for a monster killed by poison.</summary>
+    public const int PoisonKillGold = 1000;
+
+    const string PoisonName = "毒层";
+    const string ShieldName = "毒气护盾";
+
+    public static void Frame(FittingBgMgr environment)
+    {
+        if (DataManager.Instance is not { } store)
+            return;
+        store.readData();
+        if (instanceData.Instance is { } hero && Master.Instance is { } monster)
+        {
+            var dt = environment.World.Clock.DeltaTime;
+            environment.timeXiaoguo += dt;
+            if (environment.timeXiaoguo >= 1)
+            {
+                environment.timeXiaoguo = 0;
+                PoisonHero(environment, hero);
+                PoisonMonster(monster);
+                if (monster.master_Hp <= 0)
+                    Kill.Handle(hero, monster, PoisonKillGold);
+            }
+            ChangeLayers(environment, hero, monster, dt);
+        }
+        store.saveData();
+    }
+
+    static void PoisonHero(FittingBgMgr environment, instanceData hero)
+    {
+        var shield = Buff.getBuffByName(ShieldName, hero.Buffs);
+        if (shield.name != "" && shield.useNumbers > 0)
+        {
+            shield.useNumbers -= 1;
+            return;
+        }
+        var layers = Buff.getBuffByName(PoisonName, hero.Buffs).useNumbers;
+        if (!(layers > 0))
+            return;
+        hero.hp = Math.Min(hero.hp - layers * 0.5, instanceData.MaxHp);
+        environment.dushang = layers * 0.5;
+        if (environment.name == FittingBgMgr.Poison)
+            environment.miaoshu = environment.Describe(FittingBgMgr.Poison);
+        if (hero.hp <= 0)
+            environment.World.Scenes.Load(MonsterTurn.DefeatScene);
+    }
+
+    // The monster's shield only blocks: no card gives the monster one, so the clock never wears it down.
+    static void PoisonMonster(Master monster)
+    {
+        var shield = Buff.getBuffByName(ShieldName, monster.Buffs);
+        if (shield.name != "" && shield.useNumbers > 0)
+            return;
+        var layers = Buff.getBuffByName(PoisonName, monster.Buffs).useNumbers;
+        if (layers > 0)
+            monster.master_Hp -= layers * 0.5;
+    }
+
+    static void ChangeLayers(FittingBgMgr environment, instanceData hero, Master monster, float dt)
+    {
+        var poisonField = environment.name == FittingBgMgr.Poison;
+        environment.time += dt;
+        if (environment.time < (poisonField ? 2 : 1))
+            return;
+        environment.time = 0;
+        foreach (var buffs in new[] { hero.Buffs, monster.Buffs })
+        {
+            var poison = PoisonOf(buffs);
+            if (poisonField)
+                poison.useNumbers += 1;
+            else if (poison.useNumbers > 0)
+                poison.useNumbers -= 1;
+        }
+    }
+
+    /// <summary>The fighter's poison buff, added at 0 layers when the list has none.</summary>
+    static Buff PoisonOf(List<Buff> buffs)
+    {
+        var poison = Buff.getBuffByName(PoisonName, buffs);
+        if (poison.name != "")
+            return poison;
+        poison = Buff.Poison();
+        buffs.Add(poison);
+        return poison;
+    }
+}

@@ -1,0 +1,81 @@
+using PaiZhan.Game.model;
+using PaiZhan.Game.progression;
+using static PaiZhan.Game.model.Buff.BuffType;
+using static PaiZhan.Game.text.GameText;
+
+namespace PaiZhan.Game.battle;
+
+/// <summary>One turn of the hero: spend the chosen card, resolve it, handle a kill, roll winter's wrath.</summary>
+public static class CardPlay
+{
+    /// <summary>The hero's <c>attack()</c>. False when no copy of the chosen card could be spent.</summary>
+    public static bool Play(instanceData hero)
+    {
+        hero.xiaoguo = "";
+        if (Card.Instance is not { } catalog || Master.Instance is not { } monster)
+            return false;
+        var card = catalog.getCardByName(hero.selectCardName);
+
+        var freeze = Buff.getBuffByName("冻结", hero.Buffs);
+        if (freeze.name != "" && freeze.useNumbers != 0)
+        {
+            freeze.useNumbers -= 1;
+            BattleLog.Line(hero, "解除了一层冻结,剩余" + Num(freeze.useNumbers) + "层冻结。");
+            monster.attack();
+            return true;
+        }
+
+        if (!catalog.reduceCardNum(hero.selectCardName))
+            return false;
+        BattleLog.Line(hero, "使用了:" + card.name + ",效果为:" + card.discrip + "。");
+        var monsterAnswers = CardEffects.Resolve(card, hero, monster);
+        if (monster.master_Hp <= 0)
+            Kill.Handle(hero, monster, goldPaid: monster.master_Level * 50 + 50);
+        RollWintersWrath(hero, monster);
+        if (monsterAnswers)
+            monster.attack();
+        return true;
+    }
+
+    /// <summary>
+    /// The hero's <c>attackMaster</c>: the base plus extra damage, times the critical factor, less the
+    /// monster's defence. A total short of the defence does nothing and keeps both buffs for the next hit.
+    /// </summary>
+    public static void Hit(instanceData hero, double shanghai)
+    {
+        if (Master.Instance is not { } monster)
+            return;
+        var extra = Fighter.Of(hero.Buffs, FuJiaGongJi);
+        var factor = Fighter.Of(hero.Buffs, BaoJi);
+        var total = (extra.useNumbers + shanghai) * factor.useNumbers;
+        if (total - monster.master_Defense < 0)
+            return;
+        monster.master_Hp -= total - monster.master_Defense;
+        factor.useNumbers = 1;
+        extra.useNumbers = 0;
+
+        var chengjiu = Chengjiu.Instance;
+        chengjiu?.GetData();
+        if (total >= 100000)
+            chengjiu?.award(5);
+        if (total >= 1000000000)
+            chengjiu?.award(6);
+        BattleLog.Line(hero, "此卡牌造成" + Num(total) + "点伤害！！！");
+    }
+
+    static void RollWintersWrath(instanceData hero, Master monster)
+    {
+        var chance = Fighter.Of(hero.Buffs, DongJie).useNumbers;
+        var draw = hero.World.Random.Range(1, 10000);
+        if (chance * 10000 < draw)
+            return;
+        var ice = Fighter.Of(monster.Buffs, Ice);
+        ice.useNumbers += 2;
+        BattleLog.Line(hero, "触发冰冻效果！！！冻结敌人二回合！！！剩余冻结回合为" + Num(ice.useNumbers) + "！！！");
+        if (Chengjiu.Instance is not { } chengjiu)
+            return;
+        chengjiu.GetData();
+        if (ChengjiuBands.ForFreeze(ice.useNumbers) is { } id)
+            chengjiu.award(id);
+    }
+}
