@@ -33,8 +33,12 @@ for size in 256 64; do
     shrink "$out/icon$size.png"
 done
 
-# A battle-like composition of the rendered pictures, for judging the style as one (half size).
-if [[ -f preview.svg ]]; then
-    rsvg-convert -w 540 -h 960 preview.svg -o preview.png
+# With --preview: a battle-like composition of the rendered pictures, for judging the style as one
+# (half size, into assets/art/preview.png). It is drawn from beside the PNGs, which rsvg-convert only
+# reads at or below the folder of the SVG it renders; its mock texts need the LXGW WenKai font.
+if [[ ${1-} == --preview ]]; then
+    cp preview.svg "$out/.preview.svg"
+    rsvg-convert -w 1080 -h 960 "$out/.preview.svg" -o preview.png
+    rm "$out/.preview.svg"
 fi
 echo "rendered into $out"
