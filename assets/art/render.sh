@@ -40,5 +40,6 @@ if [[ ${1-} == --preview ]]; then
     cp preview.svg "$out/.preview.svg"
     rsvg-convert -w 1080 -h 960 "$out/.preview.svg" -o preview.png
     rm "$out/.preview.svg"
+    shrink preview.png
 fi
 echo "rendered into $out"
