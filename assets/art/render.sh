@@ -1,0 +1,45 @@
+#!/usr/bin/env bash
+# Render every picture source under assets/art/ into assets/ as PNG, then shrink the files.
+# assets/art/master/草怪0.svg becomes assets/master/草怪0.png at the size the SVG declares;
+# files under a parts/ folder are ingredients, not pictures. icon.svg gives icon256.png and icon64.png.
+# Needs rsvg-convert (Debian librsvg2-bin) and pngquant; installs nothing.
+set -euo pipefail
+art=$(cd "$(dirname "$0")" && pwd)
+out=$(dirname "$art")
+cd "$art"
+
+for tool in rsvg-convert pngquant; do
+    command -v "$tool" >/dev/null || { echo "render.sh: $tool is missing (see assets/README.md)" >&2; exit 1; }
+done
+
+shrink() {
+    # Quantised to at most 256 colours; pngquant keeps the original when it cannot meet the quality floor.
+    local status=0
+    pngquant --quality 75-98 --speed 1 --strip --force --skip-if-larger --output "$1" -- "$1" || status=$?
+    ((status == 0 || status == 98 || status == 99))
+}
+
+find . -name '*.svg' -not -path '*/parts/*' -not -name icon.svg -not -name preview.svg -print0 |
+while IFS= read -r -d '' svg; do
+    rel=${svg#./}
+    png="$out/${rel%.svg}.png"
+    mkdir -p "$(dirname "$png")"
+    rsvg-convert "$svg" -o "$png"
+    shrink "$png"
+done
+
+for size in 256 64; do
+    rsvg-convert -w "$size" -h "$size" icon.svg -o "$out/icon$size.png"
+    shrink "$out/icon$size.png"
+done
+
+# With --preview: a battle-like composition of the rendered pictures, for judging the style as one
+# (half size, into assets/art/preview.png). It is drawn from beside the PNGs, which rsvg-convert only
+# reads at or below the folder of the SVG it renders; its mock texts need the LXGW WenKai font.
+if [[ ${1-} == --preview ]]; then
+    cp preview.svg "$out/.preview.svg"
+    rsvg-convert -w 1080 -h 960 "$out/.preview.svg" -o preview.png
+    rm "$out/.preview.svg"
+    shrink preview.png
+fi
+echo "rendered into $out"
