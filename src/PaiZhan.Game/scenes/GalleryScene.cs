@@ -25,11 +25,15 @@ public static class GalleryScene
 
         Text(root, "title", 40, 30, 1000, 80, "控件一览 · Widget Gallery", 64, Ink, TextAlign.Center);
         BuildTexts(Panel(root, "texts", 40, 134, 1000, 394, "文字"));
-        BuildButtons(Panel(root, "buttons", 40, 540, 1000, 300, "按钮"), root);
+        var openDialog = BuildButtons(Panel(root, "buttons", 40, 540, 1000, 300, "按钮"));
         BuildBarAndChooser(Panel(root, "bar and chooser", 40, 860, 1000, 200, "进度与选择"));
         BuildCardRow(Panel(root, "card row", 40, 1080, 1000, 300, "卡牌行（拖动或滚轮）"));
         BuildList(Panel(root, "list", 40, 1400, 480, 480, "战斗记录"));
         BuildCards(Panel(root, "cards", 560, 1400, 480, 480, "翻转与淡入"));
+
+        // Built last, so it lies over everything else.
+        var dialog = BuildDialog(root);
+        openDialog.AddListener(() => dialog.SetActive(true));
     }
 
     static void BuildTexts(SceneObject panel)
@@ -41,7 +45,8 @@ public static class GalleryScene
         UiBuild.Text(clipped, "Text", "裁剪：这一行文字比它的框更长，超出的部分被框边裁掉而不会画到外面去。Clipped to its box, never drawn outside.", 34, Gold, TextAlign.Left, 8).Wrap = false;
     }
 
-    static void BuildButtons(SceneObject panel, SceneObject root)
+    /// <summary>The click-counting buttons and the state pictures; returns the button that opens the dialog.</summary>
+    static Button BuildButtons(SceneObject panel)
     {
         var counter = Text(panel, "counter", 690, 80, 290, 60, "点击次数：0", 36, Ink, TextAlign.Left);
         var clicks = 0;
@@ -62,8 +67,7 @@ public static class GalleryScene
             });
             UiBuild.Text(swatch, "Text", states[i].Caption, 32, Color.White);
         }
-        var dialog = BuildDialog(root);
-        PictureButton(panel, "open dialog", 690, 176, 280, 96, "对话框", swap: false).AddListener(() => dialog.SetActive(true));
+        return PictureButton(panel, "open dialog", 690, 176, 280, 96, "对话框", swap: false);
     }
 
     /// <summary>A modal notice: its backdrop covers the whole screen, so nothing under it can be pressed.</summary>
