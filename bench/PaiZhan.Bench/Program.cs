@@ -4,6 +4,7 @@ using PaiZhan.Bench;
 var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordinal)
 {
     ["settings"] = SettingsBench.Run,
+    ["gallery"] = GalleryBench.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

@@ -126,16 +126,20 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void PushClip(Rect canvasRect)
     {
+        var start = Stopwatch.GetTimestamp();
         var clip = canvasRect.Intersect(_clips.Peek());
         _clips.Push(clip);
         Scissor(clip);
+        _drawTicks += Stopwatch.GetTimestamp() - start;
     }
 
     public void PopClip()
     {
+        var start = Stopwatch.GetTimestamp();
         if (_clips.Count > 1)
             _clips.Pop();
         Scissor(_clips.Peek());
+        _drawTicks += Stopwatch.GetTimestamp() - start;
     }
 
     public void EndFrame()

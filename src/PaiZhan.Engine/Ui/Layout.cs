@@ -45,10 +45,13 @@ public static class Layout
     {
         var size = SizeIn(obj, parent.Size);
         var pivotAt = PivotInParent(obj, parent.Size, parent.Pivot);
-        var r = obj.LocalRotation * (MathF.PI / 180f);
-        var local = Matrix4x4.CreateScale(obj.LocalScale)
-            * Matrix4x4.CreateRotationZ(r.Z) * Matrix4x4.CreateRotationX(r.X) * Matrix4x4.CreateRotationY(r.Y)
-            * Matrix4x4.CreateTranslation(pivotAt.X, pivotAt.Y, obj.LocalPosition.Z);
+        var local = Matrix4x4.CreateScale(obj.LocalScale);
+        if (obj.LocalRotation != Vector3.Zero)
+        {
+            var r = obj.LocalRotation * (MathF.PI / 180f);
+            local *= Matrix4x4.CreateRotationZ(r.Z) * Matrix4x4.CreateRotationX(r.X) * Matrix4x4.CreateRotationY(r.Y);
+        }
+        local.Translation = new Vector3(pivotAt, obj.LocalPosition.Z);
         var space = local * parent.Space;
 
         // Own pixels (y down from the top-left corner) → pivot space → the canvas (y down from its top-left).
