@@ -12,14 +12,27 @@ namespace PaiZhan.Desktop.Text;
 /// </summary>
 public static class GameCodepoints
 {
-    public static SortedSet<int> Of(IEnumerable<Assembly> assemblies)
+    /// <summary>The characters, or null when an assembly file cannot be read (a single-file build): then every glyph of the font is wanted.</summary>
+    public static SortedSet<int>? Of(IEnumerable<Assembly> assemblies, Action<string> log)
     {
         var codepoints = new SortedSet<int>(Enumerable.Range(0x20, 0x7F - 0x20));
         foreach (var assembly in assemblies)
-            foreach (var text in StringLiterals(assembly.Location))
+        {
+            IEnumerable<string> literals;
+            try
+            {
+                literals = StringLiterals(assembly.Location);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or BadImageFormatException)
+            {
+                log($"text: the texts of {assembly.GetName().Name} cannot be read ({e.Message}); the whole font is loaded");
+                return null;
+            }
+            foreach (var text in literals)
                 foreach (var rune in text.EnumerateRunes())
                     if (!Rune.IsControl(rune))
                         codepoints.Add(rune.Value);
+        }
         return codepoints;
     }
 

@@ -25,19 +25,32 @@ public sealed class GameFont : IDisposable
 
     public Font Font { get; }
 
-    /// <summary>Loads the font after the window has opened; without the file, falls back to Raylib's own (Latin only).</summary>
-    public static GameFont Load(string? fontFile, IReadOnlyCollection<int> wanted, Action<string> log)
+    /// <summary>
+    /// Loads the font after the window has opened, with the <paramref name="wanted"/> characters (null: all the
+    /// font has); without the file, falls back to Raylib's own (Latin only).
+    /// </summary>
+    public static GameFont Load(string? fontFile, IReadOnlyCollection<int>? wanted, Action<string> log)
     {
         if (fontFile is null || !File.Exists(fontFile))
         {
             log($"font: no font file at {fontFile}; Chinese text will not show");
             return new GameFont(Raylib.GetFontDefault(), owned: false);
         }
-        var present = TrueTypeCmap.Read(fontFile);
+        HashSet<int> present;
+        try
+        {
+            present = TrueTypeCmap.Read(fontFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            log($"font: {fontFile} is not a readable TrueType font ({e.Message}); Chinese text will not show");
+            return new GameFont(Raylib.GetFontDefault(), owned: false);
+        }
+        wanted ??= present;
         var missing = wanted.Where(c => !present.Contains(c)).ToList();
         if (missing.Count > 0)
             log($"font: {Path.GetFileName(fontFile)} has no glyph for {string.Join(" ", missing.Select(c => $"U+{c:X4}"))}");
-        var codepoints = wanted.Where(present.Contains).ToArray();
+        var codepoints = wanted.Where(present.Contains).Order().ToArray();
         var font = Raylib.LoadFontEx(fontFile, GlyphSize(codepoints.Length), codepoints, codepoints.Length);
         if (!Raylib.IsFontValid(font))
         {

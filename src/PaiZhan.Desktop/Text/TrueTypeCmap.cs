@@ -10,7 +10,21 @@ public static class TrueTypeCmap
 {
     public static HashSet<int> Read(string fontFile) => Parse(File.ReadAllBytes(fontFile));
 
+    /// <summary>The mapped characters; <see cref="InvalidDataException"/> when the file is cut short or maps none.</summary>
     public static HashSet<int> Parse(ReadOnlySpan<byte> font)
+    {
+        try
+        {
+            var result = ParseTables(font);
+            return result.Count > 0 ? result : throw new InvalidDataException("the font maps no characters");
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            throw new InvalidDataException("the font file is cut short");
+        }
+    }
+
+    static HashSet<int> ParseTables(ReadOnlySpan<byte> font)
     {
         var cmap = FindTable(font, "cmap"u8) ?? throw new InvalidDataException("the font has no character map");
         var table = font[cmap..];

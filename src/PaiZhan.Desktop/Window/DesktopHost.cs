@@ -47,7 +47,7 @@ public sealed class DesktopHost
         {
             Raylib.SetWindowMinSize(270, 480);
             Raylib.SetTargetFPS(Uncapped ? 0 : 60);
-            var font = GameFont.Load(FontFile, GameCodepoints.Of(TextAssemblies), world.Log.Write);
+            var font = GameFont.Load(FontFile, GameCodepoints.Of(TextAssemblies, world.Log.Write), world.Log.Write);
             using var renderer = new RaylibRenderer(world.CanvasSize, font, world.Log.Write);
             Loop(world, renderer);
         }

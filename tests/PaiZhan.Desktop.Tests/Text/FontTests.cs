@@ -17,6 +17,13 @@ public sealed class FontTests
     }
 
     [Theory]
+    [InlineData(new byte[0])]
+    [InlineData(new byte[] { 0, 1, 0, 0, 0, 1 })]
+    [InlineData(new byte[] { 0, 1, 0, 0, 0, 9, 0, 0, 0, 0, 0, 0, (byte)'c', (byte)'m', (byte)'a', (byte)'p', 0, 0, 0, 0, 0, 0, 0, 0 })]
+    public void ABrokenFontFileIsRefusedWithAnErrorTheLoaderCatches(byte[] bytes) =>
+        Assert.Throws<InvalidDataException>(() => TrueTypeCmap.Parse(bytes));
+
+    [Theory]
     [InlineData(95)]
     [InlineData(1000)]
     [InlineData(7700)]
@@ -35,7 +42,7 @@ public sealed class FontTests
     {
         var literals = GameCodepoints.StringLiterals(typeof(FontTests).Assembly.Location).ToList();
         Assert.Contains("牌战怪物血量攻击防御凛冬之怒豪猪Aaz09:：，。！？（）“”*×·", literals);
-        var codepoints = GameCodepoints.Of([typeof(FontTests).Assembly]);
+        var codepoints = GameCodepoints.Of([typeof(FontTests).Assembly], _ => { })!;
         Assert.Contains('凛', codepoints);
         Assert.Contains(' ', codepoints);
         Assert.DoesNotContain('\n', codepoints);
