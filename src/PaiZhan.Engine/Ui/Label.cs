@@ -27,6 +27,12 @@ public sealed class Label : Graphic
     /// <summary>Line distance as a multiple of the font's own.</summary>
     public float LineSpacing { get; set; } = 1f;
 
+    /// <summary>
+    /// True to make the rectangle as tall as the text each time it is drawn (from the top edge down when the
+    /// pivot is at the top), so a growing log can be scrolled; the new height counts from the next frame.
+    /// </summary>
+    public bool FitHeight { get; set; }
+
     /// <summary>The lines as last drawn, for tests and layout code.</summary>
     public IReadOnlyList<string> Lines => _lines;
 
@@ -51,6 +57,8 @@ public sealed class Label : Graphic
         var lines = LinesFor(renderer, box.Width);
         var lineHeight = renderer.LineHeight(FontSize) * LineSpacing;
         var blockHeight = lineHeight * (lines.Count - 1) + FontSize;
+        if (FitHeight && Object.AnchorMin.Y == Object.AnchorMax.Y && MathF.Abs(Object.Size.Y - blockHeight) > 0.5f)
+            Object.Size = Object.Size with { Y = MathF.Ceiling(blockHeight) };
         var column = (int)Alignment % 3;
         var row = (int)Alignment / 3;
         var top = row switch { 0 => 0f, 1 => (box.Height - blockHeight) / 2f, _ => box.Height - blockHeight };

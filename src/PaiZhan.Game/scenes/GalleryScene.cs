@@ -154,12 +154,13 @@ public static class GalleryScene
     {
         var view = Box(panel, "viewport", 20, 70, 420, 390);
         view.AddComponent<Image>(i => i.Color = new Color(0, 0, 0, 50));
-        var content = Box(view, "content", 0, 0, 420, 30 * 64);
+        var content = Box(view, "content", 0, 0, 420, 0);
+        content.AddComponent<VerticalStack>(v => v.Spacing = 4);
         var bar = Box(panel, "bar", 448, 70, 14, 390).AddComponent<ScrollBar>();
         view.AddComponent<ScrollView>(s => { s.Content = content; s.VerticalBar = bar; });
         for (var i = 0; i < 30; i++)
         {
-            var row = Box(content, $"row {i}", 0, i * 64, 420, 60);
+            var row = Box(content, $"row {i}", 0, 0, 420, 60);
             row.AddComponent<Image>(img => img.Color = i % 2 == 0 ? new Color(255, 255, 255, 18) : new Color(0, 0, 0, 0));
             UiBuild.Text(row, "Text", $"第{i + 1}回合：造成{(i * 37) % 90 + 10}点伤害", 32, i % 5 == 0 ? Gold : Ink, TextAlign.Left, 14);
             row.AddComponent<Button>();
