@@ -39,7 +39,11 @@ public sealed class DesktopHost
     public bool Run(World world)
     {
         RaylibLog.RouteTo(world.Log.Write);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        // The canvas is drawn straight at the window's own pixels, so it is sharp wherever those are real
+        // pixels (X11, Windows). Only macOS hands out a low-resolution surface unless asked for the dense one;
+        // elsewhere the flag is known to leave the mouse out of step with the picture on scaled desktops.
+        var density = OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0;
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | density);
         Raylib.InitWindow(Width, Height, Title);
         if (!Raylib.IsWindowReady())
             return false;
