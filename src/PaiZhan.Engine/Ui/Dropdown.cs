@@ -1,6 +1,5 @@
 using System.Numerics;
 using PaiZhan.Engine.Graphics;
-using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
 
 namespace PaiZhan.Engine.Ui;
@@ -8,7 +7,7 @@ namespace PaiZhan.Engine.Ui;
 /// <summary>
 /// A chooser: its caption shows the chosen option; a press opens a list of the options over everything
 /// else (scrolling when there are more than <see cref="VisibleItems"/>); choosing one sets <see cref="Value"/>
-/// and tells the listeners. A press outside the list or Esc closes it unchanged.
+/// and tells the listeners. A press outside the list closes it unchanged (Esc is the window's: it ends the game).
 /// </summary>
 public sealed class Dropdown : Selectable
 {
@@ -59,12 +58,6 @@ public sealed class Dropdown : Selectable
         base.Start();
         Caption ??= Object.Children.Count > 0 ? Object.Children[0].GetComponent<Label>() : null;
         RefreshShownValue();
-    }
-
-    protected override void Update()
-    {
-        if (IsOpen && World.Input.KeysPressed.Contains(Key.Escape))
-            Hide();
     }
 
     protected override void OnDeactivated()

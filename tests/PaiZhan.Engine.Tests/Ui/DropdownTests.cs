@@ -1,5 +1,4 @@
 using System.Numerics;
-using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Ui;
 
 namespace PaiZhan.Engine.Tests.Ui;
@@ -42,7 +41,7 @@ public sealed class DropdownTests : UiFixture
     }
 
     [Fact]
-    public void APressOutsideTheListOrEscClosesItUnchangedAndNothingUnderItIsPressed()
+    public void APressOutsideTheListClosesItUnchangedAndNothingUnderItIsPressed()
     {
         var clicks = new List<string>();
         ButtonAt(Root, "attack", 100, 1500, 400, 200, clicks);
@@ -51,11 +50,6 @@ public sealed class DropdownTests : UiFixture
         Host.Tap(new Vector2(300, 1600));
         Assert.False(_dropdown.IsOpen);
         Assert.Empty(clicks);
-
-        Host.Tap(_dropdown.Object);
-        Host.Press(Key.Escape);
-        Host.Step();
-        Assert.False(_dropdown.IsOpen);
         Assert.Equal((0, 0), (_dropdown.Value, _changes.Count));
     }
 
