@@ -19,8 +19,9 @@ internal static class SceneDrawer
             return;
         var placement = Layout.Place(obj, parent);
         var clips = false;
-        foreach (var c in obj.Components)
+        for (var k = 0; k < obj.Components.Count; k++)
         {
+            var c = obj.Components[k];
             clips |= c is IClipsChildren;
             if (c is not IDrawable drawable || !c.StartedUp || !c.IsAlive)
                 continue;
@@ -39,8 +40,9 @@ internal static class SceneDrawer
             renderer.PushClip(placement.CanvasBounds());
         try
         {
-            foreach (var child in obj.Children)
-                DrawTree(world, renderer, child, placement);
+            // By index: a draw hook that adds a child must not break the walk.
+            for (var i = 0; i < obj.Children.Count; i++)
+                DrawTree(world, renderer, obj.Children[i], placement);
         }
         finally
         {
