@@ -1,3 +1,4 @@
+using System.Numerics;
 using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Logging;
@@ -7,6 +8,7 @@ using PaiZhan.Engine.Routines;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Settings;
 using PaiZhan.Engine.Timing;
+using PaiZhan.Engine.Ui;
 
 namespace PaiZhan.Engine;
 
@@ -40,8 +42,11 @@ public sealed class World
     public PictureLibrary Pictures { get; }
     public IRandomSource Random { get; set; } = new TickRandom();
 
-    /// <summary>Turns input into widget events; the UI layer installs it.</summary>
-    public IInputRouter? InputRouter { get; set; }
+    /// <summary>The size of the UI canvas in pixels: a phone held upright.</summary>
+    public Vector2 CanvasSize { get; set; } = new(1080, 1920);
+
+    /// <summary>Turns input into widget events: presses, clicks, drags and the wheel.</summary>
+    public IInputRouter? InputRouter { get; set; } = new UiInput();
 
     /// <summary>This frame's input.</summary>
     public InputState Input { get; private set; } = InputState.None;
@@ -187,14 +192,7 @@ public sealed class World
         renderer.BeginFrame(Color.Black);
         try
         {
-            foreach (var obj in AllObjects())
-            {
-                if (!obj.ActiveInHierarchy)
-                    continue;
-                foreach (var c in obj.Components)
-                    if (c is IDrawable drawable && c.StartedUp)
-                        Guard(() => drawable.Draw(renderer), $"{c.GetType().Name} on '{obj}' (draw)");
-            }
+            SceneDrawer.Draw(this, renderer);
         }
         finally
         {

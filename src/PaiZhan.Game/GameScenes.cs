@@ -12,6 +12,7 @@ public static class GameScenes
     public static readonly IReadOnlyDictionary<string, Action<World>> All = new Dictionary<string, Action<World>>
     {
         [PlaceholderScene.Name] = PlaceholderScene.Build,
+        [GalleryScene.Name] = GalleryScene.Build,
     };
 
     public static void RegisterAll(World world)

@@ -1,9 +1,9 @@
 using PaiZhan.Desktop;
+using PaiZhan.Desktop.Pictures;
 using PaiZhan.Desktop.Settings;
 using PaiZhan.Desktop.Window;
 using PaiZhan.Engine;
 using PaiZhan.Engine.Logging;
-using PaiZhan.Engine.Pictures;
 using PaiZhan.Game;
 
 namespace PaiZhan;
@@ -33,10 +33,18 @@ internal static class Run
         log.AddSink(ToConsole);
         try
         {
-            var world = new World(store, new FilePictureSource(AssetFolder.Find()), log);
+            var assets = AssetFolder.Find();
+            var world = new World(store, new TexturePictureSource(assets), log);
             GameScenes.RegisterAll(world);
             world.Scenes.Load(scene);
-            var host = new DesktopHost { Title = "牌战", Frames = options.Frames, ScreenshotFile = options.ScreenshotFile };
+            var host = new DesktopHost
+            {
+                Title = "牌战",
+                Frames = options.Frames,
+                ScreenshotFile = options.ScreenshotFile,
+                FontFile = Path.Combine(assets, AssetFolder.GameFont),
+                TextAssemblies = [typeof(GameScenes).Assembly, typeof(World).Assembly],
+            };
             if (!host.Run(world))
             {
                 Console.Error.WriteLine("no display: the window could not be opened");

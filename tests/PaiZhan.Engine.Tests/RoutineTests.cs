@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Routines;
 
@@ -7,13 +6,9 @@ namespace PaiZhan.Engine.Tests;
 
 public sealed class RoutineTests : WorldFixture
 {
-    sealed class JournalRenderer(List<string> journal) : IRenderer
+    sealed class JournalRenderer(List<string> journal) : RecordingRenderer
     {
-        public Vector2 CanvasSize => new(1080, 1920);
-        public void BeginFrame(Color background) => journal.Add("draw");
-        public void FillRect(float x, float y, float width, float height, Color color) { }
-        public void DrawText(string text, float x, float y, float size, Color color) { }
-        public void EndFrame() { }
+        public override void BeginFrame(Color background) => journal.Add("draw");
     }
 
     IEnumerator Script(params object?[] waits)

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Numerics;
+using PaiZhan.Desktop.Text;
 using PaiZhan.Engine;
 using PaiZhan.Engine.Input;
 using Raylib_cs;
@@ -11,8 +13,6 @@ namespace PaiZhan.Desktop.Window;
 /// </summary>
 public sealed class DesktopHost
 {
-    public static readonly Vector2 CanvasSize = new(1080, 1920);
-
     public string Title { get; init; } = "";
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
@@ -23,19 +23,37 @@ public sealed class DesktopHost
     /// <summary>Write the last drawn frame to this PNG file before the window closes.</summary>
     public string? ScreenshotFile { get; init; }
 
+    /// <summary>The TrueType font every text is drawn in.</summary>
+    public string? FontFile { get; init; }
+
+    /// <summary>The assemblies whose string literals are the texts the game can show; their characters make the glyph atlas.</summary>
+    public IReadOnlyList<System.Reflection.Assembly> TextAssemblies { get; init; } = [];
+
+    /// <summary>Draw as fast as possible instead of at the screen's 60 frames a second (for measuring).</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>Called after every frame with its whole time and the part spent drawing.</summary>
+    public Action<FrameTiming>? OnFrameTimed { get; init; }
+
     /// <summary>Opens the window and runs frames until it closes. False when the window could not be opened.</summary>
     public bool Run(World world)
     {
         RaylibLog.RouteTo(world.Log.Write);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // The canvas is drawn straight at the window's own pixels, so it is sharp wherever those are real
+        // pixels (X11, Windows). Only macOS hands out a low-resolution surface unless asked for the dense one;
+        // elsewhere the flag is known to leave the mouse out of step with the picture on scaled desktops.
+        var density = OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0;
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | density);
         Raylib.InitWindow(Width, Height, Title);
         if (!Raylib.IsWindowReady())
             return false;
         try
         {
             Raylib.SetWindowMinSize(270, 480);
-            Raylib.SetTargetFPS(60);
-            Loop(world, new RaylibRenderer(CanvasSize));
+            Raylib.SetTargetFPS(Uncapped ? 0 : 60);
+            var font = GameFont.Load(FontFile, GameCodepoints.Of(TextAssemblies, world.Log.Write), world.Log.Write);
+            using var renderer = new RaylibRenderer(world.CanvasSize, font, world.Log.Write);
+            Loop(world, renderer);
         }
         finally
         {
@@ -57,7 +75,9 @@ public sealed class DesktopHost
                 renderer.CaptureTo = ScreenshotFile;
                 captured = true;
             }
+            var start = Stopwatch.GetTimestamp();
             world.RunFrame(Raylib.GetFrameTime(), ReadInput(renderer.View), renderer);
+            OnFrameTimed?.Invoke(new FrameTiming(Stopwatch.GetElapsedTime(start), renderer.LastFrameDrawTime));
             if (last)
                 return;
             if (Raylib.IsKeyPressed(KeyboardKey.F11) ||

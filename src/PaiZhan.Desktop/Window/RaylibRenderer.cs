@@ -1,18 +1,36 @@
+using System.Diagnostics;
 using System.Numerics;
+using PaiZhan.Desktop.Pictures;
+using PaiZhan.Desktop.Text;
 using PaiZhan.Engine.Graphics;
+using PaiZhan.Engine.Pictures;
 using Raylib_cs;
 using EngineColor = PaiZhan.Engine.Graphics.Color;
+using Rect = PaiZhan.Engine.Graphics.Rect;
 using RlColor = Raylib_cs.Color;
 
 namespace PaiZhan.Desktop.Window;
 
 /// <summary>
 /// Draws the canvas straight into the window through a scaling camera (cheaper than drawing a full-size
-/// offscreen canvas and scaling it down), clipped to the letterboxed canvas area.
+/// offscreen canvas and scaling it down), clipped to the letterboxed canvas area. Each shape is drawn
+/// under its widget's transform on the CPU side of Raylib's batch, so turned widgets cost no extra draw call.
 /// </summary>
-public sealed class RaylibRenderer(Vector2 canvasSize) : IRenderer
+public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
-    public Vector2 CanvasSize { get; } = canvasSize;
+    readonly GameFont _font;
+    readonly TextureCache _textures;
+    readonly Stack<Rect> _clips = new();
+    long _drawTicks;
+
+    internal RaylibRenderer(Vector2 canvasSize, GameFont font, Action<string> log)
+    {
+        CanvasSize = canvasSize;
+        _font = font;
+        _textures = new TextureCache(log);
+    }
+
+    public Vector2 CanvasSize { get; }
 
     public CanvasView View { get; private set; }
 
@@ -22,26 +40,111 @@ public sealed class RaylibRenderer(Vector2 canvasSize) : IRenderer
     /// <summary>Where the last capture went, once it was written.</summary>
     public string? Captured { get; private set; }
 
+    /// <summary>Time spent inside the renderer (Raylib calls, the buffer swap) in the last frame.</summary>
+    public TimeSpan LastFrameDrawTime { get; private set; }
+
     public void BeginFrame(EngineColor background)
     {
+        var start = Stopwatch.GetTimestamp();
+        _drawTicks = 0;
         View = CanvasView.Fit(CanvasSize, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RlColor.Black);
-        var topLeft = View.ToWindow(Vector2.Zero);
-        var size = CanvasSize * View.Zoom;
-        Raylib.BeginScissorMode((int)topLeft.X, (int)topLeft.Y, (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
+        // Mirrored widgets (a card turned past 90°) reverse the winding of their quads.
+        Rlgl.DisableBackfaceCulling();
+        _clips.Clear();
+        var canvas = new Rect(0, 0, CanvasSize.X, CanvasSize.Y);
+        _clips.Push(canvas);
+        Scissor(canvas);
         Raylib.BeginMode2D(new Camera2D(View.Offset, Vector2.Zero, 0f, View.Zoom));
         Raylib.DrawRectangleV(Vector2.Zero, CanvasSize, ToRaylib(background));
+        _drawTicks += Stopwatch.GetTimestamp() - start;
     }
 
-    public void FillRect(float x, float y, float width, float height, EngineColor color) =>
-        Raylib.DrawRectangleRec(new Rectangle(x, y, width, height), ToRaylib(color));
+    public void FillRect(in Matrix3x2 transform, Rect rect, EngineColor color)
+    {
+        var start = Stopwatch.GetTimestamp();
+        Push(transform);
+        Raylib.DrawRectangleRec(ToRaylib(rect), ToRaylib(color));
+        Rlgl.PopMatrix();
+        _drawTicks += Stopwatch.GetTimestamp() - start;
+    }
 
-    public void DrawText(string text, float x, float y, float size, EngineColor color) =>
-        Raylib.DrawTextEx(Raylib.GetFontDefault(), text, new Vector2(x, y), size, size / 10f, ToRaylib(color));
+    public void DrawPicture(in Matrix3x2 transform, Rect dest, Picture picture, Rect source, EngineColor tint)
+    {
+        var start = Stopwatch.GetTimestamp();
+        if (_textures.Get(picture) is { } texture)
+        {
+            Push(transform);
+            Raylib.DrawTexturePro(texture, ToRaylib(Scale(source, texture, picture)), ToRaylib(dest), Vector2.Zero, 0f, ToRaylib(tint));
+            Rlgl.PopMatrix();
+        }
+        _drawTicks += Stopwatch.GetTimestamp() - start;
+    }
+
+    public void DrawSliced(in Matrix3x2 transform, Rect dest, Picture picture, Thickness border, EngineColor tint)
+    {
+        var start = Stopwatch.GetTimestamp();
+        if (_textures.Get(picture) is { } texture)
+        {
+            var sx = texture.Width / (float)Math.Max(picture.Width, 1);
+            var sy = texture.Height / (float)Math.Max(picture.Height, 1);
+            var patch = new NPatchInfo
+            {
+                Source = new Rectangle(0, 0, texture.Width, texture.Height),
+                Left = (int)(border.Left * sx),
+                Top = (int)(border.Top * sy),
+                Right = (int)(border.Right * sx),
+                Bottom = (int)(border.Bottom * sy),
+                Layout = NPatchLayout.NinePatch,
+            };
+            Push(transform);
+            Raylib.DrawTextureNPatch(texture, patch, ToRaylib(dest), Vector2.Zero, 0f, ToRaylib(tint));
+            Rlgl.PopMatrix();
+        }
+        _drawTicks += Stopwatch.GetTimestamp() - start;
+    }
+
+    public void DrawText(in Matrix3x2 transform, string text, Vector2 position, float size, EngineColor color)
+    {
+        var start = Stopwatch.GetTimestamp();
+        Push(transform);
+        _font.Draw(text, position, size, ToRaylib(color));
+        Rlgl.PopMatrix();
+        _drawTicks += Stopwatch.GetTimestamp() - start;
+    }
+
+    public float MeasureWidth(string text, float size)
+    {
+        var start = Stopwatch.GetTimestamp();
+        var width = _font.MeasureWidth(text, size);
+        _drawTicks += Stopwatch.GetTimestamp() - start;
+        return width;
+    }
+
+    public float LineHeight(float size) => size * 1.3f;
+
+    public void PushClip(Rect canvasRect)
+    {
+        var start = Stopwatch.GetTimestamp();
+        var clip = canvasRect.Intersect(_clips.Peek());
+        _clips.Push(clip);
+        Scissor(clip);
+        _drawTicks += Stopwatch.GetTimestamp() - start;
+    }
+
+    public void PopClip()
+    {
+        var start = Stopwatch.GetTimestamp();
+        if (_clips.Count > 1)
+            _clips.Pop();
+        Scissor(_clips.Peek());
+        _drawTicks += Stopwatch.GetTimestamp() - start;
+    }
 
     public void EndFrame()
     {
+        var start = Stopwatch.GetTimestamp();
         Raylib.EndMode2D();
         Raylib.EndScissorMode();
         if (CaptureTo is { } file)
@@ -59,7 +162,42 @@ public sealed class RaylibRenderer(Vector2 canvasSize) : IRenderer
             }
         }
         Raylib.EndDrawing();
+        _drawTicks += Stopwatch.GetTimestamp() - start;
+        LastFrameDrawTime = Stopwatch.GetElapsedTime(0, _drawTicks);
     }
 
+    /// <summary>Limits drawing to a canvas rectangle, in whole window pixels.</summary>
+    void Scissor(Rect canvas)
+    {
+        var topLeft = View.ToWindow(new Vector2(canvas.X, canvas.Y));
+        var bottomRight = View.ToWindow(new Vector2(canvas.Right, canvas.Bottom));
+        int x = (int)MathF.Floor(topLeft.X), y = (int)MathF.Floor(topLeft.Y);
+        Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(bottomRight.X) - x), Math.Max(0, (int)MathF.Ceiling(bottomRight.Y) - y));
+    }
+
+    /// <summary>Applies a widget's transform to what follows, under the canvas camera.</summary>
+    static void Push(in Matrix3x2 m)
+    {
+        Rlgl.PushMatrix();
+        // Column-major, as the GL side reads it: x' = M11 x + M21 y + M31, y' = M12 x + M22 y + M32.
+        var columns = stackalloc float[16] { m.M11, m.M12, 0, 0, m.M21, m.M22, 0, 0, 0, 0, 1, 0, m.M31, m.M32, 0, 1 };
+        Rlgl.MultMatrixf(columns);
+    }
+
+    /// <summary>Picture pixels to texture pixels (the same unless the file's size differs from the header's).</summary>
+    static Rect Scale(Rect source, Texture2D texture, Picture picture)
+    {
+        var sx = texture.Width / (float)Math.Max(picture.Width, 1);
+        var sy = texture.Height / (float)Math.Max(picture.Height, 1);
+        return new Rect(source.X * sx, source.Y * sy, source.Width * sx, source.Height * sy);
+    }
+
+    static Rectangle ToRaylib(Rect r) => new(r.X, r.Y, r.Width, r.Height);
     static RlColor ToRaylib(EngineColor c) => new(c.R, c.G, c.B, c.A);
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _font.Dispose();
+    }
 }

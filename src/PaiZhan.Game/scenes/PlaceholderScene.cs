@@ -1,6 +1,7 @@
 using PaiZhan.Engine;
 using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Scenes;
+using PaiZhan.Engine.Ui;
 
 namespace PaiZhan.Game.scenes;
 
@@ -17,7 +18,7 @@ public static class PlaceholderScene
 
         protected override void Update() => _seconds += World.Clock.DeltaTime;
 
-        public void Draw(IRenderer r)
+        public void Draw(IRenderer r, Placement placement)
         {
             var (w, h) = (r.CanvasSize.X, r.CanvasSize.Y);
             r.FillRect(0, 0, w, h, new Color(28, 36, 58));

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace PaiZhan.Desktop.Text;
+
+/// <summary>
+/// The game's one font as a Raylib glyph atlas built from the characters the game can show. The glyph
+/// size is chosen so the atlas stays within <see cref="MaxAtlasSide"/>: Raylib drops glyphs that do not fit
+/// with nothing but a log line. Characters the font lacks are logged once, by name.
+/// </summary>
+public sealed class GameFont : IDisposable
+{
+    /// <summary>Atlas side limit: well inside what every desktop GPU accepts.</summary>
+    public const int MaxAtlasSide = 4096;
+    const int LargestGlyph = 64;
+    const int Padding = 4;
+
+    readonly bool _owned;
+
+    GameFont(Font font, bool owned)
+    {
+        Font = font;
+        _owned = owned;
+    }
+
+    public Font Font { get; }
+
+    /// <summary>
+    /// Loads the font after the window has opened, with the <paramref name="wanted"/> characters (null: all the
+    /// font has); without the file, falls back to Raylib's own (Latin only).
+    /// </summary>
+    public static GameFont Load(string? fontFile, IReadOnlyCollection<int>? wanted, Action<string> log)
+    {
+        if (fontFile is null || !File.Exists(fontFile))
+        {
+            log($"font: no font file at {fontFile}; Chinese text will not show");
+            return new GameFont(Raylib.GetFontDefault(), owned: false);
+        }
+        HashSet<int> present;
+        try
+        {
+            present = TrueTypeCmap.Read(fontFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            log($"font: {fontFile} is not a readable TrueType font ({e.Message}); Chinese text will not show");
+            return new GameFont(Raylib.GetFontDefault(), owned: false);
+        }
+        wanted ??= present;
+        var missing = wanted.Where(c => !present.Contains(c)).ToList();
+        if (missing.Count > 0)
+            log($"font: {Path.GetFileName(fontFile)} has no glyph for {string.Join(" ", missing.Select(c => $"U+{c:X4}"))}");
+        var codepoints = wanted.Where(present.Contains).Order().ToArray();
+        var font = Raylib.LoadFontEx(fontFile, GlyphSize(codepoints.Length), codepoints, codepoints.Length);
+        if (!Raylib.IsFontValid(font))
+        {
+            log($"font: {fontFile} could not be loaded; Chinese text will not show");
+            return new GameFont(Raylib.GetFontDefault(), owned: false);
+        }
+        // Text is mostly drawn smaller than the atlas glyphs: mipmaps keep it smooth when scaled down.
+        var texture = font.Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        font.Texture = texture;
+        return new GameFont(font, owned: true);
+    }
+
+    /// <summary>The largest glyph size (pixels) whose atlas of <paramref name="count"/> glyphs fits the side limit with room to spare.</summary>
+    public static int GlyphSize(int count)
+    {
+        var cell = MathF.Sqrt(MaxAtlasSide * (float)MaxAtlasSide * 0.5f / Math.Max(count, 1));
+        return Math.Clamp((int)cell - 2 * Padding, 16, LargestGlyph);
+    }
+
+    /// <summary>Pixels between glyphs, in proportion to the size.</summary>
+    public static float Spacing(float size) => size * 0.02f;
+
+    public float MeasureWidth(string text, float size) =>
+        text.Length == 0 ? 0f : Raylib.MeasureTextEx(Font, text, size, Spacing(size)).X;
+
+    public void Draw(string text, Vector2 position, float size, Color color) =>
+        Raylib.DrawTextEx(Font, text, position, size, Spacing(size), color);
+
+    public void Dispose()
+    {
+        if (_owned)
+            Raylib.UnloadFont(Font);
+    }
+}

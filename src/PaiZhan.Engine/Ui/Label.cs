@@ -1,0 +1,89 @@
+using System.Numerics;
+using PaiZhan.Engine.Graphics;
+using PaiZhan.Engine.Scenes;
+
+namespace PaiZhan.Engine.Ui;
+
+/// <summary>
+/// Text in the object's rectangle: font size and colour, aligned, wrapped to the width (Chinese and Latin
+/// alike) and clipped to the rectangle. It lets the pointer through unless <see cref="Graphic.BlocksPointer"/> is set.
+/// </summary>
+public sealed class Label : Graphic
+{
+    [NotCloned] IReadOnlyList<string> _lines = [];
+    [NotCloned] (string Text, float Size, float Width, bool Wrap) _laidOut;
+
+    public Label() => BlocksPointer = false;
+
+    public string Text { get; set; } = "";
+
+    /// <summary>Glyph height in canvas pixels.</summary>
+    public int FontSize { get; set; } = 40;
+    public TextAlign Alignment { get; set; } = TextAlign.TopLeft;
+
+    /// <summary>True (the default) to break lines at the rectangle's width; false keeps each line whole.</summary>
+    public bool Wrap { get; set; } = true;
+
+    /// <summary>Line distance as a multiple of the font's own.</summary>
+    public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>
+    /// True to make the rectangle as tall as the text each time it is drawn (from the top edge down when the
+    /// pivot is at the top), so a growing log can be scrolled; the new height counts from the next frame.
+    /// </summary>
+    public bool FitHeight { get; set; }
+
+    /// <summary>The lines as last drawn, for tests and layout code.</summary>
+    public IReadOnlyList<string> Lines => _lines;
+
+    /// <summary>The lines <see cref="Text"/> breaks into in a rectangle <paramref name="width"/> wide.</summary>
+    public IReadOnlyList<string> LinesFor(ITextMetrics metrics, float width)
+    {
+        var key = (Text ?? "", (float)FontSize, width, Wrap);
+        if (key != _laidOut || _lines.Count == 0)
+        {
+            var size = (float)FontSize;
+            _lines = TextWrap.Lines(key.Item1, Wrap ? width : float.PositiveInfinity, s => metrics.MeasureWidth(s, size));
+            _laidOut = key;
+        }
+        return _lines;
+    }
+
+    public override void Draw(IRenderer renderer, Placement placement)
+    {
+        if (string.IsNullOrEmpty(Text) || Color.A == 0 || FontSize <= 0)
+            return;
+        var box = placement.Local;
+        var lines = LinesFor(renderer, box.Width);
+        var lineHeight = renderer.LineHeight(FontSize) * LineSpacing;
+        var blockHeight = lineHeight * (lines.Count - 1) + FontSize;
+        if (FitHeight && Object.AnchorMin.Y == Object.AnchorMax.Y && MathF.Abs(Object.Size.Y - blockHeight) > 0.5f)
+            Object.Size = Object.Size with { Y = MathF.Ceiling(blockHeight) };
+        var column = (int)Alignment % 3;
+        var row = (int)Alignment / 3;
+        var top = row switch { 0 => 0f, 1 => (box.Height - blockHeight) / 2f, _ => box.Height - blockHeight };
+
+        var widths = new float[lines.Count];
+        var overflows = blockHeight > box.Height + 0.5f;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            widths[i] = renderer.MeasureWidth(lines[i], FontSize);
+            overflows |= widths[i] > box.Width + 0.5f;
+        }
+        if (overflows)
+            renderer.PushClip(placement.CanvasBounds());
+        try
+        {
+            for (var i = 0; i < lines.Count; i++)
+            {
+                var left = column switch { 0 => 0f, 1 => (box.Width - widths[i]) / 2f, _ => box.Width - widths[i] };
+                renderer.DrawText(placement.ToCanvas, lines[i], new Vector2(left, top + i * lineHeight), FontSize, Color);
+            }
+        }
+        finally
+        {
+            if (overflows)
+                renderer.PopClip();
+        }
+    }
+}

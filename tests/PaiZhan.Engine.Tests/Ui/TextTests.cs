@@ -1,0 +1,76 @@
+using PaiZhan.Engine.Graphics;
+using PaiZhan.Engine.Ui;
+
+namespace PaiZhan.Engine.Tests.Ui;
+
+public sealed class TextTests : UiFixture
+{
+    // Fixed pitch: a Chinese character is 10 wide, anything else 5.
+    static float Width(string s) => new RecordingRenderer().MeasureWidth(s, 10);
+
+    [Theory]
+    [InlineData("牌战是一款卡牌游戏", 40, new[] { "牌战是一", "款卡牌游", "戏" })]                  // any two hanzi may part
+    [InlineData("攻击治疗、中毒", 40, new[] { "攻击治", "疗、中毒" })]                                // a closing mark never starts a line
+    [InlineData("他说：“冻结！”好", 40, new[] { "他说：", "“冻结！”", "好" })]                       // opening quote goes with what it opens
+    [InlineData("a battle hero climbs", 50, new[] { "a battle", "hero", "climbs" })]              // Latin breaks at spaces only
+    [InlineData("血量:50\r\n攻击:1\r\n", 200, new[] { "血量:50", "攻击:1", "" })]                  // CR LF always breaks
+    [InlineData("Superlongword", 30, new[] { "Superl", "ongwor", "d" })]                         // wider than the line: split
+    [InlineData("难度:3 场景:草", 40, new[] { "难度:3", "场景:草" })]
+    public void LinesBreakWhereChineseAndLatinAllowIt(string text, float width, string[] expected) =>
+        Assert.Equal(expected, TextWrap.Lines(text, width, Width));
+
+    [Fact]
+    public void ALabelWrapsToItsWidthAlignsAndIsClippedOnlyWhenItOverflows()
+    {
+        var fits = Box(Root, "fits", 0, 0, 400, 200).AddComponent<Label>(l =>
+        {
+            l.Text = "怪物:草*豪猪";
+            l.FontSize = 40;
+            l.Alignment = TextAlign.TopRight;
+        });
+        var tall = Box(Root, "tall", 0, 400, 120, 50).AddComponent<Label>(l => { l.Text = "一二三四五六七八"; l.FontSize = 40; });
+
+        Draw();
+
+        Assert.Equal(["怪物:草*豪猪"], fits.Lines);
+        var drawn = Renderer.Texts.Single(t => t.Value == "怪物:草*豪猪");
+        Assert.Equal(400 - 5 * 40 - 2 * 20, drawn.CanvasPosition.X, 2);    // right-aligned: five hanzi and two half-width signs
+        Assert.Null(drawn.Clip);
+
+        Assert.Equal(["一二三", "四五六", "七八"], tall.Lines);
+        Assert.All(Renderer.Texts.Where(t => t.Value.StartsWith('一') || t.Value.StartsWith('四')), t => Assert.NotNull(t.Clip));
+    }
+
+    [Theory]
+    [InlineData(0.73f, 0.73f)]
+    [InlineData(1.5f, 1f)]
+    [InlineData(-0.2f, 0f)]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(float.PositiveInfinity, 1f)]
+    public void AFillFractionIsKeptWithin0And1(float set, float read) =>
+        Assert.Equal(read, new Image { FillAmount = set }.FillAmount);
+
+    [Fact]
+    public void AFilledImageDrawsOnlyItsShareOfPictureAndRectangle()
+    {
+        var picture = new Pictures.Picture("bar", 100, 10);
+        Box(Root, "HpBar", 100, 100, 500, 40).AddComponent<Image>(i =>
+        {
+            i.Picture = picture;
+            i.Kind = ImageKind.Filled;
+            i.FillAmount = 0.4f;
+        });
+        Draw();
+        var (_, corners) = Assert.Single(Renderer.Pictures);
+        Assert.Equal(100, corners[0].X, 2);
+        Assert.Equal(300, corners[1].X, 2);
+    }
+
+    [Theory]
+    [InlineData(0f, 10, 20, 30, 40)]
+    [InlineData(0.5f, 55, 70, 85, 120)]
+    [InlineData(1f, 100, 120, 140, 200)]
+    [InlineData(2f, 100, 120, 140, 200)]
+    public void ColoursInterpolateChannelByChannel(float t, byte r, byte g, byte b, byte a) =>
+        Assert.Equal(new Color(r, g, b, a), Color.Lerp(new Color(10, 20, 30, 40), new Color(100, 120, 140, 200), t));
+}
