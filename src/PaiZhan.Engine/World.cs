@@ -51,6 +51,11 @@ public sealed class World
     /// <summary>This frame's input.</summary>
     public InputState Input { get; private set; } = InputState.None;
 
+    /// <summary>Set when the game asks to end the run (the host closes the window after the frame).</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
     public FramePhase Phase { get; private set; }
     public bool InFrame => Phase != FramePhase.BetweenFrames;
 
@@ -187,12 +192,25 @@ public sealed class World
         }
     }
 
-    void Draw(IRenderer renderer)
+    /// <summary>
+    /// Draws the scene as it stands without running a frame (nothing updates and no time passes), then
+    /// <paramref name="overlay"/> on top: what a paused window shows.
+    /// </summary>
+    public void Redraw(IRenderer renderer, Action<IRenderer>? overlay = null)
+    {
+        if (InFrame)
+            throw new InvalidOperationException("Redraw runs between frames.");
+        Draw(renderer, overlay);
+    }
+
+    void Draw(IRenderer renderer, Action<IRenderer>? overlay = null)
     {
         renderer.BeginFrame(Color.Black);
         try
         {
             SceneDrawer.Draw(this, renderer);
+            if (overlay is not null)
+                Guard(() => overlay(renderer), "overlay");
         }
         finally
         {

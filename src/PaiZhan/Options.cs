@@ -4,7 +4,7 @@ namespace PaiZhan;
 public sealed record Options
 {
     public const string Usage =
-        "usage: PaiZhan [--data-dir DIR] [--scene NAME] [--frames N] [--screenshot FILE] [--help]";
+        "usage: PaiZhan [--data-dir DIR] [--scene NAME] [--frames N] [--screenshot FILE] [--ui-tree FILE] [--run-in-background] [--help]";
 
     public const string Help = Usage + """
 
@@ -14,6 +14,9 @@ public sealed record Options
           --scene NAME       start in the scene NAME instead of the first screen
           --frames N         run N frames, then exit
           --screenshot FILE  write the last drawn frame to FILE as PNG before exiting
+          --ui-tree FILE     keep FILE holding the visible UI tree as JSON (for automation and accessibility tools)
+          --run-in-background
+                             keep playing while the window is minimised or unfocused (by default the game pauses)
           --help             show this text
         """;
 
@@ -21,6 +24,8 @@ public sealed record Options
     public string? Scene { get; init; }
     public int? Frames { get; init; }
     public string? ScreenshotFile { get; init; }
+    public string? UiTreeFile { get; init; }
+    public bool RunInBackground { get; init; }
     public bool ShowHelp { get; init; }
 
     /// <summary>The options, or the reason the command line is wrong.</summary>
@@ -32,7 +37,12 @@ public sealed record Options
             var arg = args[i];
             if (arg is "--help" or "-h")
                 return (options with { ShowHelp = true }, null);
-            if (arg is not ("--data-dir" or "--scene" or "--frames" or "--screenshot"))
+            if (arg == "--run-in-background")
+            {
+                options = options with { RunInBackground = true };
+                continue;
+            }
+            if (arg is not ("--data-dir" or "--scene" or "--frames" or "--screenshot" or "--ui-tree"))
                 return (null, $"unknown option '{arg}'");
             if (i + 1 >= args.Count || args[i + 1].Length == 0)
                 return (null, $"{arg} needs a value");
@@ -42,6 +52,7 @@ public sealed record Options
                 case "--data-dir": options = options with { DataDir = value }; break;
                 case "--scene": options = options with { Scene = value }; break;
                 case "--screenshot": options = options with { ScreenshotFile = value }; break;
+                case "--ui-tree": options = options with { UiTreeFile = value }; break;
                 default:
                     if (!int.TryParse(value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) || n < 1)
                         return (null, $"--frames needs a whole number of at least 1, not '{value}'");

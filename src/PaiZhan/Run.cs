@@ -11,6 +11,10 @@ namespace PaiZhan;
 /// <summary>Puts the desktop back ends together and runs the game in its window.</summary>
 internal static class Run
 {
+    /// <summary>The assemblies whose string literals are every text the window can show.</summary>
+    internal static readonly System.Reflection.Assembly[] TextAssemblies =
+        [typeof(GameScenes).Assembly, typeof(World).Assembly, typeof(DesktopHost).Assembly];
+
     public static int Game(Options options, string scene)
     {
         var log = new EngineLog();
@@ -43,7 +47,10 @@ internal static class Run
                 Frames = options.Frames,
                 ScreenshotFile = options.ScreenshotFile,
                 FontFile = Path.Combine(assets, AssetFolder.GameFont),
-                TextAssemblies = [typeof(GameScenes).Assembly, typeof(World).Assembly],
+                TextAssemblies = TextAssemblies,
+                IconFile = Path.Combine(assets, "icon64.png"),
+                RunInBackground = options.RunInBackground,
+                UiTreeFile = options.UiTreeFile,
             };
             if (!host.Run(world))
             {

@@ -14,7 +14,7 @@ public sealed class FontCoverageTests
     {
         var cmap = TrueTypeCmap.Read(s_font);
         var missing = new SortedSet<string>();
-        foreach (var assembly in new[] { typeof(Game.GameScenes).Assembly, typeof(Engine.World).Assembly })
+        foreach (var assembly in Run.TextAssemblies)
             foreach (var literal in GameCodepoints.StringLiterals(assembly.Location))
                 foreach (var rune in literal.EnumerateRunes())
                     if (!Rune.IsControl(rune) && !cmap.Contains(rune.Value))

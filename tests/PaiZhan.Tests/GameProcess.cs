@@ -15,6 +15,10 @@ public static class GameProcess
         info.ArgumentList.Add(GameDll);
         foreach (var a in args)
             info.ArgumentList.Add(a);
+        // Tests share one virtual screen, where a second window takes the focus from the first; a game that
+        // paused on that would wait forever.
+        if (!string.IsNullOrEmpty(display))
+            info.ArgumentList.Add("--run-in-background");
         info.Environment["DISPLAY"] = display ?? "";
         info.Environment.Remove("WAYLAND_DISPLAY");
         info.Environment.Remove("PAIZHAN_DATA_DIR");

@@ -5,9 +5,14 @@ public sealed class OptionsTests
     [Fact]
     public void EveryOptionIsRead()
     {
-        var (options, error) = Options.Parse(["--data-dir", "/tmp/save dir", "--scene", "FittingScenes", "--frames", "30", "--screenshot", "a.png"]);
+        var (options, error) = Options.Parse(["--data-dir", "/tmp/save dir", "--scene", "FittingScenes", "--frames", "30",
+            "--screenshot", "a.png", "--run-in-background", "--ui-tree", "ui.json"]);
         Assert.Null(error);
-        Assert.Equal(new Options { DataDir = "/tmp/save dir", Scene = "FittingScenes", Frames = 30, ScreenshotFile = "a.png" }, options);
+        Assert.Equal(new Options
+        {
+            DataDir = "/tmp/save dir", Scene = "FittingScenes", Frames = 30, ScreenshotFile = "a.png",
+            RunInBackground = true, UiTreeFile = "ui.json",
+        }, options);
     }
 
     [Theory]

@@ -23,6 +23,26 @@ public sealed class ProgramTests
         Assert.DoesNotContain("raylib info", run.Errors);
     }
 
+    [Fact]
+    public void TheUiTreeFileHoldsTheVisibleScreenInWindowPixels()
+    {
+        var display = VirtualScreen.Require();
+        using var dir = new TempFolder();
+        var tree = dir.File("ui.json");
+
+        var run = GameProcess.Run(display, "--data-dir", dir.Path, "--scene", "gallery", "--frames", "5", "--ui-tree", tree);
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(tree));
+        Assert.Equal("gallery", json.RootElement.GetProperty("scene").GetString());
+        var objects = json.RootElement.GetProperty("objects").EnumerateArray().ToList();
+        Assert.Contains(objects, o => o.TryGetProperty("text", out var t) && t.GetString() == "攻击");
+        var attack = objects.First(o => o.TryGetProperty("text", out var t) && t.GetString() == "攻击");
+        var rect = attack.GetProperty("rect").EnumerateArray().Select(v => v.GetSingle()).ToArray();
+        Assert.True(rect[0] >= 0 && rect[1] >= 0 && rect[0] + rect[2] <= 540 && rect[1] + rect[3] <= 960, string.Join(",", rect));
+        Assert.False(File.Exists(tree + ".tmp"));
+    }
+
     [Theory]
     [InlineData(null, "no display: DISPLAY is not set")]
     [InlineData(":97", "no display: cannot open the X display ':97'")]

@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Numerics;
 using PaiZhan.Desktop.Text;
 using PaiZhan.Engine;
+using PaiZhan.Engine.Graphics;
+using Color = PaiZhan.Engine.Graphics.Color;
 using PaiZhan.Engine.Input;
 using Raylib_cs;
 
@@ -35,6 +37,18 @@ public sealed class DesktopHost
     /// <summary>Called after every frame with its whole time and the part spent drawing.</summary>
     public Action<FrameTiming>? OnFrameTimed { get; init; }
 
+    /// <summary>Keep playing while the window is minimised or has lost focus (by default the game pauses).</summary>
+    public bool RunInBackground { get; init; }
+
+    /// <summary>Keep this file holding the visible UI tree as JSON, rewritten atomically whenever it changes.</summary>
+    public string? UiTreeFile { get; init; }
+
+    /// <summary>The window icon (a PNG).</summary>
+    public string? IconFile { get; init; }
+
+    /// <summary>Shown over the game while it is paused.</summary>
+    public const string PausedNotice = "已暂停 · 回到窗口即可继续";
+
     /// <summary>Opens the window and runs frames until it closes. False when the window could not be opened.</summary>
     public bool Run(World world)
     {
@@ -50,6 +64,9 @@ public sealed class DesktopHost
         try
         {
             Raylib.SetWindowMinSize(270, 480);
+            // Esc belongs to the game (cancel, go back); the game asks to quit when it wants to.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            SetIcon();
             Raylib.SetTargetFPS(Uncapped ? 0 : 60);
             var font = GameFont.Load(FontFile, GameCodepoints.Of(TextAssemblies, world.Log.Write), world.Log.Write);
             using var renderer = new RaylibRenderer(world.CanvasSize, font, world.Log.Write);
@@ -62,12 +79,29 @@ public sealed class DesktopHost
         return true;
     }
 
+    void SetIcon()
+    {
+        if (IconFile is null || !File.Exists(IconFile))
+            return;
+        var icon = Raylib.LoadImage(IconFile);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
+    }
+
     void Loop(World world, RaylibRenderer renderer)
     {
         var frame = 0;
         var captured = false;
-        while (!Raylib.WindowShouldClose())
+        var pause = new PauseWatch(RunInBackground);
+        var tree = UiTreeFile is null ? null : new UiTreeWriter(UiTreeFile, world.Log.Write);
+        while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
+            if (pause.IsPaused(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused()))
+            {
+                // Nothing updates and no time passes: poison does not tick behind the player's back.
+                world.Redraw(renderer, DrawPausedNotice);
+                continue;
+            }
             frame++;
             var last = frame == Frames;
             if (last && ScreenshotFile is not null)
@@ -78,6 +112,7 @@ public sealed class DesktopHost
             var start = Stopwatch.GetTimestamp();
             world.RunFrame(Raylib.GetFrameTime(), ReadInput(renderer.View), renderer);
             OnFrameTimed?.Invoke(new FrameTiming(Stopwatch.GetElapsedTime(start), renderer.LastFrameDrawTime));
+            tree?.Update(world, renderer.View.ToWindow);
             if (last)
                 return;
             if (Raylib.IsKeyPressed(KeyboardKey.F11) ||
@@ -90,6 +125,16 @@ public sealed class DesktopHost
             renderer.CaptureTo = ScreenshotFile;
             world.RunFrame(0, InputState.None, renderer);
         }
+    }
+
+    static void DrawPausedNotice(IRenderer r)
+    {
+        var (w, h) = (r.CanvasSize.X, r.CanvasSize.Y);
+        r.FillRect(0, 0, w, h, new Color(0, 0, 0, 150));
+        r.FillRect(0, h / 2 - 90, w, 180, new Color(20, 24, 40, 235));
+        const float size = 56;
+        var width = r is ITextMetrics m ? m.MeasureWidth(PausedNotice, size) : w / 2;
+        r.DrawText(PausedNotice, (w - width) / 2, h / 2 - size / 2, size, Color.White);
     }
 
     static readonly (KeyboardKey Raylib, Key Game)[] s_keys =

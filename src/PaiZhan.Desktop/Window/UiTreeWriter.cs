@@ -1,0 +1,31 @@
+using System.Numerics;
+using PaiZhan.Engine;
+using PaiZhan.Engine.Ui;
+
+namespace PaiZhan.Desktop.Window;
+
+/// <summary>Keeps a file holding the visible UI tree; a reader never sees half a file.</summary>
+internal sealed class UiTreeWriter(string file, Action<string> log)
+{
+    string? _written;
+    bool _failed;
+
+    public void Update(World world, Func<Vector2, Vector2> canvasToWindow)
+    {
+        var json = UiTree.ToJson(world, canvasToWindow);
+        if (json == _written || _failed)
+            return;
+        try
+        {
+            var temp = file + ".tmp";
+            File.WriteAllText(temp, json);
+            File.Move(temp, file, overwrite: true);
+            _written = json;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _failed = true;
+            log($"ui tree: cannot write {file}: {e.Message}");
+        }
+    }
+}

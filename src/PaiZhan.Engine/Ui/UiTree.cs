@@ -1,0 +1,56 @@
+using System.Numerics;
+using System.Text.Json;
+using PaiZhan.Engine.Scenes;
+
+namespace PaiZhan.Engine.Ui;
+
+/// <summary>
+/// The visible screen as data, for automation and accessibility tools: every visible object with its path,
+/// its component types, its rectangle in window pixels, its label text and where its scene button leads.
+/// </summary>
+public static class UiTree
+{
+    public sealed record Node(string Path, string[] Components, float[] Rect, string? Text, string? Target);
+
+    static readonly JsonSerializerOptions s_json = new()
+    {
+        WriteIndented = true,
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull,
+        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    /// <summary>The visible objects, parents before children, with rectangles mapped by <paramref name="canvasToWindow"/>.</summary>
+    public static List<Node> Describe(World world, Func<Vector2, Vector2> canvasToWindow)
+    {
+        var nodes = new List<Node>();
+        var canvas = Layout.Canvas(world.CanvasSize);
+        foreach (var root in world.Roots.ToArray())
+            Visit(root, canvas, "", canvasToWindow, nodes);
+        return nodes;
+    }
+
+    public static string ToJson(World world, Func<Vector2, Vector2> canvasToWindow) =>
+        JsonSerializer.Serialize(new { scene = world.Scenes.Current, objects = Describe(world, canvasToWindow) }, s_json);
+
+    static void Visit(SceneObject obj, in Placement parent, string parentPath, Func<Vector2, Vector2> toWindow, List<Node> nodes)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+            return;
+        var placement = Layout.Place(obj, parent);
+        var path = parentPath.Length == 0 ? obj.Name : $"{parentPath}/{obj.Name}";
+        var bounds = placement.CanvasBounds();
+        var topLeft = toWindow(new Vector2(bounds.X, bounds.Y));
+        var bottomRight = toWindow(new Vector2(bounds.Right, bounds.Bottom));
+        nodes.Add(new Node(
+            path,
+            obj.Components.Where(c => c.IsAlive).Select(c => c.GetType().Name).ToArray(),
+            [Round(topLeft.X), Round(topLeft.Y), Round(bottomRight.X - topLeft.X), Round(bottomRight.Y - topLeft.Y)],
+            obj.GetComponent<Label>()?.Text,
+            obj.Components.OfType<ISceneLink>().FirstOrDefault()?.TargetScene));
+        foreach (var child in obj.Children.ToArray())
+            Visit(child, placement, path, toWindow, nodes);
+    }
+
+    static float Round(float v) => MathF.Round(v, 1);
+}

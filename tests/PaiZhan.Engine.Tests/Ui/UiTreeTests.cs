@@ -1,0 +1,39 @@
+using System.Numerics;
+using System.Text.Json;
+using PaiZhan.Engine.Graphics;
+using PaiZhan.Engine.Scenes;
+using PaiZhan.Engine.Ui;
+
+namespace PaiZhan.Engine.Tests.Ui;
+
+public sealed class UiTreeTests : WorldFixture
+{
+    sealed class ToBattle : Component, ISceneLink
+    {
+        public string TargetScene => "FittingScenes";
+    }
+
+    [Fact]
+    public void TheTreeListsVisibleObjectsWithTheirWindowRectanglesTextsAndTargets()
+    {
+        var canvas = UiBuild.Stretch(World.CreateObject("Canvas"));
+        var button = UiBuild.Button(canvas, "fight", "战斗", new Vector2(400, 120), new Vector2(0, 0), Color.White);
+        button.Object.AddComponent<ToBattle>();
+        UiBuild.Rect(canvas, "hidden", new Vector2(10, 10)).SetActive(false);
+        Host.Step();
+
+        // A 540 × 960 window: the canvas at half size.
+        var nodes = UiTree.Describe(World, p => p / 2f);
+
+        Assert.Equal(["Canvas", "Canvas/fight", "Canvas/fight/Text"], nodes.Select(n => n.Path));
+        var fight = nodes[1];
+        Assert.Equal([170f, 450f, 200f, 60f], fight.Rect);
+        Assert.Equal("FittingScenes", fight.Target);
+        Assert.Contains("Button", fight.Components);
+        Assert.Equal("战斗", nodes[2].Text);
+
+        var json = JsonDocument.Parse(UiTree.ToJson(World, p => p));
+        Assert.Equal("Canvas/fight/Text", json.RootElement.GetProperty("objects")[2].GetProperty("path").GetString());
+        Assert.Contains("战斗", UiTree.ToJson(World, p => p)); // readable, not escaped
+    }
+}
