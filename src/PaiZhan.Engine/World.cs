@@ -52,9 +52,12 @@ public sealed class World
     public InputState Input { get; private set; } = InputState.None;
 
     /// <summary>Set when the game asks to end the run (the host closes the window after the frame).</summary>
-    public bool QuitRequested { get; private set; }
+    public bool QuitRequested => Volatile.Read(ref _quitRequested);
 
-    public void RequestQuit() => QuitRequested = true;
+    /// <summary>Asks the host to end the run after this frame. Safe from any thread (a signal handler).</summary>
+    public void RequestQuit() => Volatile.Write(ref _quitRequested, true);
+
+    bool _quitRequested;
 
     public FramePhase Phase { get; private set; }
     public bool InFrame => Phase != FramePhase.BetweenFrames;

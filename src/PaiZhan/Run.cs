@@ -52,6 +52,9 @@ internal static class Run
                 RunInBackground = options.RunInBackground,
                 UiTreeFile = options.UiTreeFile,
             };
+            // A logout or `kill` ends the run like closing the window: the save is flushed and checkpointed.
+            using var onTerm = System.Runtime.InteropServices.PosixSignalRegistration.Create(
+                System.Runtime.InteropServices.PosixSignal.SIGTERM, signal => { signal.Cancel = true; world.RequestQuit(); });
             if (!host.Run(world))
             {
                 Console.Error.WriteLine("no display: the window could not be opened");

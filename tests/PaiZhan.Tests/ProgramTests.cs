@@ -86,6 +86,30 @@ public sealed class ProgramTests
         Assert.DoesNotContain(" at ", run.Errors);
     }
 
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    static extern int kill(int pid, int signal);
+
+    [Fact]
+    public async Task ATerminateSignalEndsTheRunLikeClosingTheWindow()
+    {
+        var display = VirtualScreen.Require();
+        using var dir = new TempFolder();
+        var shot = dir.File("last.png");
+        using var game = GameProcess.Start(display, "--data-dir", dir.Path, "--screenshot", shot);
+        var errors = game.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
+        var deadline = Stopwatch.StartNew();
+        while (!File.Exists(dir.File("paizhan.log")) && deadline.Elapsed < TimeSpan.FromSeconds(30))
+            Thread.Sleep(50);
+        Thread.Sleep(500);
+
+        Assert.Equal(0, kill(game.Id, 15));
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), "the game did not end on SIGTERM");
+
+        Assert.True(game.ExitCode == 0, await errors);
+        Assert.True(File.Exists(shot));
+        Assert.False(File.Exists(dir.File("save.db-wal")));
+    }
+
     [Fact]
     public void ASecondCopyOnTheSameSaveIsRefusedWhileTheFirstRuns()
     {
