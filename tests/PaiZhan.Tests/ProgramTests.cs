@@ -86,9 +86,6 @@ public sealed class ProgramTests
         Assert.DoesNotContain(" at ", run.Errors);
     }
 
-    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
-    static extern int kill(int pid, int signal);
-
     [Fact]
     public async Task ATerminateSignalEndsTheRunLikeClosingTheWindow()
     {
@@ -102,7 +99,7 @@ public sealed class ProgramTests
             Thread.Sleep(50);
         Thread.Sleep(500);
 
-        Assert.Equal(0, kill(game.Id, 15));
+        Assert.Equal(0, EndToEnd.Signal.Kill(game.Id, 15));
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), "the game did not end on SIGTERM");
 
         Assert.True(game.ExitCode == 0, await errors);

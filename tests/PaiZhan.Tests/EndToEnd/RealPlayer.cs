@@ -1,0 +1,154 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace PaiZhan.Tests.EndToEnd;
+
+/// <summary>
+/// Plays the real program on a virtual screen with real X11 input: it reads the game's UI tree file to find
+/// what is on screen and clicks there with xdotool, as a player's mouse would.
+/// </summary>
+public sealed class RealPlayer : IDisposable
+{
+    readonly string _display;
+    readonly Process _game;
+    readonly string _tree;
+    string? _window;
+
+    public RealPlayer(string display, string dataDir, params string[] extraArgs)
+    {
+        _display = display;
+        _tree = Path.Combine(dataDir, "ui.json");
+        _game = GameProcess.Start(display, ["--data-dir", dataDir, "--ui-tree", _tree, .. extraArgs]);
+        _game.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (Errors) Errors.Add(e.Data); };
+        _game.BeginErrorReadLine();
+        _game.OutputDataReceived += (_, _) => { };
+        _game.BeginOutputReadLine();
+    }
+
+    public List<string> Errors { get; } = [];
+
+    public Process Process => _game;
+
+    /// <summary>Skips the calling test when xdotool is not installed.</summary>
+    public static void RequireXdotool()
+    {
+        if (!File.Exists("/usr/bin/xdotool") && !File.Exists("/usr/local/bin/xdotool"))
+            Assert.Skip("xdotool is not installed (apt-get install xdotool)");
+    }
+
+    public sealed record Node(string Path, float X, float Y, float Width, float Height, string? Text, string? Target);
+
+    /// <summary>The scene on screen and its visible objects, as the game last wrote them.</summary>
+    public (string? Scene, List<Node> Objects) Screen()
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(_tree));
+            var objects = doc.RootElement.GetProperty("objects").EnumerateArray().Select(o =>
+            {
+                var r = o.GetProperty("rect").EnumerateArray().Select(v => v.GetSingle()).ToArray();
+                return new Node(o.GetProperty("path").GetString()!, r[0], r[1], r[2], r[3],
+                    o.TryGetProperty("text", out var t) ? t.GetString() : null,
+                    o.TryGetProperty("target", out var g) ? g.GetString() : null);
+            }).ToList();
+            return (doc.RootElement.GetProperty("scene").GetString(), objects);
+        }
+        catch (Exception e) when (e is IOException or JsonException)
+        {
+            return (null, []);
+        }
+    }
+
+    /// <summary>Waits until the screen shows what <paramref name="wanted"/> looks for.</summary>
+    public T WaitFor<T>(string what, Func<(string? Scene, List<Node> Objects), T?> wanted, double seconds = 30) where T : class
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            if (_game.HasExited)
+                throw new InvalidOperationException($"the game ended while waiting for {what}: {string.Join("\n", Errors)}");
+            if (wanted(Screen()) is { } found)
+                return found;
+            Thread.Sleep(50);
+        }
+        throw new TimeoutException($"no {what} after {seconds} s; on screen: {Describe()}");
+    }
+
+    /// <summary>Waits for scene <paramref name="scene"/> with a label reading <paramref name="text"/>.</summary>
+    public Node WaitForText(string scene, string text, double seconds = 30) =>
+        WaitFor($"\"{text}\" in {scene}", s => s.Scene == scene ? s.Objects.LastOrDefault(o => o.Text == text) : null, seconds);
+
+    string Describe()
+    {
+        var (scene, objects) = Screen();
+        return $"{scene}: {string.Join(" | ", objects.Where(o => o.Text is not null).Select(o => o.Text))}";
+    }
+
+    /// <summary>Presses and releases the mouse at the middle of a node, slowly enough for a frame to see both.</summary>
+    public void Click(Node node)
+    {
+        var x = (int)(node.X + node.Width / 2);
+        var y = (int)(node.Y + node.Height / 2);
+        Xdo("mousemove", "--window", Window(), x.ToString(), y.ToString());
+        Thread.Sleep(80);
+        Xdo("mousedown", "1");
+        Thread.Sleep(120);
+        Xdo("mouseup", "1");
+        Thread.Sleep(120);
+    }
+
+    public void Key(string key) => Xdo("key", "--window", Window(), key);
+
+    string Window()
+    {
+        if (_window is not null)
+            return _window;
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < 30)
+        {
+            var found = Xdo("search", "--onlyvisible", "--name", "^牌战$").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            if (found.Length > 0)
+                return _window = found[^1];
+            Thread.Sleep(100);
+        }
+        throw new TimeoutException("the game's window did not appear");
+    }
+
+    string Xdo(params string[] args)
+    {
+        var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args)
+            info.ArgumentList.Add(a);
+        info.Environment["DISPLAY"] = _display;
+        using var p = Process.Start(info)!;
+        var output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        return output.Trim();
+    }
+
+    /// <summary>Ends the game as a logout would (SIGTERM) and waits for it.</summary>
+    public int Stop()
+    {
+        if (!_game.HasExited)
+        {
+            _ = Signal.Kill(_game.Id, 15);
+            if (!_game.WaitForExit(TimeSpan.FromSeconds(20)))
+                _game.Kill(entireProcessTree: true);
+        }
+        _game.WaitForExit();
+        return _game.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        if (!_game.HasExited)
+            _game.Kill(entireProcessTree: true);
+        _game.Dispose();
+    }
+}
+
+internal static class Signal
+{
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    public static extern int Kill(int pid, int signal);
+}
