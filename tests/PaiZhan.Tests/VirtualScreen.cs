@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using PaiZhan.Desktop.Window;
 
 namespace PaiZhan.Tests;
@@ -20,25 +19,23 @@ public static class VirtualScreen
         return display;
     }
 
+    /// <summary>
+    /// A screen for this test alone, for tests that move the mouse: no other test's window can lie over
+    /// theirs, and a developer's own desktop is never clicked on.
+    /// </summary>
+    public static XvfbServer RequirePrivate()
+    {
+        var (server, why) = XvfbServer.TryStart();
+        if (server is null)
+            Assert.Skip($"no private screen for real-input tests: {why}");
+        return server;
+    }
+
     static (string?, string?) Find()
     {
         if (DisplayCheck.WhyNoDisplay() is null)
             return (Environment.GetEnvironmentVariable("DISPLAY"), null);
-        try
-        {
-            var info = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
-                info.ArgumentList.Add(a);
-            var server = Process.Start(info)!;
-            server.ErrorDataReceived += (_, _) => { };
-            server.BeginErrorReadLine();
-            AppDomain.CurrentDomain.ProcessExit += (_, _) => { try { server.Kill(); } catch (InvalidOperationException) { } };
-            var number = server.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(20)).GetAwaiter().GetResult();
-            return string.IsNullOrWhiteSpace(number) ? (null, "Xvfb did not report a display") : ($":{number.Trim()}", null);
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or TimeoutException)
-        {
-            return (null, $"no display is set and Xvfb could not be started ({e.Message}); install xvfb");
-        }
+        var (server, why) = XvfbServer.TryStart();
+        return server is null ? (null, $"no display is set and {why}") : (server.Display, null);
     }
 }

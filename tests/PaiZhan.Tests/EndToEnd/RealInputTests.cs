@@ -6,10 +6,10 @@ public sealed class RealInputTests
     [Fact]
     public void ARealClickOnAButtonCountsOnce()
     {
-        var display = VirtualScreen.Require();
         RealPlayer.RequireXdotool();
+        using var screen = VirtualScreen.RequirePrivate();
         using var dir = new TempFolder();
-        using var player = new RealPlayer(display, dir.Path, "--scene", "gallery");
+        using var player = new RealPlayer(screen.Display, dir.Path, "--scene", "gallery");
 
         player.Click(player.WaitForText("gallery", "攻击"));
         player.WaitForText("gallery", "点击次数：1");
