@@ -1,8 +1,10 @@
 using PaiZhan.Desktop;
+using PaiZhan.Desktop.Advertising;
 using PaiZhan.Desktop.Pictures;
 using PaiZhan.Desktop.Settings;
 using PaiZhan.Desktop.Window;
 using PaiZhan.Engine;
+using PaiZhan.Engine.Advertising;
 using PaiZhan.Engine.Logging;
 using PaiZhan.Game;
 
@@ -11,6 +13,9 @@ namespace PaiZhan;
 /// <summary>Puts the desktop back ends together and runs the game in its window.</summary>
 internal static class Run
 {
+    /// <summary>App id, app key and placement id of the rewarded videos, in the assets folder.</summary>
+    const string AdsFile = "ads.json";
+
     public static int Game(Options options, string scene)
     {
         var log = new EngineLog();
@@ -35,6 +40,8 @@ internal static class Run
         {
             var assets = AssetFolder.Find();
             var world = new World(store, new TexturePictureSource(assets), log);
+            using var ads = new LocalRewardedVideoSdk(log.Write);
+            world.Ads = AdPlatform.FromFile(Path.Combine(assets, AdsFile), log, () => (ads, new LocalVideoScreen(ads)));
             GameScenes.RegisterAll(world);
             world.Scenes.Load(scene);
             var host = new DesktopHost
