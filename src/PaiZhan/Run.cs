@@ -71,10 +71,11 @@ internal static class Run
         }
     }
 
-    /// <summary>Raylib's routine chatter goes to the log file only; the console gets the rest.</summary>
+    /// <summary>Raylib's and the advert SDK's routine chatter goes to the log file only; the console gets the rest.</summary>
     static void ToConsole(string line)
     {
-        if (!line.StartsWith("raylib info:", StringComparison.Ordinal) && !line.StartsWith("raylib debug:", StringComparison.Ordinal))
+        if (!line.StartsWith("raylib info:", StringComparison.Ordinal) && !line.StartsWith("raylib debug:", StringComparison.Ordinal) &&
+            !line.StartsWith("ad sdk:", StringComparison.Ordinal))
             Console.Error.WriteLine(line);
     }
 

@@ -24,7 +24,10 @@ public static class HubScene
         Text(top, "title", 50, 34, 600, 70, "冒险大厅", 60, Gold);
         var gold = Text(top, "gold", 50, 112, 440, 56, "", 40, Light);
         var level = Text(top, "level", 500, 112, 450, 56, "", 40, Light, TextAlign.Right);
-        top.AddComponent<HubStatus>(s => { s.gold = gold; s.level = level; });
+        var hp = Text(top, "hp", 500, 40, 450, 60, "", 40, Light, TextAlign.Right);
+        top.AddComponent<HubStatus>(s => { s.gold = gold; s.level = level; s.hp = hp; });
+
+        Panel(root, "menu", 150, 540, 780, 880);
 
         var battle = PictureButton(root, "进入战斗", 240, 620, 600, 160, "进入战斗", 64);
         battle.Object.AddComponent<LoadScene>(l => l.SceneName = BattleScene);
@@ -34,7 +37,7 @@ public static class HubScene
         Later(root, "抽卡", 1010, "十连抽卡");
         Later(root, "卡牌图鉴", 1190, "卡牌图鉴");
 
-        var back = PictureButton(root, "返回", 340, 1700, 400, 120, "返回主菜单", 48);
+        var back = PictureButton(root, "返回", 340, 1560, 400, 120, "返回主菜单", 48);
         back.Object.AddComponent<LoadScene>(l => { l.SceneName = StartScene.Name; l.Shortcut = Key.Escape; });
 
         var message = DialogObject.Build(world);

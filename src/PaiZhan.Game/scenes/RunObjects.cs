@@ -5,7 +5,6 @@ using PaiZhan.Engine.Ui;
 using PaiZhan.Game.model;
 using PaiZhan.Game.persistence;
 using PaiZhan.Game.progression;
-using PaiZhan.Game.screens;
 using static PaiZhan.Game.scenes.GameUi;
 
 namespace PaiZhan.Game.scenes;
@@ -36,21 +35,7 @@ public static class RunObjects
         root.AddComponent<MainScenes>();
         root.AddComponent<vidoeScenes>();
 
-        var cover = UiBuild.Stretch(root.CreateChild("video"));
-        cover.AddComponent<Image>(i => i.Color = new Color(6, 8, 20));
-        var screen = Box(cover, "screen", 60, 560, 960, 540);
-        screen.AddComponent<Image>(i => i.Color = new Color(24, 30, 64));
-        var label = Text(screen, "caption", 0, 180, 960, 80, VideoCover.Playing, 56, Light, TextAlign.Center);
-        var countdown = Text(cover, "countdown", 760, 60, 280, 90, "", 52, Gold, TextAlign.Center);
-        var close = PictureButton(cover, "close", 390, 1200, 300, 110, "关闭");
-        root.AddComponent<VideoCover>(v =>
-        {
-            v.cover = cover;
-            v.caption = label;
-            v.countdown = countdown;
-            v.close = close;
-        });
-        cover.SetActive(false);
+        VideoCoverObject.Build(root);
         return root;
     }
 
