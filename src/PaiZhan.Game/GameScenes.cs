@@ -13,6 +13,7 @@ public static class GameScenes
     {
         [PlaceholderScene.Name] = PlaceholderScene.Build,
         [GalleryScene.Name] = GalleryScene.Build,
+        [FittingScene.Name] = FittingScene.Build,
     };
 
     public static void RegisterAll(World world)
