@@ -54,7 +54,7 @@ static class BattleControls
             l.Color = Light;
             l.FitHeight = true;
         });
-        var bar = Box(panel, "bar", 1002, 62, 12, 180).AddComponent<ScrollBar>();
+        var bar = Box(panel, "bar", 1002, 62, 12, 180).AddComponent<ScrollBar>(b => b.HandleColor = new Color(246, 204, 110, 150));
         var view = viewport.AddComponent<MScrollRect>(s =>
         {
             s.Content = log;
@@ -90,7 +90,11 @@ static class BattleControls
         var content = Box(viewport, "Panel_Button1", 0, 0, 0, 190);
         content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0, 0.5f);
         content.LocalPosition = Vector3.Zero;
-        var bar = Box(panel, "bar", 24, 220, 992, 12).AddComponent<ScrollBar>(b => b.Direction = ScrollBarDirection.LeftToRight);
+        var bar = Box(panel, "bar", 24, 220, 992, 12).AddComponent<ScrollBar>(b =>
+        {
+            b.Direction = ScrollBarDirection.LeftToRight;
+            b.HandleColor = new Color(246, 204, 110, 150);
+        });
         viewport.AddComponent<ScrollView>(s =>
         {
             s.Content = content;

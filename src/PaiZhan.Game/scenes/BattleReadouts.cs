@@ -21,7 +21,7 @@ static class BattleReadouts
 
         var monster = Panel(screen, "monster panel", 770, 330, 290, 490);
         Text(monster, "title", 26, 22, 240, 44, "敌人", 36, Gold);
-        Text(monster, "monster state", 26, 74, 250, 170, "", 30, Light).Object.AddComponent<masterState>();
+        Text(monster, "monster state", 26, 74, 250, 170, "", 28, Light).Object.AddComponent<masterState>();
         Text(monster, "monster buffs", 26, 250, 250, 220, "", 28, s_monsterBuffs).Object.AddComponent<ShowMasterBuff>();
 
         var picture = Box(screen, "monster", 312, 572, 456, 456);

@@ -20,7 +20,7 @@ public static class FittingScene
     public static void Build(World world)
     {
         // The splash scene makes the run-long model; a development run that starts here makes it itself.
-        var madeHere = instanceData.Instance is null;
+        var madeHere = instanceData.Instance is not { IsAlive: true } hero || hero.World != world;
         if (madeHere)
             ModelObjects.Create(world);
         world.CreateObject(nameof(DataManager)).AddComponent<DataManager>();
