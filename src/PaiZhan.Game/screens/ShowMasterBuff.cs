@@ -1,26 +1,20 @@
 using System.Text;
-using PaiZhan.Engine.Scenes;
-using PaiZhan.Engine.Ui;
 using PaiZhan.Game.model;
 using static PaiZhan.Game.text.GameText;
 
 namespace PaiZhan.Game.screens;
 
 /// <summary>The monster's active buffs, one line each, rebuilt every frame.</summary>
-public sealed class ShowMasterBuff : Component
+public sealed class ShowMasterBuff : LabelReadout
 {
-    Label? m_Text;
-
-    protected override void FirstFrame() => m_Text = Object.GetComponent<Label>();
-
-    protected override void Update()
+    protected override string? Read()
     {
-        if (m_Text is null || Master.Instance is not { } monster)
-            return;
+        if (Master.Instance is not { } monster)
+            return null;
         var text = new StringBuilder();
         foreach (var buff in monster.Buffs)
             if (buff.useNumbers > 0)
                 text.Append(buff.name).Append(':').Append(Num(buff.useNumbers)).Append("层").Append(Crlf);
-        m_Text.Text = text.ToString();
+        return text.ToString();
     }
 }

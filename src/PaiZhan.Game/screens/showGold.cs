@@ -1,20 +1,10 @@
-using PaiZhan.Engine.Scenes;
-using PaiZhan.Engine.Ui;
 using PaiZhan.Game.model;
 using static PaiZhan.Game.text.GameText;
 
 namespace PaiZhan.Game.screens;
 
 /// <summary>The hero's gold, rebuilt every frame.</summary>
-public sealed class showGold : Component
+public sealed class showGold : LabelReadout
 {
-    Label? m_Text;
-
-    protected override void FirstFrame() => m_Text = Object.GetComponent<Label>();
-
-    protected override void Update()
-    {
-        if (m_Text is not null && instanceData.Instance is { } hero)
-            m_Text.Text = Num(hero.gold);
-    }
+    protected override string? Read() => instanceData.Instance is { } hero ? Num(hero.gold) : null;
 }

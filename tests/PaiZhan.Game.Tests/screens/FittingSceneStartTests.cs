@@ -52,10 +52,7 @@ public sealed class FittingSceneStartTests : IDisposable
 
     public void Dispose()
     {
-        foreach (var root in _host.World.Roots.ToArray())
-            root.Destroy();
-        _host.FailOnFault = false;
-        _host.Step();
+        _host.Clear();
         GC.SuppressFinalize(this);
     }
 }
