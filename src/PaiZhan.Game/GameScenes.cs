@@ -18,6 +18,7 @@ public static class GameScenes
         [LoseScene.Name] = LoseScene.Build,
         [PlaceholderScene.Name] = PlaceholderScene.Build,
         [GalleryScene.Name] = GalleryScene.Build,
+        [FittingScene.Name] = FittingScene.Build,
     };
 
     public static void RegisterAll(World world)

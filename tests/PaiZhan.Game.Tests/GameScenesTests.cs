@@ -15,6 +15,11 @@ public sealed class GameScenesTests
             host.Step(3);
             Assert.Equal(name, host.World.Scenes.Current);
             Assert.NotEmpty(host.World.Roots);
+            // No singleton of this world (the battlefield, the dialog the defeat screen opened) may reach the next test.
+            foreach (var root in host.World.Roots.ToArray())
+                root.Destroy();
+            host.Step();
+            Game.screens.MessageBox.Reset();
         }
     }
 }

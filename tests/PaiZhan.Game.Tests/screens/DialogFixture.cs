@@ -55,11 +55,7 @@ public abstract class DialogFixture : IDisposable
 
     public void Dispose()
     {
-        foreach (var root in World.Roots.ToArray())
-            root.Destroy();
-        Host.FailOnFault = false;
-        Host.Step();
-        MessageBox.Reset();
+        Host.Clear();
         GC.SuppressFinalize(this);
     }
 }

@@ -2,7 +2,7 @@ using PaiZhan.Engine.Ui;
 using PaiZhan.Game.scenes;
 using PaiZhan.Game.screens;
 
-namespace PaiZhan.Game.Tests.scenes;
+namespace PaiZhan.Game.Tests.flow;
 
 public sealed class SplashTests : SceneFixture
 {

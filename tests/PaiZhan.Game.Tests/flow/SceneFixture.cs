@@ -10,7 +10,7 @@ using PaiZhan.Game.persistence;
 using PaiZhan.Game.scenes;
 using PaiZhan.Game.screens;
 
-namespace PaiZhan.Game.Tests.scenes;
+namespace PaiZhan.Game.Tests.flow;
 
 /// <summary>
 /// The game's real scenes on a headless host with a fake advertising SDK and an in-memory store; the

@@ -1,6 +1,6 @@
 using PaiZhan.Engine.Advertising;
 
-namespace PaiZhan.Game.Tests.scenes;
+namespace PaiZhan.Game.Tests.flow;
 
 /// <summary>An SDK that records what the game asks of it and raises an event only when the test says.</summary>
 public sealed class FakeAds : IRewardedVideoAds, IVideoScreen

@@ -2,7 +2,7 @@ using PaiZhan.Engine.Settings;
 using PaiZhan.Game.scenes;
 using PaiZhan.Game.screens;
 
-namespace PaiZhan.Game.Tests.scenes;
+namespace PaiZhan.Game.Tests.flow;
 
 public sealed class QuarantineNoticeTests() : SceneFixture(new MovedAsideStore())
 {

@@ -6,7 +6,7 @@ using PaiZhan.Game.progression;
 using PaiZhan.Game.scenes;
 using PaiZhan.Game.screens;
 
-namespace PaiZhan.Game.Tests.scenes;
+namespace PaiZhan.Game.Tests.flow;
 
 public sealed class AdvertTests : SceneFixture
 {

@@ -4,7 +4,7 @@ using PaiZhan.Game.persistence;
 using PaiZhan.Game.scenes;
 using PaiZhan.Game.screens;
 
-namespace PaiZhan.Game.Tests.scenes;
+namespace PaiZhan.Game.Tests.flow;
 
 public sealed class DefeatTests : SceneFixture
 {

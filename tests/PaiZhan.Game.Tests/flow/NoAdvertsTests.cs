@@ -2,7 +2,7 @@ using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.scenes;
 
-namespace PaiZhan.Game.Tests.scenes;
+namespace PaiZhan.Game.Tests.flow;
 
 public sealed class NoAdvertsTests() : SceneFixture(withAdSettings: false)
 {

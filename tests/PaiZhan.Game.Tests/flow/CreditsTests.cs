@@ -1,6 +1,6 @@
 using PaiZhan.Game.scenes;
 
-namespace PaiZhan.Game.Tests.scenes;
+namespace PaiZhan.Game.Tests.flow;
 
 public sealed class CreditsTests
 {
