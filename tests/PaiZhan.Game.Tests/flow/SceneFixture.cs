@@ -26,7 +26,10 @@ public abstract class SceneFixture : IDisposable
     protected readonly HeadlessHost Host;
     protected readonly List<string> LogLines = [];
 
-    protected SceneFixture(IStoredSettings? store = null, bool withAdSettings = true)
+    /// <param name="store">The save; a fresh in-memory one by default.</param>
+    /// <param name="withAdSettings">False for a run whose advert settings could not be read.</param>
+    /// <param name="realBattle">True to play on into the real battle screen instead of the stub.</param>
+    protected SceneFixture(IStoredSettings? store = null, bool withAdSettings = true, bool realBattle = false)
     {
         MessageBox.Reset();
         Store = store ?? new MemorySettings();
@@ -35,7 +38,8 @@ public abstract class SceneFixture : IDisposable
         Host = new HeadlessHost(Store, log: log);
         World.Ads = withAdSettings ? new AdPlatform(Ads, ReadSettings(), Ads) : AdPlatform.None();
         GameScenes.RegisterAll(World);
-        World.Scenes.Register(BattleStub, w => w.CreateObject("battle"));
+        if (!realBattle)
+            World.Scenes.Register(BattleStub, w => w.CreateObject("battle"));
     }
 
     public const string BattleStub = "FittingScenes";
