@@ -13,11 +13,11 @@ public static class IntroScene
     public const string Name = "Intruduce";
 
     public const string HowToPlay =
-        "1. 每回合选择一张拥有的卡牌，点击“攻击”打出：造成伤害、治疗、施加中毒或冻结敌人。\n" +
-        "2. 攻击类卡牌打出后，怪物会立刻反击；生命归零即战败。\n" +
-        "3. 击败怪物获得金币，关卡提升，怪物随之变强；草地、冰原、毒沼各有效果。\n" +
+        "1. 每回合选择一张卡牌，点击“攻击”打出：造成伤害、治疗、中毒或冻结敌人。\n" +
+        "2. 攻击类卡牌打出后，怪物会立刻反击；英雄生命归零即为战败。\n" +
+        "3. 击败怪物获得金币，关卡提升，怪物也随之变强；草地、冰原、毒沼各有不同效果。\n" +
         "4. 金币可以十连抽卡；十张同名卡牌可以升级为更强的卡牌。\n" +
-        "5. 达成成就可以增加每局新游戏的初始金币；观看广告可以获得金币。";
+        "5. 达成成就会增加每局新游戏的初始金币；观看广告也能获得金币。";
 
     public static void Build(World world)
     {
@@ -27,7 +27,7 @@ public static class IntroScene
 
         var rules = Box(root, "rules", 50, 210, 980, 760);
         Picture(rules, "ui/panel_light", new Color(244, 232, 200), PanelBorder);
-        Text(rules, "Text", 60, 56, 860, 660, HowToPlay, 40, Ink).LineSpacing = 1.25f;
+        Text(rules, "Text", 56, 56, 880, 660, HowToPlay, 40, Ink).LineSpacing = 1.25f;
 
         var credits = Panel(root, "credits", 50, 1000, 980, 700);
         Text(credits, "Text", 50, 40, 880, 630, Credits.Text, 28, Light).LineSpacing = 1.15f;
