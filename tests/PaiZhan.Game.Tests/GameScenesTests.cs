@@ -1,4 +1,5 @@
 using PaiZhan.Engine.Hosting;
+using PaiZhan.Game.Tests.screens;
 
 namespace PaiZhan.Game.Tests;
 
@@ -16,10 +17,7 @@ public sealed class GameScenesTests
             Assert.Equal(name, host.World.Scenes.Current);
             Assert.NotEmpty(host.World.Roots);
             // No singleton of this world (the battlefield, the dialog the defeat screen opened) may reach the next test.
-            foreach (var root in host.World.Roots.ToArray())
-                root.Destroy();
-            host.Step();
-            Game.screens.MessageBox.Reset();
+            host.Clear();
         }
     }
 }

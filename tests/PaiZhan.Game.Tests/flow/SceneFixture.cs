@@ -9,6 +9,7 @@ using PaiZhan.Game.model;
 using PaiZhan.Game.persistence;
 using PaiZhan.Game.scenes;
 using PaiZhan.Game.screens;
+using PaiZhan.Game.Tests.screens;
 
 namespace PaiZhan.Game.Tests.flow;
 
@@ -94,11 +95,7 @@ public abstract class SceneFixture : IDisposable
 
     public void Dispose()
     {
-        foreach (var root in World.Roots.ToArray())
-            root.Destroy();
-        Host.FailOnFault = false;
-        Host.Step();
-        MessageBox.Reset();
+        Host.Clear();
         GC.SuppressFinalize(this);
     }
 }
