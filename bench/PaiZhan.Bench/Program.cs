@@ -6,6 +6,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordi
     ["settings"] = SettingsBench.Run,
     ["battle-clock"] = BattleClockBench.Run,
     ["gallery"] = GalleryBench.Run,
+    ["battle"] = BattleBench.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

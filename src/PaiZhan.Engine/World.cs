@@ -1,4 +1,5 @@
 using System.Numerics;
+using PaiZhan.Engine.Advertising;
 using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Logging;
@@ -41,6 +42,9 @@ public sealed class World
     public EngineLog Log { get; }
     public PictureLibrary Pictures { get; }
     public IRandomSource Random { get; set; } = new TickRandom();
+
+    /// <summary>The rewarded-video SDK, its settings and the video on screen; by default videos never load.</summary>
+    public AdPlatform Ads { get; set; } = AdPlatform.None();
 
     /// <summary>The size of the UI canvas in pixels: a phone held upright.</summary>
     public Vector2 CanvasSize { get; set; } = new(1080, 1920);
@@ -95,7 +99,15 @@ public sealed class World
     public IEnumerable<SceneObject> AllObjects() =>
         _roots.ToArray().SelectMany(r => r.SelfAndDescendants()).Where(o => !o.IsDestroyed);
 
-    internal void AddRoot(SceneObject obj) => _roots.Add(obj);
+    internal void AddRoot(SceneObject obj)
+    {
+        // Objects that stay on top (a video cover) remain the last roots: drawn over, and hit before, every scene.
+        var firstOnTop = _roots.FindIndex(r => r.OnTopFlag);
+        if (firstOnTop < 0 || obj.OnTopFlag)
+            _roots.Add(obj);
+        else
+            _roots.Insert(firstOnTop, obj);
+    }
     internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
 
     /// <summary>Runs one frame. <paramref name="renderer"/> may be null where nothing draws.</summary>
@@ -113,6 +125,9 @@ public sealed class World
 
             Phase = FramePhase.Input;
             Input = input ?? InputState.None;
+            // A video covering the screen takes the keys too; its own close button still gets the pointer.
+            if (Ads.Screen is { IsOnScreen: true })
+                Input = Input with { KeysPressed = [] };
             if (InputRouter is { } router)
                 Guard(() => router.Route(this, Input), "input");
 

@@ -7,12 +7,18 @@ namespace PaiZhan.Game;
 public static class GameScenes
 {
     /// <summary>The scene a run starts in.</summary>
-    public const string First = PlaceholderScene.Name;
+    public const string First = SplashScene.Name;
 
     public static readonly IReadOnlyDictionary<string, Action<World>> All = new Dictionary<string, Action<World>>
     {
+        [SplashScene.Name] = SplashScene.Build,
+        [StartScene.Name] = StartScene.Build,
+        [IntroScene.Name] = IntroScene.Build,
+        [HubScene.Name] = HubScene.Build,
+        [LoseScene.Name] = LoseScene.Build,
         [PlaceholderScene.Name] = PlaceholderScene.Build,
         [GalleryScene.Name] = GalleryScene.Build,
+        [FittingScene.Name] = FittingScene.Build,
     };
 
     public static void RegisterAll(World world)

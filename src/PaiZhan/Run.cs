@@ -1,8 +1,10 @@
 using PaiZhan.Desktop;
+using PaiZhan.Desktop.Advertising;
 using PaiZhan.Desktop.Pictures;
 using PaiZhan.Desktop.Settings;
 using PaiZhan.Desktop.Window;
 using PaiZhan.Engine;
+using PaiZhan.Engine.Advertising;
 using PaiZhan.Engine.Logging;
 using PaiZhan.Game;
 
@@ -14,6 +16,9 @@ internal static class Run
     /// <summary>The assemblies whose string literals are every text the window can show.</summary>
     internal static readonly System.Reflection.Assembly[] TextAssemblies =
         [typeof(GameScenes).Assembly, typeof(World).Assembly, typeof(DesktopHost).Assembly];
+
+    /// <summary>App id, app key and placement id of the rewarded videos, in the assets folder.</summary>
+    const string AdsFile = "ads.json";
 
     public static int Game(Options options, string scene)
     {
@@ -39,6 +44,8 @@ internal static class Run
         {
             var assets = AssetFolder.Find();
             var world = new World(store, new TexturePictureSource(assets), log);
+            using var ads = new LocalRewardedVideoSdk(log.Write);
+            world.Ads = AdPlatform.FromFile(Path.Combine(assets, AdsFile), log, () => (ads, new LocalVideoScreen(ads)));
             GameScenes.RegisterAll(world);
             world.Scenes.Load(scene);
             var host = new DesktopHost
@@ -74,10 +81,11 @@ internal static class Run
         }
     }
 
-    /// <summary>Raylib's routine chatter goes to the log file only; the console gets the rest.</summary>
+    /// <summary>Raylib's and the advert SDK's routine chatter goes to the log file only; the console gets the rest.</summary>
     static void ToConsole(string line)
     {
-        if (!line.StartsWith("raylib info:", StringComparison.Ordinal) && !line.StartsWith("raylib debug:", StringComparison.Ordinal))
+        if (!line.StartsWith("raylib info:", StringComparison.Ordinal) && !line.StartsWith("raylib debug:", StringComparison.Ordinal) &&
+            !line.StartsWith("ad sdk:", StringComparison.Ordinal))
             Console.Error.WriteLine(line);
     }
 

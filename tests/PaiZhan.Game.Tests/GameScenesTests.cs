@@ -1,4 +1,5 @@
 using PaiZhan.Engine.Hosting;
+using PaiZhan.Game.Tests.screens;
 
 namespace PaiZhan.Game.Tests;
 
@@ -15,6 +16,8 @@ public sealed class GameScenesTests
             host.Step(3);
             Assert.Equal(name, host.World.Scenes.Current);
             Assert.NotEmpty(host.World.Roots);
+            // No singleton of this world (the battlefield, the dialog the defeat screen opened) may reach the next test.
+            host.Clear();
         }
     }
 }

@@ -57,7 +57,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _clips.Push(canvas);
         Scissor(canvas);
         Raylib.BeginMode2D(new Camera2D(View.Offset, Vector2.Zero, 0f, View.Zoom));
-        Raylib.DrawRectangleV(Vector2.Zero, CanvasSize, ToRaylib(background));
+        // The window is already cleared to black: filling the canvas black again costs a whole screen of pixels.
+        if (background != EngineColor.Black)
+            Raylib.DrawRectangleV(Vector2.Zero, CanvasSize, ToRaylib(background));
         _drawTicks += Stopwatch.GetTimestamp() - start;
     }
 

@@ -1,3 +1,4 @@
+using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Logging;
 using PaiZhan.Engine.Pictures;
@@ -26,6 +27,12 @@ public sealed class HeadlessHost
     /// <summary>When true (the default), a fault makes <see cref="Step(int)"/> throw <see cref="EngineFaultException"/>.</summary>
     public bool FailOnFault { get; set; } = true;
 
+    /// <summary>
+    /// Draws every frame when set (a stand-in with fixed text metrics, say), so what depends on drawing
+    /// (labels that grow with their text) behaves as in the window; null draws nothing.
+    /// </summary>
+    public IRenderer? Renderer { get; set; }
+
     /// <summary>The input the next frame sees; cleared after that frame.</summary>
     public InputState NextInput { get; set; } = InputState.None;
 
@@ -37,7 +44,7 @@ public sealed class HeadlessHost
         {
             var input = NextInput;
             NextInput = InputState.None;
-            World.RunFrame(frameTime, input);
+            World.RunFrame(frameTime, input, Renderer);
             ThrowOnNewFaults();
         }
     }

@@ -133,6 +133,22 @@ public sealed class SceneObject
     /// <summary>Keeps this object's whole tree (from its root) alive when another scene is loaded.</summary>
     public void KeepAcrossScenes() => Root.KeptFlag = true;
 
+    /// <summary>
+    /// Keeps this object's root above every other root, also those of scenes loaded later: drawn last and
+    /// hit first by the pointer. For overlays of the whole game, such as a video cover.
+    /// </summary>
+    public void KeepOnTop()
+    {
+        var root = Root;
+        if (root.OnTopFlag)
+            return;
+        root.OnTopFlag = true;
+        World.RemoveRoot(root);
+        World.AddRoot(root);
+    }
+
+    internal bool OnTopFlag { get; private set; }
+
     /// <summary>Marks this object and its children for removal at the end of the frame.</summary>
     public void Destroy() => World.Lifecycle.Destroy(this);
 

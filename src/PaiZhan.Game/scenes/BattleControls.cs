@@ -1,0 +1,131 @@
+using System.Numerics;
+using PaiZhan.Engine.Graphics;
+using PaiZhan.Engine.Input;
+using PaiZhan.Engine.Scenes;
+using PaiZhan.Engine.Ui;
+using PaiZhan.Game.screens;
+using static PaiZhan.Game.scenes.GameUi;
+
+namespace PaiZhan.Game.scenes;
+
+/// <summary>The battle screen's lower half: the battle log, the card chooser, the buff row with its tip, attack and back.</summary>
+static class BattleControls
+{
+    static readonly Color s_muted = new(176, 184, 206);
+
+    /// <summary>Builds the controls; returns the attack button, which the scene hands its dialog object.</summary>
+    public static Attach Build(SceneObject screen)
+    {
+        BuildLog(screen);
+        BuildChooser(screen);
+        var row = BuildBuffRow(screen);
+
+        var attack = PictureButton(screen, "attack", 80, 1716, 420, 140, "攻击", 64).Object.AddComponent<Attach>();
+        var back = PictureButton(screen, "back", 580, 1716, 420, 140, "返回", 64);
+        // The way back is grey beside the orange attack, so the main action stands out.
+        back.Object.GetComponent<Image>()!.Picture = screen.World.Pictures.Get("ui/button_disabled") ?? back.Object.GetComponent<Image>()!.Picture;
+        back.UsePictureSwap(null, null, null);
+        back.Object.AddComponent<LoadScene>(l =>
+        {
+            l.SceneName = FittingScene.Hub;
+            l.Shortcut = Key.Escape;
+        });
+        Text(screen, "keys", 0, 1870, 1080, 40, "空格 攻击  ·  ↑↓ 选牌  ·  Esc 返回", 28, s_muted, TextAlign.Center);
+
+        // Over the log, under the dialog.
+        row.tipsss = BuildTip(screen);
+        return attack;
+    }
+
+    static void BuildLog(SceneObject screen)
+    {
+        var panel = Panel(screen, "log panel", 20, 1046, 1040, 262);
+        Text(panel, "title", 30, 16, 400, 40, "战斗记录", 30, Gold);
+        var viewport = Box(panel, "viewport", 30, 62, 960, 180);
+        viewport.AddComponent<Image>(i => i.Color = Color.Clear);
+        var log = viewport.CreateChild("log");
+        log.AnchorMin = Vector2.UnitY;
+        log.AnchorMax = Vector2.One;
+        log.Pivot = new Vector2(0.5f, 1f);
+        log.Size = new Vector2(0, 40);
+        log.AddComponent<Label>(l =>
+        {
+            l.FontSize = 32;
+            l.Color = Light;
+            l.FitHeight = true;
+        });
+        var bar = Box(panel, "bar", 1002, 62, 12, 180).AddComponent<ScrollBar>(b => b.HandleColor = new Color(246, 204, 110, 150));
+        var view = viewport.AddComponent<MScrollRect>(s =>
+        {
+            s.Content = log;
+            s.VerticalBar = bar;
+        });
+        log.AddComponent<showFitting>(f =>
+        {
+            f.chatScrollBar = bar;
+            f.view = view;
+        });
+    }
+
+    static void BuildChooser(SceneObject screen)
+    {
+        var chooser = Box(screen, "chooser", 20, 1324, 1040, 100);
+        Picture(chooser, "ui/panel", new Color(20, 28, 60, 220), PanelBorder);
+        Text(chooser, "Label", 36, 0, 900, 100, "", 34, Light, TextAlign.Left).Wrap = false;
+        Text(chooser, "arrow", 960, 0, 60, 100, "▼", 30, Gold, TextAlign.Center);
+        Text(chooser, "hint", 36, 0, 900, 100, "还没有卡牌：先去抽卡吧", 34, s_muted, TextAlign.Left).Object.AddComponent<EmptyHint>();
+        var dropdown = chooser.AddComponent<Dropdown>(d =>
+        {
+            d.FontSize = 34;
+            d.VisibleItems = 8;
+        });
+        chooser.AddComponent<DropDownSc>(d => d.dropdown = dropdown);
+    }
+
+    static BuffList BuildBuffRow(SceneObject screen)
+    {
+        var panel = Panel(screen, "buff panel", 20, 1440, 1040, 250);
+        var viewport = Box(panel, "viewport", 24, 22, 992, 190);
+        viewport.AddComponent<Image>(i => i.Color = Color.Clear);
+        var content = Box(viewport, "Panel_Button1", 0, 0, 0, 190);
+        content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0, 0.5f);
+        content.LocalPosition = Vector3.Zero;
+        var bar = Box(panel, "bar", 24, 220, 992, 12).AddComponent<ScrollBar>(b =>
+        {
+            b.Direction = ScrollBarDirection.LeftToRight;
+            b.HandleColor = new Color(246, 204, 110, 150);
+        });
+        viewport.AddComponent<ScrollView>(s =>
+        {
+            s.Content = content;
+            s.Horizontal = true;
+            s.Vertical = false;
+            s.HorizontalBar = bar;
+        });
+
+        // The template waits hidden beside the row; the row clones it once per buff.
+        var template = Box(viewport, "buff", 10, 5, 180, 180);
+        template.AnchorMin = template.AnchorMax = template.Pivot = new Vector2(0, 0.5f);
+        template.LocalPosition = new Vector3(10, 0, 0);
+        template.AddComponent<Image>();
+        var button = template.AddComponent<Button>();
+        template.AddComponent<showOneBuff>();
+        template.SetActive(false);
+
+        return panel.AddComponent<BuffList>(l =>
+        {
+            l.go = button;
+            l.bar = bar;
+        });
+    }
+
+    static SceneObject BuildTip(SceneObject screen)
+    {
+        var tipObject = Box(screen, "tip", 40, 1100, 1000, 200);
+        Picture(tipObject, "ui/panel_light", new Color(244, 232, 200), PanelBorder);
+        var text = Text(tipObject, "Text", 40, 20, 920, 160, "", 38, Ink, TextAlign.Center);
+        tipObject.AddComponent<tip>(t => t.m_Text = text);
+        tipObject.SetActive(false);
+        return tipObject;
+    }
+}

@@ -1,0 +1,40 @@
+using PaiZhan.Engine;
+using PaiZhan.Engine.Ui;
+using PaiZhan.Game.model;
+using PaiZhan.Game.persistence;
+using PaiZhan.Game.platform;
+
+namespace PaiZhan.Game.scenes;
+
+/// <summary>
+/// The battle screen, laid out for the 1080 × 1920 canvas: the battlefield and its monster, the readouts at
+/// the top and sides, then the battle log, the card chooser, the buff row and the attack and back buttons.
+/// </summary>
+public static class FittingScene
+{
+    public const string Name = "FittingScenes";
+
+    /// <summary>The hub, where the back button leads.</summary>
+    public const string Hub = "GameScence_1";
+
+    public static void Build(World world)
+    {
+        // The splash scene makes the run-long model; a development run that starts here makes it itself.
+        var madeHere = instanceData.Instance is not { IsAlive: true } hero || hero.World != world;
+        if (madeHere)
+            ModelObjects.Create(world);
+        world.CreateObject(nameof(DataManager)).AddComponent<DataManager>();
+        if (madeHere)
+            world.CreateObject(nameof(DevelopmentGame)).AddComponent<DevelopmentGame>();
+
+        var field = UiBuild.Stretch(world.CreateObject("FittingBg"));
+        var background = field.AddComponent<RawImage>();
+        field.AddComponent<FittingBgMgr>(f => f.rawImage = new RawImageView(background));
+
+        var screen = UiBuild.Stretch(world.CreateObject("screen"));
+        BattleReadouts.Build(screen);
+        var attack = BattleControls.Build(screen);
+        // Last, so it draws over the whole screen.
+        attack.message = DialogObject.Build(world);
+    }
+}

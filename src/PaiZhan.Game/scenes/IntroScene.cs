@@ -1,0 +1,40 @@
+using PaiZhan.Engine;
+using PaiZhan.Engine.Graphics;
+using PaiZhan.Engine.Input;
+using PaiZhan.Engine.Ui;
+using PaiZhan.Game.screens;
+using static PaiZhan.Game.scenes.GameUi;
+
+namespace PaiZhan.Game.scenes;
+
+/// <summary>The introduction a new game opens: how to play, the credits, then on to the hub.</summary>
+public static class IntroScene
+{
+    public const string Name = "Intruduce";
+
+    public const string HowToPlay =
+        "1. 每回合选择一张卡牌，点击“攻击”打出：造成伤害、治疗、中毒或冻结敌人。\n" +
+        "2. 攻击类卡牌打出后，怪物会立刻反击；英雄生命归零即为战败。\n" +
+        "3. 击败怪物获得金币，关卡提升，怪物也随之变强；草地、冰原、毒沼各有不同效果。\n" +
+        "4. 金币可以十连抽卡；十张同名卡牌可以升级为更强的卡牌。\n" +
+        "5. 达成成就会增加每局新游戏的初始金币；观看广告也能获得金币。";
+
+    public static void Build(World world)
+    {
+        RunObjects.Ensure(world);
+        var root = RunObjects.Backdrop(world, "introduction", "splash", 200);
+        Text(root, "title", 0, 70, 1080, 110, "游戏说明", 80, Gold, TextAlign.Center);
+
+        var rules = Box(root, "rules", 50, 210, 980, 760);
+        Picture(rules, "ui/panel_light", new Color(244, 232, 200), PanelBorder);
+        Text(rules, "Text", 56, 56, 880, 660, HowToPlay, 40, Ink).LineSpacing = 1.25f;
+
+        var credits = Panel(root, "credits", 50, 1000, 980, 700);
+        Text(credits, "Text", 50, 40, 880, 630, Credits.Text, 28, Light).LineSpacing = 1.15f;
+
+        var onwards = PictureButton(root, "进入游戏", 310, 1740, 460, 130, "进入游戏", 56);
+        // Esc skips the introduction, as Enter does: both lead on to the hub.
+        onwards.Object.AddComponent<LoadScene>(l => { l.SceneName = HubScene.Name; l.Shortcut = Key.Escape; });
+        DialogObject.Build(world);
+    }
+}

@@ -1,0 +1,23 @@
+using PaiZhan.Engine;
+using PaiZhan.Engine.Graphics;
+using PaiZhan.Engine.Ui;
+using PaiZhan.Game.screens;
+using static PaiZhan.Game.scenes.GameUi;
+
+namespace PaiZhan.Game.scenes;
+
+/// <summary>The defeat screen: it asks at once whether a video should revive the hero.</summary>
+public static class LoseScene
+{
+    public const string Name = "Lose";
+
+    public static void Build(World world)
+    {
+        RunObjects.Ensure(world);
+        var root = RunObjects.Backdrop(world, "defeat", "master/毒", 170);
+        Text(root, "title", 0, 300, 1080, 160, "战斗失败", 120, new Color(236, 96, 84), TextAlign.Center);
+        Text(root, "subtitle", 0, 470, 1080, 70, "英雄倒下了……", 44, Light, TextAlign.Center);
+        var message = DialogObject.Build(world);
+        root.AddComponent<Lose>(l => l.message = message);
+    }
+}

@@ -1,0 +1,51 @@
+using PaiZhan.Engine;
+using PaiZhan.Engine.Graphics;
+using PaiZhan.Engine.Scenes;
+using PaiZhan.Engine.Ui;
+using PaiZhan.Game.model;
+using PaiZhan.Game.persistence;
+using PaiZhan.Game.progression;
+using static PaiZhan.Game.scenes.GameUi;
+
+namespace PaiZhan.Game.scenes;
+
+/// <summary>
+/// What every screen stands on: the run-long model objects and the advertising controller (made by the
+/// splash, or by the first screen opened when a run starts elsewhere), and the scene's own save store.
+/// </summary>
+public static class RunObjects
+{
+    public const string ControllerName = "MainScenes";
+
+    /// <summary>Makes the run-long objects unless this run already has them, and the scene's save store.</summary>
+    public static void Ensure(World world)
+    {
+        if (instanceData.Instance is not { IsAlive: true } hero || hero.World != world)
+            ModelObjects.Create(world);
+        if (MainScenes.instance is not { IsAlive: true } controller || controller.World != world)
+            AdController(world);
+        world.CreateObject(nameof(DataManager)).AddComponent<DataManager>();
+    }
+
+    /// <summary>The advertising controller, with the video cover it shows over every scene.</summary>
+    public static SceneObject AdController(World world)
+    {
+        var root = UiBuild.Stretch(world.CreateObject(ControllerName));
+        root.KeepOnTop();
+        root.AddComponent<MainScenes>();
+        root.AddComponent<vidoeScenes>();
+
+        VideoCoverObject.Build(root);
+        return root;
+    }
+
+    /// <summary>A full-canvas picture behind a screen, darkened by <paramref name="veil"/>.</summary>
+    public static SceneObject Backdrop(World world, string name, string picture, byte veil)
+    {
+        var root = UiBuild.Stretch(world.CreateObject(name));
+        Picture(root, picture, new Color(24, 26, 70));
+        var shade = UiBuild.Stretch(root.CreateChild("veil"));
+        shade.AddComponent<Image>(i => i.Color = new Color(8, 10, 36, veil));
+        return root;
+    }
+}

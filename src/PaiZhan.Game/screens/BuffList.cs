@@ -1,0 +1,53 @@
+using System.Numerics;
+using PaiZhan.Engine.Scenes;
+using PaiZhan.Engine.Ui;
+using PaiZhan.Game.model;
+using PaiZhan.Game.progression;
+
+namespace PaiZhan.Game.screens;
+
+/// <summary>The row of the hero's buff buttons, built once; a tap opens the tip for that buff.</summary>
+public sealed class BuffList : Component
+{
+    public const float Spacing = 200;
+
+    /// <summary>The buff button template; it carries a <see cref="showOneBuff"/>.</summary>
+    public Button? go;
+    public ScrollBar? bar;
+    /// <summary>The tip object, shown on a tap.</summary>
+    public SceneObject? tipsss;
+
+    protected override void FirstFrame()
+    {
+        Chengjiu.Instance?.GetData();
+        if (go is null || instanceData.Instance is not { } hero || World.Find("Panel_Button1") is not { } panel)
+            return;
+        var n = hero.Buffs.Count;
+        panel.LocalPosition = Vector3.Zero;
+        panel.Size = new Vector2(n * (int)Spacing, panel.Size.Y);
+        for (var i = 0; i < n; i++)
+        {
+            var clone = go.Object.Clone(panel);
+            clone.LocalScale = Vector3.One;
+            clone.LocalPosition = new Vector3(i * Spacing, 0, 0);
+            var entry = clone.GetComponent<showOneBuff>()!;
+            entry.CardName = hero.Buffs[i].name;
+            entry.obj = clone.GetComponent<Button>();
+            entry.obj?.AddListener(() => Click(entry.CardName));
+            clone.SetActive(true);
+        }
+        if (bar is not null)
+        {
+            bar.Value = 1;
+            bar.Value = 0;
+        }
+    }
+
+    public void Click(string text)
+    {
+        if (Buff.Instance is { } keeper)
+            keeper.selectBuff = text;
+        tip.time1 = World.Clock.FixedTime;
+        tipsss?.SetActive(true);
+    }
+}

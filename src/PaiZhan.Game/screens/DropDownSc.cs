@@ -1,0 +1,66 @@
+using PaiZhan.Engine.Input;
+using PaiZhan.Engine.Scenes;
+using PaiZhan.Engine.Ui;
+using PaiZhan.Game.model;
+
+namespace PaiZhan.Game.screens;
+
+/// <summary>
+/// The card chooser: lists the owned cards once, when the battle screen opens, and makes the chosen one the
+/// hero's selected card. ↑ and ↓ choose too.
+/// </summary>
+public sealed class DropDownSc : Component
+{
+    public Dropdown? dropdown;
+    /// <summary>The option texts, one per owned card.</summary>
+    public List<string> listNames = [];
+    /// <summary>The card names, in the order of <see cref="listNames"/>.</summary>
+    public List<string> listName = [];
+
+    protected override void FirstFrame()
+    {
+        AddNames();
+        UpdateDropdownView(listNames);
+        // No card owned: nothing to list, no listener and no selection, so attacking tells "卡牌不足".
+        if (listNames.Count == 0 || dropdown is null)
+            return;
+        dropdown.AddListener(Change);
+        Change(0);
+    }
+
+    protected override void Update()
+    {
+        if (dropdown is null || listName.Count == 0 || UiMessage.IsShown(World))
+            return;
+        var keys = World.Input.KeysPressed;
+        if (keys.Contains(Key.Up))
+            dropdown.Value -= 1;
+        else if (keys.Contains(Key.Down))
+            dropdown.Value += 1;
+    }
+
+    public void AddNames()
+    {
+        if (Card.Instance is not { } catalog)
+            return;
+        listName.AddRange(catalog.getHadAll());
+        foreach (var card in catalog.getHadAllCard())
+            listNames.Add("名称：" + card.name + "  描述：" + card.discrip);
+    }
+
+    public void UpdateDropdownView(List<string> showNames)
+    {
+        if (dropdown is null)
+            return;
+        dropdown.Options.Clear();
+        dropdown.Options.AddRange(showNames);
+        if (showNames.Count > 0 && dropdown.Caption is { } caption)
+            caption.Text = showNames[0];
+    }
+
+    public void Change(int index)
+    {
+        if (instanceData.Instance is { } hero && index >= 0 && index < listName.Count)
+            hero.selectCardName = listName[index];
+    }
+}

@@ -1,0 +1,29 @@
+using PaiZhan.Engine.Scenes;
+using PaiZhan.Engine.Ui;
+using PaiZhan.Game.model;
+
+namespace PaiZhan.Game.screens;
+
+/// <summary>The hero's health bar: the image on the object "HpBar" filled by hit points out of 100.</summary>
+public sealed class HeroHpBar : Component
+{
+    SceneObject? HP_Bar;
+    Image? HP_Image;
+    float HP_Percent = 1;
+    float Max_HP = 100;
+
+    protected override void FirstFrame()
+    {
+        HP_Bar = World.Find("HpBar");
+        HP_Image = HP_Bar?.GetComponent<Image>();
+        Max_HP = 100;
+    }
+
+    protected override void Update()
+    {
+        if (HP_Image is null || instanceData.Instance is not { } hero)
+            return;
+        HP_Percent = (float)hero.hp / Max_HP;
+        HP_Image.FillAmount = HP_Percent;
+    }
+}

@@ -1,0 +1,44 @@
+using PaiZhan.Engine.Scenes;
+using PaiZhan.Engine.Ui;
+
+namespace PaiZhan.Game.screens;
+
+/// <summary>
+/// The continue button. It can only be pressed once a game is stored: continuing an empty store would
+/// give a hero with 0 hit points and no damage.
+/// </summary>
+public sealed class JiXuYouXi : Component
+{
+    public const string NoSaveHint = "还没有存档，请先开始新游戏";
+
+    public string SceneName = "GameScence_1";
+
+    /// <summary>A label that tells why the button cannot be pressed; optional.</summary>
+    public Label? hint;
+
+    protected override void FirstFrame()
+    {
+        var exists = NewGame.Exists(World);
+        if (Object.GetComponent<Button>() is { } button)
+        {
+            button.AddListener(OnClick);
+            button.Interactable = exists;
+        }
+        if (hint is not null)
+            hint.Text = exists ? "" : NoSaveHint;
+    }
+
+    public void OnClick()
+    {
+        if (!NewGame.Exists(World))
+        {
+            World.Log.Write("continue: no game is stored yet");
+            return;
+        }
+        if (!NewGame.PayAchievements(World) || NewGame.Store(World, "continue") is not { } save)
+            return;
+        save.readData();
+        NewGame.MarkInPlay();
+        World.Scenes.Load(SceneName);
+    }
+}

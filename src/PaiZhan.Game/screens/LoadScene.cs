@@ -1,0 +1,34 @@
+using PaiZhan.Engine.Input;
+using PaiZhan.Engine.Scenes;
+using PaiZhan.Engine.Ui;
+
+namespace PaiZhan.Game.screens;
+
+/// <summary>A button that loads the scene <see cref="SceneName"/> when pressed.</summary>
+public sealed class LoadScene : Component
+{
+    /// <summary>The scene this button opens; set on each button in its scene.</summary>
+    public string SceneName = "";
+
+    /// <summary>A key that presses the button too (Esc for a way back), while no dialog is shown; none by default.</summary>
+    public Key? Shortcut;
+
+    protected override void FirstFrame() => Object.GetComponent<Button>()?.AddListener(OnClick);
+
+    protected override void Update()
+    {
+        if (Shortcut is { } key && World.Input.KeysPressed.Contains(key) && !UiMessage.IsShown(World))
+            OnClick();
+    }
+
+    public void OnClick()
+    {
+        // A scene not built yet (or a name mistyped in a scene) is told in the log; the button stays put.
+        if (!World.Scenes.IsRegistered(SceneName))
+        {
+            World.Log.Write($"scene button '{Object.Name}': there is no scene named '{SceneName}'");
+            return;
+        }
+        World.Scenes.Load(SceneName);
+    }
+}

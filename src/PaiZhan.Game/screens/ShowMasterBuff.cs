@@ -1,0 +1,20 @@
+using System.Text;
+using PaiZhan.Game.model;
+using static PaiZhan.Game.text.GameText;
+
+namespace PaiZhan.Game.screens;
+
+/// <summary>The monster's active buffs, one line each, rebuilt every frame.</summary>
+public sealed class ShowMasterBuff : LabelReadout
+{
+    protected override string? Read()
+    {
+        if (Master.Instance is not { } monster)
+            return null;
+        var text = new StringBuilder();
+        foreach (var buff in monster.Buffs)
+            if (buff.useNumbers > 0)
+                text.Append(buff.name).Append(':').Append(Num(buff.useNumbers)).Append("层").Append(Crlf);
+        return text.ToString();
+    }
+}

@@ -1,0 +1,19 @@
+using PaiZhan.Engine.Scenes;
+using PaiZhan.Engine.Ui;
+using PaiZhan.Game.model;
+
+namespace PaiZhan.Game.screens;
+
+/// <summary>The monster's picture for its kind and the battlefield, looked up every frame.</summary>
+public sealed class ShowMasterImage : Component
+{
+    /// <summary>The object whose raw image shows the monster.</summary>
+    public SceneObject? cardFace;
+
+    protected override void Update()
+    {
+        if (cardFace?.GetComponent<RawImage>() is not { } view || FittingBgMgr.Instance is not { } field || Master.Instance is not { } monster)
+            return;
+        view.Texture = World.Pictures.Get("master/" + field.name + "怪" + (int)monster.master_Type);
+    }
+}

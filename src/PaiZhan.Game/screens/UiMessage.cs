@@ -1,0 +1,95 @@
+using PaiZhan.Engine;
+using PaiZhan.Engine.Input;
+using PaiZhan.Engine.Scenes;
+using PaiZhan.Engine.Ui;
+
+namespace PaiZhan.Game.screens;
+
+/// <summary>
+/// The view of the one pending dialog on a scene's dialog object. It finds its widgets by name, copies the
+/// facade's texts and buttons whenever it becomes active, and every frame shows or hides the backdrop and
+/// itself from the facade. Enter answers OK and Esc Cancel while it is shown.
+/// </summary>
+public sealed class UiMessage : Component
+{
+    static readonly List<UiMessage> s_views = [];
+
+    public Button? ok;
+    public Button? cancel;
+    public Button? retry;
+    public SceneObject? panel;
+    public Label? headText;
+    public Label? text;
+    SceneObject? messageBox;
+
+    /// <summary>True while a dialog object of <paramref name="world"/> is on screen, so key shortcuts beneath it wait.</summary>
+    public static bool IsShown(World world)
+    {
+        foreach (var view in s_views)
+            if (view.World == world && view.IsAlive && view.Object.ActiveInHierarchy)
+                return true;
+        return false;
+    }
+
+    protected override void Start()
+    {
+        s_views.Add(this);
+        panel = Object.Find("panel");
+        messageBox = Object.Children.Count > 1 ? Object.Children[1] : null;
+        ok = ButtonNamed("ok");
+        cancel = ButtonNamed("cancel");
+        retry = ButtonNamed("retry");
+        headText = messageBox is { Children.Count: > 0 } frame ? frame.Children[0].Find("head")?.GetComponent<Label>() : null;
+        text = messageBox?.Find("Text")?.GetComponent<Label>();
+        ok?.AddListener(MessageBox.onClickOk);
+        cancel?.AddListener(MessageBox.onClickCancel);
+        retry?.AddListener(MessageBox.onClickRetry);
+        init();
+    }
+
+    protected override void OnActivated() => init();
+
+    protected override void OnRemoved() => s_views.Remove(this);
+
+    protected override void Update()
+    {
+        var keys = World.Input.KeysPressed;
+        if (MessageBox.state && keys.Contains(Key.Enter))
+            MessageBox.onClickOk();
+        else if (MessageBox.state && keys.Contains(Key.Escape))
+            MessageBox.onClickCancel();
+        panel?.SetActive(MessageBox.type);
+        Object.SetActive(MessageBox.state);
+    }
+
+    Button? ButtonNamed(string name) => messageBox?.Find(name)?.GetComponent<Button>();
+
+    void init()
+    {
+        if (text is not null)
+            text.Text = MessageBox.text;
+        if (headText is not null)
+            headText.Text = MessageBox.headText;
+        // A button set outside the known five leaves the buttons as they are.
+        if (!Enum.IsDefined(MessageBox.dialogResult))
+            return;
+        var withCancel = MessageBox.dialogResult != DialogResult.Ok;
+        var withRetry = MessageBox.dialogResult is DialogResult.RetryCancel or DialogResult.YesNoCancel;
+        if (MessageBox.dialogResult is DialogResult.YesNo or DialogResult.YesNoCancel)
+        {
+            SetCaption(ok, "是");
+            SetCaption(cancel, "否");
+        }
+        ok?.Object.SetActive(true);
+        cancel?.Object.SetActive(withCancel);
+        retry?.Object.SetActive(withRetry);
+    }
+
+    static bool Shown(Button? button) => button?.Object.ActiveSelf ?? false;
+
+    static void SetCaption(Button? button, string caption)
+    {
+        if (button is { Object.Children.Count: > 0 } b && b.Object.Children[0].GetComponent<Label>() is { } label)
+            label.Text = caption;
+    }
+}

@@ -1,0 +1,35 @@
+using PaiZhan.Engine.Pictures;
+using PaiZhan.Engine.Scenes;
+using PaiZhan.Engine.Ui;
+using PaiZhan.Game.model;
+
+namespace PaiZhan.Game.screens;
+
+/// <summary>One buff button of the row: shows the buff's icon, with the same picture in every button state.</summary>
+public sealed class showOneBuff : Component
+{
+    /// <summary>The name of the hero buff this button shows; set by the row.</summary>
+    public string CardName = "";
+    public Button? obj;
+    public Picture? normalSprite;
+    public Picture? highlightedSprite;
+    public Picture? pressedSprite;
+    public Picture? disabledSprite;
+
+    protected override void FirstFrame()
+    {
+        if (obj is null || instanceData.Instance is not { } hero)
+            return;
+        var buff = Buff.getBuffByName(CardName, hero.Buffs);
+        if (buff.name == "")
+            return;
+        var path = "Buff/" + buff.picture_location;
+        normalSprite = World.Pictures.Get(path);
+        highlightedSprite = World.Pictures.Get(path);
+        pressedSprite = World.Pictures.Get(path);
+        disabledSprite = World.Pictures.Get(path);
+        if (obj.Object.GetComponent<Image>() is { } image)
+            image.Picture = normalSprite;
+        obj.UsePictureSwap(highlightedSprite, pressedSprite, disabledSprite);
+    }
+}

@@ -1,0 +1,75 @@
+using PaiZhan.Engine;
+using PaiZhan.Engine.Hosting;
+using PaiZhan.Engine.Pictures;
+using PaiZhan.Engine.Randomness;
+using PaiZhan.Engine.Scenes;
+using PaiZhan.Engine.Settings;
+using PaiZhan.Engine.Ui;
+using PaiZhan.Game.model;
+using PaiZhan.Game.persistence;
+using PaiZhan.Game.scenes;
+using PaiZhan.Game.screens;
+
+namespace PaiZhan.Game.Tests.screens;
+
+/// <summary>
+/// The real battle screen on a headless host, entered as the game enters it: the model made by an earlier
+/// scene, a new game, the cards given, then the scene loaded. Every picture exists; text is measured, so
+/// the log grows as in the window. Quarter-second frames; fixed draws; stub defeat and hub scenes.
+/// </summary>
+public abstract class BattleScreenFixture : IDisposable
+{
+    public const string Hub = "GameScence_1";
+
+    protected readonly MemorySettings Store = new();
+    protected readonly FixedDraws Draws = new();
+    protected readonly HeadlessHost Host;
+
+    protected BattleScreenFixture()
+    {
+        MessageBox.Reset();
+        Host = new HeadlessHost(Store, new EveryPicture()) { FrameTime = 0.25, Renderer = new FixedMetricsRenderer() };
+        World.Random = Draws;
+        GameScenes.RegisterAll(World);
+        World.Scenes.Register("Lose", w => w.CreateObject("defeat"));
+        World.Scenes.Register(Hub, w => w.CreateObject("hub"));
+        World.Scenes.Register("Start", w =>
+        {
+            ModelObjects.Create(w);
+            w.CreateObject(nameof(DataManager)).AddComponent<DataManager>();
+        });
+        World.Scenes.Load("Start");
+        DataManager.Instance!.initData();
+    }
+
+    protected World World => Host.World;
+    protected static instanceData Hero => instanceData.Instance!;
+    protected static Master Monster => Master.Instance!;
+
+    /// <summary>Gives the cards, then opens the battle screen and runs its first frame.</summary>
+    protected void OpenBattle(params (string Card, int Copies)[] cards)
+    {
+        foreach (var (card, copies) in cards)
+            Card.Instance!.getCardByName(card).hadNumber = copies;
+        World.Scenes.Load(FittingScene.Name);
+        Host.Step();
+    }
+
+    protected SceneObject Named(string name) => World.Find(name) ?? throw new InvalidOperationException($"no object '{name}'");
+    protected string TextOf(string name) => Named(name).GetComponent<Label>()!.Text;
+    protected Dropdown Chooser => Named("chooser").GetComponent<Dropdown>()!;
+    protected SceneObject Dialog => Named(DialogObject.Name);
+    protected string DialogText => Dialog.GetComponent<UiMessage>()!.text!.Text;
+    protected int Copies(string card) => Card.Instance!.getCardByName(card).hadNumber;
+
+    public void Dispose()
+    {
+        Host.Clear();
+        GC.SuppressFinalize(this);
+    }
+
+    sealed class EveryPicture : IPictureSource
+    {
+        public Picture? Load(string resourcePath) => new(resourcePath, 64, 64);
+    }
+}
