@@ -7,11 +7,13 @@ namespace PaiZhan.Game.screens;
 /// The continue button. It can only be pressed once a game is stored: continuing an empty store would
 /// give a hero with 0 hit points and no damage.
 /// </summary>
-public sealed class JiXuYouXi : Component
+public sealed class JiXuYouXi : Component, ISceneLink
 {
     public const string NoSaveHint = "还没有存档，请先开始新游戏";
 
     public string SceneName = "GameScence_1";
+
+    string ISceneLink.TargetScene => SceneName;
 
     /// <summary>A label that tells why the button cannot be pressed; optional.</summary>
     public Label? hint;

@@ -5,10 +5,12 @@ using PaiZhan.Engine.Ui;
 namespace PaiZhan.Game.screens;
 
 /// <summary>A button that loads the scene <see cref="SceneName"/> when pressed.</summary>
-public sealed class LoadScene : Component
+public sealed class LoadScene : Component, ISceneLink
 {
     /// <summary>The scene this button opens; set on each button in its scene.</summary>
     public string SceneName = "";
+
+    string ISceneLink.TargetScene => SceneName;
 
     /// <summary>A key that presses the button too (Esc for a way back), while no dialog is shown; none by default.</summary>
     public Key? Shortcut;

@@ -4,11 +4,13 @@ using PaiZhan.Engine.Ui;
 namespace PaiZhan.Game.screens;
 
 /// <summary>The new-game button: asks first when a stored game would be overwritten.</summary>
-public sealed class StartGame : Component
+public sealed class StartGame : Component, ISceneLink
 {
     public const string OverwriteQuestion = "开始游戏将会覆盖原有存档，是否继续？";
 
     public string SceneName = "Intruduce";
+
+    string ISceneLink.TargetScene => SceneName;
     public SceneObject? message;
 
     protected override void FirstFrame() => Object.GetComponent<Button>()?.AddListener(OnClick);
