@@ -47,7 +47,13 @@ public sealed class UiMessage : Component
         init();
     }
 
-    protected override void OnActivated() => init();
+    protected override void OnActivated()
+    {
+        // A chooser's open list lies over everything, the dialog included: close it, so only the dialog answers.
+        foreach (var obj in World.AllObjects())
+            obj.GetComponent<Dropdown>()?.Hide();
+        init();
+    }
 
     protected override void OnRemoved() => s_views.Remove(this);
 

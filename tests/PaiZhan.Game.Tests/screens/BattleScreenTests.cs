@@ -90,6 +90,21 @@ public sealed class BattleScreenTests : BattleScreenFixture
     }
 
     [Fact]
+    public void TheNoticeClosesAnOpenCardListSoNothingLiesOverTheDialog()
+    {
+        OpenBattle(("普通攻击*10", 1));
+        Draws.Add(9999, 9999);
+        Host.Press(Key.Space);
+        Host.Tap(Named("chooser"));
+        Assert.True(Chooser.IsOpen);
+
+        Host.Press(Key.Space);
+
+        Assert.True(Dialog.ActiveSelf);
+        Assert.False(Chooser.IsOpen);
+    }
+
+    [Fact]
     public void WithNoCardOwnedTheChooserIsEmptySaysSoAndAttackTellsNoCardIsLeft()
     {
         OpenBattle();
