@@ -24,7 +24,8 @@ internal sealed unsafe class TextureCache(Action<string> log) : IDisposable
         if (Raylib.IsTextureValid(texture))
         {
             Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            // A one-pixel picture has no smaller levels, and trilinear filtering without them only earns a warning.
+            Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
             result = texture;
         }
         else

@@ -29,5 +29,8 @@ public sealed class NewGameToBattleTests
         Assert.Equal(1, save.GetInt("version"));
         Assert.Equal(1000 + 100, save.GetInt("金币"));          // the starting gold and the first achievement's 100
         Assert.StartsWith("-0-", save.GetString("chengjiu"));
+        var log = File.ReadAllText(dir.File("paizhan.log"));
+        Assert.DoesNotContain("raylib warning", log);
+        Assert.DoesNotContain("fault in", log);
     }
 }
