@@ -7,7 +7,7 @@ namespace PaiZhan.Tests.EndToEnd;
 public sealed class NewGameToBattleTests
 {
     [Fact]
-    public void ANewPlayerStartsAGameReachesTheBattleAndIsToldTheyHaveNoCard()
+    public void ANewPlayerStartsAGameReachesTheBattleIsToldTheyHaveNoCardAndGoesBack()
     {
         RealPlayer.RequireXdotool();
         using var screen = VirtualScreen.RequirePrivate();
@@ -22,6 +22,12 @@ public sealed class NewGameToBattleTests
             s.Scene == "GameScence_1" ? s.Objects.FirstOrDefault(o => o.Target == "FittingScenes") : null));
         player.Click(player.WaitForText("FittingScenes", "攻击"));
         player.WaitForText("FittingScenes", "卡牌不足");
+
+        // Esc answers the dialog, then leads back to the hub; it never closes the window.
+        player.Key("Escape");
+        player.WaitFor("the dialog closed", s => s.Scene == "FittingScenes" && s.Objects.All(o => o.Text != "卡牌不足") ? s.Objects : null);
+        player.Key("Escape");
+        player.WaitForText("GameScence_1", "进入战斗");
 
         Assert.Equal(0, player.Stop());
         Assert.Equal((540, 960), FilePictureSource.ReadPngSize(shot));

@@ -97,7 +97,14 @@ public sealed class RealPlayer : IDisposable
         Thread.Sleep(120);
     }
 
-    public void Key(string key) => Xdo("key", "--window", Window(), key);
+    /// <summary>Presses and releases a key (an X keysym name such as "Escape"), held long enough for a frame to see it.</summary>
+    public void Key(string key)
+    {
+        Xdo("keydown", "--window", Window(), key);
+        Thread.Sleep(120);
+        Xdo("keyup", "--window", Window(), key);
+        Thread.Sleep(120);
+    }
 
     string Window()
     {
