@@ -15,5 +15,7 @@ public static class Credits
         "\n" +
         "启动画面与窗口图标中的“牌战”二字轮廓取自霞鹜文楷（LXGW WenKai）粗体，作者 LXGW，按 SIL 开放字体许可证 1.1 使用。\n" +
         "\n" +
+        "游戏中的文字字体 PaiZhan Kai 由霞鹜文楷（LXGW WenKai）常规体精简而来，作者 LXGW，按 SIL 开放字体许可证 1.1 使用。\n" +
+        "\n" +
         "其余背景、卡牌、界面与启动画面均为本游戏原创。\n";
 }

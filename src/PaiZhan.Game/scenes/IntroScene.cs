@@ -25,12 +25,12 @@ public static class IntroScene
         var root = RunObjects.Backdrop(world, "introduction", "splash", 200);
         Text(root, "title", 0, 70, 1080, 110, "游戏说明", 80, Gold, TextAlign.Center);
 
-        var rules = Box(root, "rules", 50, 210, 980, 760);
+        var rules = Box(root, "rules", 50, 200, 980, 720);
         Picture(rules, "ui/panel_light", new Color(244, 232, 200), PanelBorder);
-        Text(rules, "Text", 56, 56, 880, 660, HowToPlay, 40, Ink).LineSpacing = 1.25f;
+        Text(rules, "Text", 56, 50, 880, 630, HowToPlay, 40, Ink).LineSpacing = 1.25f;
 
-        var credits = Panel(root, "credits", 50, 1000, 980, 700);
-        Text(credits, "Text", 50, 40, 880, 630, Credits.Text, 28, Light).LineSpacing = 1.15f;
+        var credits = Panel(root, "credits", 50, 945, 980, 770);
+        Text(credits, "Text", 50, 36, 880, 704, Credits.Text, 27, Light).LineSpacing = 1.12f;
 
         var onwards = PictureButton(root, "进入游戏", 310, 1740, 460, 130, "进入游戏", 56);
         // Esc skips the introduction, as Enter does: both lead on to the hub.
