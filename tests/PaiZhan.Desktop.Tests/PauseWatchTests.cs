@@ -13,7 +13,7 @@ public sealed class PauseWatchTests
     public void TheGamePausesWhenMinimisedOrAfterLosingTheFocus(bool runInBackground, string steps, string expected)
     {
         var watch = new PauseWatch(runInBackground);
-        var seen = steps.Split(' ').Select(s => watch.IsPaused(s.Contains('m'), s.Contains('f')) ? "pause" : "run");
+        var seen = steps.Split(' ').Select(s => watch.Update(s.Contains('m'), s.Contains('f')) ? "pause" : "run");
         Assert.Equal(expected, string.Join(' ', seen));
     }
 }

@@ -96,7 +96,7 @@ public sealed class DesktopHost
         var tree = UiTreeFile is null ? null : new UiTreeWriter(UiTreeFile, world.Log.Write);
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
-            if (pause.IsPaused(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused()))
+            if (pause.Update(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused()))
             {
                 // Nothing updates and no time passes: poison does not tick behind the player's back.
                 world.Redraw(renderer, DrawPausedNotice);
@@ -121,9 +121,9 @@ public sealed class DesktopHost
         }
         if (ScreenshotFile is not null && !captured)
         {
-            // Closed by the player: draw once more so the picture shows the screen as it was left.
+            // Closed by the player: draw the screen once more, as it was left, without moving the game on.
             renderer.CaptureTo = ScreenshotFile;
-            world.RunFrame(0, InputState.None, renderer);
+            world.Redraw(renderer, pause.Paused ? DrawPausedNotice : null);
         }
     }
 

@@ -8,9 +8,13 @@ public sealed class PauseWatch(bool runInBackground)
 {
     bool _hadFocus;
 
-    public bool IsPaused(bool minimised, bool focused)
+    /// <summary>Whether the game was paused at the latest <see cref="Update"/>.</summary>
+    public bool Paused { get; private set; }
+
+    /// <summary>Takes the window's state for this frame; true while the game is paused.</summary>
+    public bool Update(bool minimised, bool focused)
     {
         _hadFocus |= focused;
-        return !runInBackground && (minimised || (_hadFocus && !focused));
+        return Paused = !runInBackground && (minimised || (_hadFocus && !focused));
     }
 }
