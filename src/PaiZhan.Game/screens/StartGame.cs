@@ -11,6 +11,7 @@ public sealed class StartGame : Component, ISceneLink
     public string SceneName = "Intruduce";
 
     string ISceneLink.TargetScene => SceneName;
+
     public SceneObject? message;
 
     protected override void FirstFrame() => Object.GetComponent<Button>()?.AddListener(OnClick);
