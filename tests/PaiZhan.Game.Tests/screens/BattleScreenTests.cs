@@ -151,7 +151,7 @@ public sealed class BattleScreenTests : BattleScreenFixture
         Host.Press(Key.Escape);
         Assert.Equal(Hub, World.Scenes.Current);
 
-        World.Scenes.Load(scenes.FittingScene.Name);
+        World.Scenes.Open(scenes.FittingScene.Name);
         Host.Step();
         Host.Tap(Named("back"));
         Assert.Equal(Hub, World.Scenes.Current);
