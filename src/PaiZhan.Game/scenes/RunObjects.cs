@@ -27,6 +27,18 @@ public static class RunObjects
         world.CreateObject(nameof(DataManager)).AddComponent<DataManager>();
     }
 
+    /// <summary>
+    /// As <see cref="Ensure"/>; when the run starts on this screen (a development start) the model made here
+    /// continues the stored game, or starts from a new game's state, so the screen's saves never store launch values.
+    /// </summary>
+    public static void EnsureGame(World world)
+    {
+        var madeHere = instanceData.Instance is not { IsAlive: true } hero || hero.World != world;
+        Ensure(world);
+        if (madeHere)
+            world.CreateObject(nameof(DevelopmentGame)).AddComponent<DevelopmentGame>();
+    }
+
     /// <summary>The advertising controller, with the video cover it shows over every scene.</summary>
     public static SceneObject AdController(World world)
     {
