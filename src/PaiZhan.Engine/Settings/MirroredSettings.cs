@@ -13,6 +13,8 @@ public abstract class MirroredSettings : IStoredSettings
 
     public string? QuarantinedFile { get; protected set; }
 
+    public string? DamagedCopy { get; protected set; }
+
     /// <summary>Fills the mirror with what the back end already holds; these count as saved.</summary>
     protected void LoadSaved(IEnumerable<KeyValuePair<string, StoredValue>> stored)
     {
