@@ -36,4 +36,5 @@ sealed class RecordingSettings(IStoredSettings inner) : IStoredSettings
     public void Save() => Pass(s => s.Save());
     public string? QuarantinedFile => inner.QuarantinedFile;
     public string? DamagedCopy => inner.DamagedCopy;
+    public string? SaveFailure => inner.SaveFailure;
 }

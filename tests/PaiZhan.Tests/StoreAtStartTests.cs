@@ -25,7 +25,11 @@ public sealed class StoreAtStartTests
     {
         var display = VirtualScreen.Require();
         using var dir = new TempFolder();
-        Assert.Equal(0, GameProcess.Run(display, "--data-dir", dir.Path, "--frames", "1").ExitCode);
+        using (var store = new SqliteSettings(dir.Path))
+        {
+            store.SetInt("金币", 4321);
+            store.Save();
+        }
         using var readOnly = ReadOnlyFile.Make(dir.File("save.db"));
 
         var run = GameProcess.Run(display, "--data-dir", dir.Path, "--frames", "1");

@@ -27,9 +27,17 @@ public static class RunObjects
             ModelObjects.Create(world);
         if (MainScenes.instance is not { IsAlive: true } controller || controller.World != world)
             AdController(world);
-        world.CreateObject(nameof(DataManager)).AddComponent<DataManager>();
+        SaveStore(world);
         if (makeModel)
             world.CreateObject(nameof(StoredGameRestore)).AddComponent<StoredGameRestore>();
+    }
+
+    /// <summary>The scene's save store, and the notice that tells the player when saving fails.</summary>
+    public static void SaveStore(World world)
+    {
+        var store = world.CreateObject(nameof(DataManager));
+        store.AddComponent<DataManager>();
+        store.AddComponent<SaveFailureNotice>();
     }
 
     /// <summary>The advertising controller, with the video cover it shows over every scene.</summary>
