@@ -20,12 +20,26 @@ public static class RunObjects
     /// <summary>Makes the run-long objects unless this run already has them, and the scene's save store.</summary>
     public static void Ensure(World world)
     {
-        if (instanceData.Instance is not { IsAlive: true } hero || hero.World != world)
+        if (!HasModel(world))
             ModelObjects.Create(world);
         if (MainScenes.instance is not { IsAlive: true } controller || controller.World != world)
             AdController(world);
         world.CreateObject(nameof(DataManager)).AddComponent<DataManager>();
     }
+
+    /// <summary>
+    /// <see cref="Ensure"/>, and for a development run that starts on this screen the stored game (or a new
+    /// one), so a screen that shows the player's cards or gold shows theirs.
+    /// </summary>
+    public static void EnsureGame(World world)
+    {
+        var madeHere = !HasModel(world);
+        Ensure(world);
+        if (madeHere)
+            world.CreateObject(nameof(DevelopmentGame)).AddComponent<DevelopmentGame>();
+    }
+
+    static bool HasModel(World world) => instanceData.Instance is { IsAlive: true } hero && hero.World == world;
 
     /// <summary>The advertising controller, with the video cover it shows over every scene.</summary>
     public static SceneObject AdController(World world)
