@@ -1,7 +1,6 @@
 using System.Numerics;
 using PaiZhan.Engine;
 using PaiZhan.Engine.Graphics;
-using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.screens;
@@ -21,15 +20,12 @@ public static class AchievementScene
     const float EntryWidth = 1960;
     const float EntryHeight = 550;
 
-    static readonly Color s_muted = new(176, 184, 206);
-
     public static void Build(World world)
     {
         RunObjects.EnsureGame(world);
         var root = RunObjects.Backdrop(world, "achievements", "master/冰", 150);
 
-        var header = Panel(root, "header", 40, 40, 1000, 180);
-        Text(header, "title", 50, 30, 400, 70, "成就", 60, Gold);
+        var header = Header(root, "成就");
         var earned = Text(header, "earned", 50, 110, 450, 46, "", 36, Light);
         var gold = Text(header, "gold", 450, 110, 500, 46, "", 36, Gold, TextAlign.Right);
         header.AddComponent<AchievementSummary>(s =>
@@ -40,12 +36,7 @@ public static class AchievementScene
 
         BuildList(root);
 
-        var back = PictureButton(root, "back", 340, 1730, 400, 130, "返回", 56);
-        back.Object.AddComponent<LoadScene>(l =>
-        {
-            l.SceneName = HubScene.Name;
-            l.Shortcut = Key.Escape;
-        });
+        BackButton(root, 340, 1730, 400, 130, "返回", HubScene.Name);
     }
 
     static void BuildList(SceneObject root)

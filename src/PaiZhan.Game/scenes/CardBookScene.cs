@@ -1,7 +1,6 @@
 using System.Numerics;
 using PaiZhan.Engine;
 using PaiZhan.Engine.Graphics;
-using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.progression;
@@ -26,15 +25,12 @@ public static class CardBookScene
     const float CardWidth = 160;
     const float CardHeight = 224;
 
-    static readonly Color s_muted = new(176, 184, 206);
-
     public static void Build(World world)
     {
         RunObjects.EnsureGame(world);
         var root = RunObjects.Backdrop(world, "bag", "master/草", 150);
 
-        var header = Panel(root, "header", 40, 40, 1000, 180);
-        Text(header, "title", 50, 30, 500, 70, "卡牌图鉴", 60, Gold);
+        var header = Header(root, "卡牌图鉴");
         var owned = Text(header, "owned", 50, 110, 900, 46, "", 36, Light);
         var picked = Text(header, "picked", 450, 40, 500, 56, "", 36, Light, TextAlign.Right);
 
@@ -45,18 +41,13 @@ public static class CardBookScene
             s.picked = picked;
             s.empty = empty;
         });
-        Text(root, "hint", 40, 940, 1000, 44, "点卡牌设为出战卡牌 · 多于10张时可消耗10张升级", 32, s_muted, TextAlign.Center);
+        Text(root, "hint", 40, 940, 1000, 44, "点卡牌设为出战卡牌 · 多于10张时可消耗10张升级", 32, Muted, TextAlign.Center);
 
         BuildListing(root);
 
         var draw = PictureButton(root, "draw", 80, 1730, 420, 130, "去抽卡", 56);
         draw.Object.AddComponent<LoadScene>(l => l.SceneName = DrawScene);
-        var back = PictureButton(root, "back", 580, 1730, 420, 130, "返回", 56);
-        back.Object.AddComponent<LoadScene>(l =>
-        {
-            l.SceneName = HubScene.Name;
-            l.Shortcut = Key.Escape;
-        });
+        BackButton(root, 580, 1730, 420, 130, "返回", HubScene.Name);
 
         // Last, so the dialog draws over the whole bag.
         upgrade.message = DialogObject.Build(world);
@@ -76,18 +67,7 @@ public static class CardBookScene
         content.AnchorMax = Vector2.UnitY;
         content.Pivot = new Vector2(0, 0.5f);
         content.Size = new Vector2(0, -12);
-        var bar = Box(panel, "bar", 40, 640, 980, 14).AddComponent<ScrollBar>(b =>
-        {
-            b.Direction = ScrollBarDirection.LeftToRight;
-            b.HandleColor = new Color(246, 204, 110, 150);
-        });
-        viewport.AddComponent<ScrollView>(s =>
-        {
-            s.Content = content;
-            s.Horizontal = true;
-            s.Vertical = false;
-            s.HorizontalBar = bar;
-        });
+        var bar = SidewaysScroll(viewport, content, panel, 40, 640, 980, 14);
 
         var template = CardTemplate(viewport);
         panel.AddComponent<CardList>(l =>
@@ -96,7 +76,7 @@ public static class CardBookScene
             l.bar = bar;
         });
 
-        var empty = Text(panel, "empty", 0, 0, 1060, 640, "还没有卡牌：先去抽卡吧", 44, s_muted, TextAlign.Center).Object;
+        var empty = Text(panel, "empty", 0, 0, 1060, 640, "还没有卡牌：先去抽卡吧", 44, Muted, TextAlign.Center).Object;
         empty.SetActive(false);
         return (empty, template.Object.Find(showOneCard.UpgradeBadge)!.GetComponent<ShengjiOneCard>()!);
     }
@@ -156,25 +136,7 @@ public static class CardBookScene
         var panel = Box(root, "listing", 40, 1000, 1000, 700);
         Picture(panel, "ui/panel_light", new Color(244, 232, 200), PanelBorder);
         Text(panel, "title", 50, 30, 600, 50, "卡牌清单", 40, Ink);
-        var viewport = Box(panel, "viewport", 50, 90, 880, 580);
-        viewport.AddComponent<Image>(i => i.Color = Color.Clear);
-        var text = viewport.CreateChild("showCard");
-        text.AnchorMin = Vector2.UnitY;
-        text.AnchorMax = Vector2.One;
-        text.Pivot = new Vector2(0.5f, 1f);
-        text.Size = new Vector2(0, 40);
-        text.AddComponent<Label>(l =>
-        {
-            l.FontSize = 32;
-            l.Color = Ink;
-            l.FitHeight = true;
-        });
-        text.AddComponent<showCard>();
-        var bar = Box(panel, "bar", 950, 90, 12, 580).AddComponent<ScrollBar>(b => b.HandleColor = new Color(120, 90, 40, 150));
-        viewport.AddComponent<ScrollView>(s =>
-        {
-            s.Content = text;
-            s.VerticalBar = bar;
-        });
+        var (text, _) = ScrollingText(panel, "showCard", 50, 90, 880, 580, 32, Ink, new Color(120, 90, 40, 150));
+        text.Object.AddComponent<showCard>();
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.model;
@@ -20,26 +19,17 @@ public sealed class CardList : Component
         Chengjiu.Instance?.GetData();
         if (go is null || Card.Instance is not { } catalog || World.Find("Panel_Button") is not { } panel)
             return;
-        var n = catalog.getHadAll().Count;
-        panel.LocalPosition = Vector3.Zero;
-        panel.Size = new Vector2(n * Spacing, panel.Size.Y);
-        for (var i = 0; i < n; i++)
+        var clones = RowOfButtons.Fill(panel, go, catalog.getHadAll().Count, Spacing);
+        for (var i = 0; i < clones.Count; i++)
         {
-            var clone = go.Object.Clone(panel);
-            clone.LocalScale = Vector3.One;
-            clone.LocalPosition = new Vector3(i * Spacing, 0, 0);
-            var entry = clone.GetComponent<showOneCard>()!;
+            var entry = clones[i].GetComponent<showOneCard>()!;
             entry.CardName = catalog.getHadAll()[i];
-            entry.obj = clone.GetComponent<Button>();
+            entry.obj = clones[i].GetComponent<Button>();
             // The name is read at the tap, so the listener follows whatever the button shows then.
             entry.obj?.AddListener(() => Click(entry.CardName));
-            clone.SetActive(true);
+            clones[i].SetActive(true);
         }
-        if (bar is not null)
-        {
-            bar.Value = 1;
-            bar.Value = 0;
-        }
+        RowOfButtons.ToStart(bar);
     }
 
     /// <summary>Makes the card the hero's selected card, the one the battle plays.</summary>

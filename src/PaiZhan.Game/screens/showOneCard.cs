@@ -28,14 +28,7 @@ public sealed class showOneCard : Component
     {
         if (obj is null || Card.Instance is not { } catalog)
             return;
-        var path = "CardBag/" + catalog.getCardByName(CardName).jibie + "1";
-        normalSprite = World.Pictures.Get(path);
-        highlightedSprite = World.Pictures.Get(path);
-        pressedSprite = World.Pictures.Get(path);
-        disabledSprite = World.Pictures.Get(path);
-        if (obj.Object.GetComponent<Image>() is { } image)
-            image.Picture = normalSprite;
-        obj.UsePictureSwap(highlightedSprite, pressedSprite, disabledSprite);
+        (normalSprite, highlightedSprite, pressedSprite, disabledSprite) = ButtonFace.Show(obj, "CardBag/" + catalog.getCardByName(CardName).jibie + "1");
     }
 
     protected override void Update()
