@@ -69,7 +69,7 @@ static class BattleClockBench
             w.CreateObject(nameof(DataManager)).AddComponent<DataManager>();
             w.CreateObject(nameof(FittingBgMgr)).AddComponent<FittingBgMgr>();
         });
-        host.World.Scenes.Load("Battle");
+        host.World.Scenes.Open("Battle");
         var save = DataManager.Instance!;
         var monster = Master.Instance!;
         save.initData();

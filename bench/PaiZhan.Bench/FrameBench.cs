@@ -26,7 +26,7 @@ static class FrameBench
         var assets = AssetFolder.Find();
         var world = new World(settings, new TexturePictureSource(assets));
         GameScenes.RegisterAll(world);
-        world.Scenes.Load(scene);
+        world.Scenes.Open(scene);
         prepare?.Invoke(world);
         var seen = 0;
         var host = new DesktopHost

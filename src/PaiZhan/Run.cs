@@ -47,7 +47,7 @@ internal static class Run
             using var ads = new LocalRewardedVideoSdk(log.Write);
             world.Ads = AdPlatform.FromFile(Path.Combine(assets, AdsFile), log, () => (ads, new LocalVideoScreen(ads)));
             GameScenes.RegisterAll(world);
-            world.Scenes.Load(scene);
+            world.Scenes.Open(scene);
             var host = new DesktopHost
             {
                 Title = "牌战",

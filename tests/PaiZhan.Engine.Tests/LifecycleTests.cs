@@ -12,7 +12,7 @@ public sealed class LifecycleTests : WorldFixture
             AddProbe(w.CreateObject("b"), "b");
             Journal.Add("built b");
         });
-        World.Scenes.Load("battle");
+        World.Scenes.Open("battle");
         Host.Step(2);
 
         Assert.Equal(

@@ -11,7 +11,7 @@ public sealed class SceneLoadTests : WorldFixture
             World.Scenes.Load("Lose");
             Journal.Add($"after load: scene {World.Scenes.Current}, old object found {World.Find("FittingScenes") is not null}");
         });
-        World.Scenes.Load("FittingScenes");
+        World.Scenes.Open("FittingScenes");
         Host.Step();
 
         Assert.Equal("Lose", World.Scenes.Current);
@@ -27,6 +27,24 @@ public sealed class SceneLoadTests : WorldFixture
     }
 
     [Fact]
+    public void ALoadAskedForBetweenFramesWaitsForTheEndOfTheNextFrame()
+    {
+        RegisterProbeScene("Lose");
+        RegisterProbeScene("FittingScenes");
+        World.Scenes.Open("FittingScenes");
+        Host.Step();
+
+        // Game code called from outside a frame (a test, a host) that ends in a defeat.
+        World.Scenes.Load("Lose");
+        Assert.Equal("FittingScenes", World.Scenes.Current);
+        Assert.NotNull(World.Find("FittingScenes"));
+
+        Host.Step();
+        Assert.Equal("Lose", World.Scenes.Current);
+        Assert.Equal(["FittingScenes.update", "FittingScenes.removed", "Lose.start", "Lose.active"], Journal[^4..]);
+    }
+
+    [Fact]
     public void KeptObjectsSurviveASceneLoadAndTheRestAreRemoved()
     {
         World.Scenes.Register("splash", w =>
@@ -38,9 +56,9 @@ public sealed class SceneLoadTests : WorldFixture
             AddProbe(w.CreateObject("fade"), "fade");
         });
         RegisterProbeScene("StartScenes");
-        World.Scenes.Load("splash");
+        World.Scenes.Open("splash");
         Host.Step();
-        World.Scenes.Load("StartScenes");
+        World.Scenes.Open("StartScenes");
         Host.Step();
 
         Assert.NotNull(World.Find("hero"));
@@ -55,7 +73,7 @@ public sealed class SceneLoadTests : WorldFixture
     public void LoadingAnUnknownSceneIsAFaultAndKeepsTheCurrentScene()
     {
         RegisterProbeScene("StartScenes");
-        World.Scenes.Load("StartScenes");
+        World.Scenes.Open("StartScenes");
         Host.FailOnFault = false;
 
         World.Scenes.Load("Nowhere");

@@ -98,7 +98,7 @@ public sealed class EnvironmentTests : GameFixture
         World.Scenes.Register("Elsewhere", w => w.CreateObject(nameof(DataManager)).AddComponent<DataManager>());
         Store.SetString(SaveKeys.EnvironmentName, "冰");
         Store.Save();
-        World.Scenes.Load("Elsewhere");
+        World.Scenes.Open("Elsewhere");
 
         Assert.Null(FittingBgMgr.Instance);
         Monster.master_Level = 12;

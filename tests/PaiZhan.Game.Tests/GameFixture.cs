@@ -41,7 +41,7 @@ public abstract class GameFixture : IDisposable
             w.CreateObject(nameof(DataManager)).AddComponent<DataManager>();
             w.CreateObject(nameof(FittingBgMgr)).AddComponent<FittingBgMgr>(f => f.rawImage = Background);
         });
-        World.Scenes.Load(battlefield ? BattleScene : ModelScene);
+        World.Scenes.Open(battlefield ? BattleScene : ModelScene);
     }
 
     protected World World => Host.World;

@@ -12,7 +12,7 @@ public sealed class GameScenesTests
         {
             var host = new HeadlessHost();
             GameScenes.RegisterAll(host.World);
-            host.World.Scenes.Load(name);
+            host.World.Scenes.Open(name);
             host.Step(3);
             Assert.Equal(name, host.World.Scenes.Current);
             Assert.NotEmpty(host.World.Roots);

@@ -63,13 +63,27 @@ public sealed class MonsterTurnTests : GameFixture
         Hero.hp = 1;
         Draws.Add(9999);
         World.Scenes.Register("Attack", w => w.CreateObject("button").AddComponent<PressOnce>(p => p.Press = () => Monster.attack()));
-        World.Scenes.Load("Attack");
+        World.Scenes.Open("Attack");
 
         Host.Step();
 
         Assert.Equal(0, Hero.hp);
         Assert.Equal("Lose", World.Scenes.Current);
         Assert.Same(Hero, instanceData.Instance); // the hero outlives the battle screen
+    }
+
+    [Fact]
+    public void AFatalAnswerCalledBetweenFramesLeavesTheBattlefieldUntilTheNextFrameEnds()
+    {
+        Hero.hp = 1;
+        Draws.Add(9999);
+
+        Monster.attack();
+
+        Assert.Equal(BattleScene, World.Scenes.Current);
+        Assert.NotNull(FittingBgMgr.Instance);
+        Host.Step();
+        Assert.Equal("Lose", World.Scenes.Current);
     }
 
     [Fact]

@@ -123,7 +123,7 @@ public sealed class SaveStoreTests() : GameFixture(battlefield: false)
     public void TheSaveStoreLeavesWithItsScreen()
     {
         World.Scenes.Register("Empty", w => w.CreateObject("nothing"));
-        World.Scenes.Load("Empty");
+        World.Scenes.Open("Empty");
         Assert.Null(DataManager.Instance);
         Assert.NotNull(Card.Instance);
     }

@@ -17,7 +17,7 @@ public sealed class SingletonTests() : GameFixture(battlefield: false)
         Monster.master_Level = 9;
         Achievements.strGetChengJiu = "-0-";
 
-        World.Scenes.Load("Start");
+        World.Scenes.Open("Start");
         Host.Step();
 
         Assert.Same(hero, instanceData.Instance);

@@ -18,7 +18,7 @@ public sealed class GalleryTests
     {
         var host = new HeadlessHost();
         GameScenes.RegisterAll(host.World);
-        host.World.Scenes.Load(GalleryScene.Name);
+        host.World.Scenes.Open(GalleryScene.Name);
         host.Step();
         var root = host.World.Find("gallery")!;
         var attack = Find(root, "buttons", "attack");

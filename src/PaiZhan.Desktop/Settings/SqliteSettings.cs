@@ -5,9 +5,9 @@ namespace PaiZhan.Desktop.Settings;
 
 /// <summary>
 /// Stored settings in one SQLite file, <c>save.db</c>, in the data folder. Opening reads every row into the
-/// mirror; <see cref="MirroredSettings.Save"/> upserts the changed keys in one durable transaction.
-/// One instance per data folder at a time, guarded by an OS lock; used from one thread.
-/// <see cref="Dispose"/> does not save: call Save first.
+/// mirror; <see cref="MirroredSettings.Save"/> hands the changed keys to the writer thread, which upserts them
+/// in one durable transaction. One instance per data folder at a time, guarded by an OS lock; used from one
+/// thread. <see cref="Dispose"/> writes what was handed over but does not save: call Save first.
 /// </summary>
 public sealed class SqliteSettings : MirroredSettings, IDisposable
 {
@@ -20,6 +20,7 @@ public sealed class SqliteSettings : MirroredSettings, IDisposable
     readonly SqliteParameter _key;
     readonly SqliteParameter _kind;
     readonly SqliteParameter _value;
+    readonly SettingsWriter _writer;
     bool _disposed;
 
     /// <summary>
@@ -51,6 +52,7 @@ public sealed class SqliteSettings : MirroredSettings, IDisposable
             _kind = _upsert.Parameters["$kind"];
             _value = _upsert.Parameters["$value"];
             LoadSaved(rows);
+            _writer = new SettingsWriter(Write, Report);
         }
         catch
         {
@@ -85,6 +87,18 @@ public sealed class SqliteSettings : MirroredSettings, IDisposable
     protected override void Commit(IReadOnlyList<KeyValuePair<string, StoredValue>> changes)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        _writer.HandOver(changes);
+    }
+
+    /// <summary>
+    /// Waits until the writer has tried everything saved so far (up to the retry delay after a failure);
+    /// returns whether it is all on disk.
+    /// </summary>
+    public bool Flush() => _writer.Flush();
+
+    // On the writer thread: one transaction; null when it committed, else why not.
+    string? Write(IReadOnlyList<KeyValuePair<string, StoredValue>> changes)
+    {
         try
         {
             using var transaction = _connection.BeginTransaction();
@@ -97,12 +111,24 @@ public sealed class SqliteSettings : MirroredSettings, IDisposable
                 _upsert.ExecuteNonQuery();
             }
             transaction.Commit();
+            return null;
         }
         catch (SqliteException e)
         {
-            // Rolled back; the mirror still counts these keys as unsaved, so the next Save tries again.
-            throw new SaveStoreException($"无法保存存档: {FilePath} ({e.Message})", e);
+            // Rolled back; the writer keeps the values for the next try.
+            return e.Message;
         }
+    }
+
+    // On the writer thread: one log line when saving starts failing and one when it works again.
+    void Report(string? failure)
+    {
+        var before = SaveFailure;
+        SaveFailure = failure;
+        if (failure is not null && before is null)
+            Log($"存档写入失败, 进度先保留在内存中, 每秒重试: {FilePath} ({failure})");
+        else if (failure is null && before is not null)
+            Log($"存档恢复写入, 内存中的进度已保存: {FilePath}");
     }
 
     /// <summary>Folds the journal into the file, closes it and releases the folder.</summary>
@@ -111,6 +137,8 @@ public sealed class SqliteSettings : MirroredSettings, IDisposable
         if (_disposed)
             return;
         _disposed = true;
+        if (!_writer.Finish())
+            Log($"退出时存档仍无法写入, 最后的进度没有保存: {FilePath} ({SaveFailure})");
         try
         {
             using var checkpoint = _connection.CreateCommand();

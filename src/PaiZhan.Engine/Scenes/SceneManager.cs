@@ -1,8 +1,10 @@
 namespace PaiZhan.Engine.Scenes;
 
 /// <summary>
-/// Scenes by name. A scene is a builder that creates its objects. <see cref="Load"/> during a frame takes
-/// effect after that frame; outside a frame (before the first one) it takes effect at once.
+/// Scenes by name. A scene is a builder that creates its objects. <see cref="Load"/> always takes effect at
+/// the end of a frame (the current one, or the next one when asked between frames), so whoever asked runs to
+/// its end against the scene it started in. <see cref="Open"/> is the host's: it builds a scene at once,
+/// between frames, to set the stage before a run or a test.
 /// </summary>
 public sealed class SceneManager
 {
@@ -24,17 +26,36 @@ public sealed class SceneManager
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
+    /// <summary>Asks for the scene; it replaces the current one at the end of this frame or the next.</summary>
     public void Load(string name)
     {
-        if (!_builders.ContainsKey(name))
+        if (Known(name))
+            _pending = name;
+    }
+
+    /// <summary>
+    /// Builds the scene now, replacing the current one: for hosts and tests between frames. Inside a frame it
+    /// would pull the scene from under the running handler, so there it waits like <see cref="Load"/>.
+    /// </summary>
+    public void Open(string name)
+    {
+        if (!Known(name))
+            return;
+        if (_world.InFrame)
         {
-            _world.Fault(new InvalidOperationException($"There is no scene named '{name}'."), "loading a scene");
+            _pending = name;
             return;
         }
-        if (_world.InFrame)
-            _pending = name;
-        else
-            LoadNow(name);
+        _pending = null;
+        LoadNow(name);
+    }
+
+    bool Known(string name)
+    {
+        if (_builders.ContainsKey(name))
+            return true;
+        _world.Fault(new InvalidOperationException($"There is no scene named '{name}'."), "loading a scene");
+        return false;
     }
 
     internal void ApplyPending()

@@ -1,7 +1,6 @@
 using PaiZhan.Engine;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.model;
-using PaiZhan.Game.persistence;
 using PaiZhan.Game.platform;
 
 namespace PaiZhan.Game.scenes;
@@ -23,7 +22,7 @@ public static class FittingScene
         var madeHere = instanceData.Instance is not { IsAlive: true } hero || hero.World != world;
         if (madeHere)
             ModelObjects.Create(world);
-        world.CreateObject(nameof(DataManager)).AddComponent<DataManager>();
+        RunObjects.SaveStore(world);
         if (madeHere)
             world.CreateObject(nameof(DevelopmentGame)).AddComponent<DevelopmentGame>();
 

@@ -5,6 +5,7 @@ using PaiZhan.Engine.Ui;
 using PaiZhan.Game.model;
 using PaiZhan.Game.persistence;
 using PaiZhan.Game.progression;
+using PaiZhan.Game.screens;
 using static PaiZhan.Game.scenes.GameUi;
 
 namespace PaiZhan.Game.scenes;
@@ -24,7 +25,15 @@ public static class RunObjects
             ModelObjects.Create(world);
         if (MainScenes.instance is not { IsAlive: true } controller || controller.World != world)
             AdController(world);
-        world.CreateObject(nameof(DataManager)).AddComponent<DataManager>();
+        SaveStore(world);
+    }
+
+    /// <summary>The scene's save store, and the notice that tells the player when saving fails.</summary>
+    public static void SaveStore(World world)
+    {
+        var store = world.CreateObject(nameof(DataManager));
+        store.AddComponent<DataManager>();
+        store.AddComponent<SaveFailureNotice>();
     }
 
     /// <summary>

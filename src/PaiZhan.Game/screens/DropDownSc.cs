@@ -35,11 +35,10 @@ public sealed class DropDownSc : Component
     {
         if (dropdown is null || listName.Count == 0 || UiMessage.IsShown(World))
             return;
-        var keys = World.Input.KeysPressed;
-        if (keys.Contains(Key.Up))
-            dropdown.Value -= 1;
-        else if (keys.Contains(Key.Down))
-            dropdown.Value += 1;
+        var input = World.Input;
+        var step = input.Presses(Key.Down) - input.Presses(Key.Up);
+        if (step != 0)
+            dropdown.Value += step;
     }
 
     public void AddNames()

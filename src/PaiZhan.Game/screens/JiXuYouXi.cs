@@ -5,7 +5,8 @@ namespace PaiZhan.Game.screens;
 
 /// <summary>
 /// The continue button. It can only be pressed once a game is stored: continuing an empty store would
-/// give a hero with 0 hit points and no damage.
+/// give a hero with 0 hit points and no damage. It follows the store while shown, so a game stored
+/// meanwhile makes it pressable.
 /// </summary>
 public sealed class JiXuYouXi : Component, ISceneLink
 {
@@ -18,14 +19,22 @@ public sealed class JiXuYouXi : Component, ISceneLink
     /// <summary>A label that tells why the button cannot be pressed; optional.</summary>
     public Label? hint;
 
+    Button? _button;
+
     protected override void FirstFrame()
     {
+        _button = Object.GetComponent<Button>();
+        _button?.AddListener(OnClick);
+        FollowStore();
+    }
+
+    protected override void Update() => FollowStore();
+
+    void FollowStore()
+    {
         var exists = NewGame.Exists(World);
-        if (Object.GetComponent<Button>() is { } button)
-        {
-            button.AddListener(OnClick);
-            button.Interactable = exists;
-        }
+        if (_button is not null)
+            _button.Interactable = exists;
         if (hint is not null)
             hint.Text = exists ? "" : NoSaveHint;
     }

@@ -21,10 +21,10 @@ public sealed class VideoCoverOrderTests : WorldFixture
         var cover = World.CreateObject("cover");
         cover.KeepAcrossScenes();
         cover.KeepOnTop();
-        World.Scenes.Load("A");
+        World.Scenes.Open("A");
         Assert.Equal(["a", "cover"], World.Roots.Select(r => r.Name));
 
-        World.Scenes.Load("B");
+        World.Scenes.Open("B");
 
         Assert.Equal(["b1", "b2", "cover"], World.Roots.Select(r => r.Name));
     }

@@ -53,7 +53,7 @@ public abstract class SceneFixture : IDisposable
     /// <summary>Opens a scene as the player finds it: built, and its first frame run.</summary>
     protected void Open(string scene)
     {
-        World.Scenes.Load(scene);
+        World.Scenes.Open(scene);
         Host.Step();
     }
 

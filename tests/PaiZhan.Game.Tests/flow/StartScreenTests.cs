@@ -30,6 +30,22 @@ public sealed class StartScreenTests : SceneFixture
     }
 
     [Fact]
+    public void AGameStoredWhileTheStartScreenIsShownMakesContinuePressable()
+    {
+        Open(StartScene.Name);
+        Assert.False(ContinueButton.Interactable);
+
+        StoreGame(gold: 5000, hp: 42);
+        Host.Step();
+
+        Assert.True(ContinueButton.Interactable);
+        Assert.Equal("", Obj("hint").GetComponent<Label>()!.Text);
+        Host.Tap(ContinueButton.Object);
+        Assert.Equal(HubScene.Name, Scene);
+        Assert.Equal(5000, Hero.gold);
+    }
+
+    [Fact]
     public void OverASaveTheNewGameAsksFirstAndCancelKeepsEverything()
     {
         StoreGame(gold: 5000, hp: 42);

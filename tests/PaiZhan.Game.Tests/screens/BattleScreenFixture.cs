@@ -38,7 +38,7 @@ public abstract class BattleScreenFixture : IDisposable
             ModelObjects.Create(w);
             w.CreateObject(nameof(DataManager)).AddComponent<DataManager>();
         });
-        World.Scenes.Load("Start");
+        World.Scenes.Open("Start");
         DataManager.Instance!.initData();
     }
 
@@ -51,7 +51,7 @@ public abstract class BattleScreenFixture : IDisposable
     {
         foreach (var (card, copies) in cards)
             Card.Instance!.getCardByName(card).hadNumber = copies;
-        World.Scenes.Load(FittingScene.Name);
+        World.Scenes.Open(FittingScene.Name);
         Host.Step();
     }
 

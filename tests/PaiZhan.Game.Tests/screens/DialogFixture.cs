@@ -26,7 +26,7 @@ public abstract class DialogFixture : IDisposable
             beneath.AddComponent<Button>().AddListener(() => ClicksBeneath++);
             Dialog = DialogObject.Build(w);
         });
-        World.Scenes.Load("Dialog");
+        World.Scenes.Open("Dialog");
         Host.Step();
     }
 

@@ -46,7 +46,7 @@ public sealed class FittingSceneStartTests : IDisposable
 
     void Open()
     {
-        _host.World.Scenes.Load(FittingScene.Name);
+        _host.World.Scenes.Open(FittingScene.Name);
         _host.Step(2);
     }
 

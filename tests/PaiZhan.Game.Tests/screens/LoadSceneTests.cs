@@ -19,7 +19,7 @@ public sealed class LoadSceneTests : DialogFixture
                 .Object.AddComponent<LoadScene>(l => { l.SceneName = "Next"; l.Shortcut = Key.Escape; });
             Dialog = DialogObject.Build(w);
         });
-        World.Scenes.Load("WithBack");
+        World.Scenes.Open("WithBack");
         Host.Step();
     }
 
