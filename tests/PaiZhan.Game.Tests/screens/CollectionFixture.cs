@@ -18,14 +18,14 @@ public abstract class CollectionFixture : BattleScreenFixture
     {
         foreach (var (card, copies) in cards)
             Card.Instance!.getCardByName(card).hadNumber = copies;
-        World.Scenes.Load(CardBookScene.Name);
+        World.Scenes.Open(CardBookScene.Name);
         Host.Step();
     }
 
     protected void OpenAchievements(string earned)
     {
         World.Settings.SetString("chengjiu", earned);
-        World.Scenes.Load(AchievementScene.Name);
+        World.Scenes.Open(AchievementScene.Name);
         Host.Step();
     }
 
