@@ -21,6 +21,8 @@ public static class GameScenes
         [FittingScene.Name] = FittingScene.Build,
         [CardBookScene.Name] = CardBookScene.Build,
         [AchievementScene.Name] = AchievementScene.Build,
+        [CardDrawScene.Name] = CardDrawScene.Build,
+        [ChouKaScene.Name] = ChouKaScene.Build,
     };
 
     public static void RegisterAll(World world)
