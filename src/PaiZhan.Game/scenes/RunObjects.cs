@@ -22,7 +22,7 @@ public static class RunObjects
     /// <summary>Makes the run-long objects unless this run already has them, and the scene's save store.</summary>
     public static void Ensure(World world)
     {
-        var makeModel = instanceData.Instance is not { IsAlive: true } hero || hero.World != world;
+        var makeModel = !HasModel(world);
         if (makeModel)
             ModelObjects.Create(world);
         if (MainScenes.instance is not { IsAlive: true } controller || controller.World != world)
@@ -39,6 +39,8 @@ public static class RunObjects
         store.AddComponent<DataManager>();
         store.AddComponent<SaveFailureNotice>();
     }
+
+    static bool HasModel(World world) => instanceData.Instance is { IsAlive: true } hero && hero.World == world;
 
     /// <summary>The advertising controller, with the video cover it shows over every scene.</summary>
     public static SceneObject AdController(World world)
