@@ -6,7 +6,9 @@ namespace PaiZhan.SaveWriter;
 /// <summary>
 /// <c>write DIR (i|f|s KEY VALUE)...</c> sets the values (a float as its hex bit pattern), saves and exits;
 /// <c>hold DIR (i|f|s KEY VALUE)...</c> does the same but then prints <see cref="Ready"/> and waits to be killed;
-/// <c>open DIR</c> opens and closes it. The exit code tells how opening went.
+/// <c>churn DIR</c> saves a game of <see cref="ChurnKeys"/> keys over and over, every key holding the number
+/// of the save (as an int, a float and a text in turn), prints <see cref="Ready"/> once the first is on disk
+/// and goes on until it is killed; <c>open DIR</c> opens and closes it. The exit code tells how opening went.
 /// </summary>
 public static class SaveWriter
 {
@@ -15,6 +17,7 @@ public static class SaveWriter
     public const int Locked = 3;
     public const int Failed = 4;
     public const int BadArguments = 2;
+    public const int ChurnKeys = 55;
 
     public static int Main(string[] args)
     {
@@ -34,9 +37,13 @@ public static class SaveWriter
                     if (!Write(store, args.AsSpan(2)))
                         return BadArguments;
                     store.Save();
+                    store.Flush();
                     Console.WriteLine(Ready);
                     Console.Out.Flush();
                     Thread.Sleep(Timeout.Infinite);
+                    break;
+                case "churn":
+                    Churn(store);
                     break;
                 case "open":
                     break;
@@ -54,6 +61,36 @@ public static class SaveWriter
         {
             Console.WriteLine(e.Message);
             return Failed;
+        }
+    }
+
+    static void Churn(SqliteSettings store)
+    {
+        for (var n = 1; ; n++)
+        {
+            for (var k = 0; k < ChurnKeys; k++)
+            {
+                var key = $"k{k}";
+                switch (k % 3)
+                {
+                    case 0:
+                        store.SetInt(key, n);
+                        break;
+                    case 1:
+                        store.SetFloat(key, n);
+                        break;
+                    default:
+                        store.SetString(key, n.ToString(CultureInfo.InvariantCulture));
+                        break;
+                }
+            }
+            store.Save();
+            if (n == 1)
+            {
+                store.Flush();
+                Console.WriteLine(Ready);
+                Console.Out.Flush();
+            }
         }
     }
 

@@ -17,12 +17,28 @@ public interface IStoredSettings
 
     bool HasKey(string key);
 
-    /// <summary>Writes every key whose value changed since the last save, as one unit; nothing when nothing changed.</summary>
+    /// <summary>
+    /// Writes every key whose value changed since the last save, as one unit; nothing when nothing changed.
+    /// A back end may write on a thread of its own: Save then hands the values over and returns at once.
+    /// </summary>
     void Save();
+
+    /// <summary>
+    /// Why the latest attempt to write the save failed, or null while saving works. Values that could not be
+    /// written stay in memory and go out with the next write that succeeds. A screen tells the player.
+    /// </summary>
+    string? SaveFailure { get; }
 
     /// <summary>
     /// Where an unreadable save was moved when this store was opened (a fresh store is in use), or null when
     /// the save opened normally. A screen tells the player about it.
     /// </summary>
     string? QuarantinedFile { get; }
+
+    /// <summary>
+    /// Where a copy of the save was kept when this store was opened because part of it was damaged (rows it
+    /// could not read, values of the wrong kind, tables of another program); every readable row is in use.
+    /// Null when nothing was wrong. A screen tells the player about it.
+    /// </summary>
+    string? DamagedCopy { get; }
 }

@@ -21,6 +21,9 @@ public sealed class MemorySettings : MirroredSettings
     /// <summary>The keys of the latest save that wrote something.</summary>
     public IReadOnlyList<string> LastCommittedKeys { get; private set; } = [];
 
+    /// <summary>Stands for a disk that fails (a reason) or works again (null), as a writing back end reports it.</summary>
+    public void ReportSaveFailure(string? reason) => SaveFailure = reason;
+
     protected override void Commit(IReadOnlyList<KeyValuePair<string, StoredValue>> changes)
     {
         foreach (var (key, value) in changes)

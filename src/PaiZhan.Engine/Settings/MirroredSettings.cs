@@ -11,7 +11,18 @@ public abstract class MirroredSettings : IStoredSettings
     readonly Dictionary<string, StoredValue> _saved = new(StringComparer.Ordinal);
     readonly HashSet<string> _touched = new(StringComparer.Ordinal);
 
+    string? _saveFailure;
+
     public string? QuarantinedFile { get; protected set; }
+
+    public string? DamagedCopy { get; protected set; }
+
+    /// <summary>Set by a back end whose writes fail, cleared when one succeeds again; safe to set from any thread.</summary>
+    public string? SaveFailure
+    {
+        get => Volatile.Read(ref _saveFailure);
+        protected set => Volatile.Write(ref _saveFailure, value);
+    }
 
     /// <summary>Fills the mirror with what the back end already holds; these count as saved.</summary>
     protected void LoadSaved(IEnumerable<KeyValuePair<string, StoredValue>> stored)

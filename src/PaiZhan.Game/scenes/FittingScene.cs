@@ -1,7 +1,6 @@
 using PaiZhan.Engine;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.model;
-using PaiZhan.Game.persistence;
 using PaiZhan.Game.platform;
 
 namespace PaiZhan.Game.scenes;
@@ -19,13 +18,7 @@ public static class FittingScene
 
     public static void Build(World world)
     {
-        // The splash scene makes the run-long model; a development run that starts here makes it itself.
-        var madeHere = instanceData.Instance is not { IsAlive: true } hero || hero.World != world;
-        if (madeHere)
-            ModelObjects.Create(world);
-        world.CreateObject(nameof(DataManager)).AddComponent<DataManager>();
-        if (madeHere)
-            world.CreateObject(nameof(DevelopmentGame)).AddComponent<DevelopmentGame>();
+        RunObjects.Ensure(world);
 
         var field = UiBuild.Stretch(world.CreateObject("FittingBg"));
         var background = field.AddComponent<RawImage>();

@@ -41,9 +41,14 @@ public sealed class SaveWriterProcess : IDisposable
     }
 
     /// <summary>Starts the helper holding the save in <paramref name="folder"/>; returns once it has saved <paramref name="values"/>.</summary>
-    public static SaveWriterProcess Hold(string folder, params string[] values)
+    public static SaveWriterProcess Hold(string folder, params string[] values) => StartReady(["hold", folder, .. values]);
+
+    /// <summary>Starts the helper saving game after game in <paramref name="folder"/>; returns once the first is on disk.</summary>
+    public static SaveWriterProcess Churn(string folder) => StartReady(["churn", folder]);
+
+    static SaveWriterProcess StartReady(string[] args)
     {
-        var child = new SaveWriterProcess(["hold", folder, .. values]);
+        var child = new SaveWriterProcess(args);
         var line = child._process.StandardOutput.ReadLineAsync();
         if (!line.Wait(_patience) || line.Result != SaveWriter.SaveWriter.Ready)
         {

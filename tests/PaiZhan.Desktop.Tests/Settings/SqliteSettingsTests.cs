@@ -17,15 +17,18 @@ public sealed class SqliteSettingsTests : IDisposable
         {
             WriteBattleFrame(store, changed: -1);
             store.Save();
+            Assert.True(store.Flush());
             using var watch = new WriteWatch(store.Connection);
 
             WriteBattleFrame(store, changed: 7);
             store.Save();
+            Assert.True(store.Flush());
             Assert.Equal((1, 3), watch.Take());
 
             WriteBattleFrame(store, changed: 7);   // the same values again
             store.Save();
             store.Save();                           // nothing written at all since
+            Assert.True(store.Flush());
             Assert.Equal((0, 0), watch.Take());
         }
 
@@ -54,6 +57,7 @@ public sealed class SqliteSettingsTests : IDisposable
         {
             store.SetString("name", "勇者");
             store.Save();
+            store.Flush();
             Assert.True(File.Exists(_folder["save.db-wal"]));
         }
 
@@ -66,7 +70,7 @@ public sealed class SqliteSettingsTests : IDisposable
     }
 
     [Fact]
-    public void RowsItCannotReadAreSkippedWithALogLineAndKept()
+    public void RowsItCannotReadAreSkippedWithOneLogLineAndKeptInTheFileAndInACopy()
     {
         using (new SqliteSettings(_folder.Path)) { }
         string[] odd =
@@ -90,13 +94,19 @@ public sealed class SqliteSettingsTests : IDisposable
             Assert.Equal(0.5f, store.GetFloat("good float"));
             Assert.Equal("好", store.GetString("good text"));
             Assert.False(store.HasKey("int as text"));
-            Assert.Equal(odd.Length, log.Count);
-            Assert.Contains(log, line => line.Contains("unknown kind"));
+            var told = Assert.Single(log);
+            Assert.Contains($"{odd.Length} 处", told);
+            Assert.Contains("unknown kind", told);
+            Assert.NotNull(store.DamagedCopy);
+            Assert.Matches(@"^save\.db\.corrupt-\d{8}T\d{6}Z$", Path.GetFileName(store.DamagedCopy));
+            Assert.Contains(store.DamagedCopy, told);
             store.SetInt("new", 1);
             store.Save();
         }
 
         Assert.Equal(3L + odd.Length + 1, Execute("SELECT count(*) FROM settings"));
+        var copy = Assert.Single(_folder.FileNames(), name => name.Contains("corrupt"));
+        Assert.Equal(3L + odd.Length, Execute("SELECT count(*) FROM settings", copy));
     }
 
     [Fact]
@@ -127,9 +137,96 @@ public sealed class SqliteSettingsTests : IDisposable
         Assert.DoesNotContain('\n', error.Message);
     }
 
-    object? Execute(string sql)
+    [Fact]
+    public void ALockedFileFailsTheCommitOnceInTheLogAndTheNextCommitWritesEverything()
     {
-        using var connection = new SqliteConnection($"Data Source={_folder["save.db"]};Pooling=False");
+        var log = new List<string>();
+        using (var store = new SqliteSettings(_folder.Path, line => { lock (log) log.Add(line); }))
+        {
+            store.SetInt("gold", 100);
+            store.Save();
+            Assert.True(store.Flush());
+
+            using (var other = new SqliteConnection($"Data Source={_folder["save.db"]};Pooling=False"))
+            {
+                other.Open();
+                using var hold = other.BeginTransaction(deferred: false);   // another writer holds the file
+                store.SetInt("gold", 200);
+                store.SetString("名字", "勇者");
+                store.Save();
+                Assert.False(store.Flush());
+                store.SetInt("level", 3);
+                store.Save();
+                Assert.False(store.Flush());
+
+                Assert.NotNull(store.SaveFailure);
+                Assert.Equal(200, store.GetInt("gold"));   // the game plays on with what it holds
+                Assert.Single(log, line => line.StartsWith("存档写入失败", StringComparison.Ordinal));
+            }
+
+            store.Save();   // nothing new: the retry alone writes it
+            Assert.True(store.Flush());
+            Assert.Null(store.SaveFailure);
+            Assert.Contains(log, line => line.StartsWith("存档恢复写入", StringComparison.Ordinal));
+        }
+
+        using var reopened = new SqliteSettings(_folder.Path);
+        Assert.Equal(200, reopened.GetInt("gold"));
+        Assert.Equal("勇者", reopened.GetString("名字"));
+        Assert.Equal(3, reopened.GetInt("level"));
+    }
+
+    [Fact]
+    public void ClosingWaitsForEverySaveHandedOver()
+    {
+        using (var store = new SqliteSettings(_folder.Path))
+        {
+            for (var n = 1; n <= 200; n++)
+            {
+                WriteBattleFrame(store, changed: n);
+                store.Save();
+            }
+        }
+
+        Assert.Equal(["save.db", "save.db.lock"], _folder.FileNames());
+        using var reopened = new SqliteSettings(_folder.Path);
+        Assert.Equal(200, reopened.GetInt("i0"));
+        Assert.Equal("200", reopened.GetString("s0"));
+    }
+
+    [Fact]
+    public void AKillWhileSavingLeavesOneWholeSaveNeverAMix()
+    {
+        var random = new Random(12);
+        for (var kill = 0; kill < 6; kill++)
+        {
+            using (var churn = SaveWriterProcess.Churn(_folder.Path))
+            {
+                Thread.Sleep(random.Next(0, 40));
+                churn.Kill();
+            }
+
+            Assert.Equal("ok", Execute("PRAGMA integrity_check"));
+            using var store = new SqliteSettings(_folder.Path);
+            var first = store.GetInt("k0");
+            Assert.True(first >= 1, $"kill {kill}: the first save was on disk before the kill");
+            for (var k = 0; k < SaveWriter.SaveWriter.ChurnKeys; k++)
+            {
+                var key = $"k{k}";
+                var held = (k % 3) switch
+                {
+                    0 => store.GetInt(key),
+                    1 => (int)store.GetFloat(key),
+                    _ => int.Parse(store.GetString(key), System.Globalization.CultureInfo.InvariantCulture),
+                };
+                Assert.True(held == first, $"kill {kill}: {key} holds save {held}, k0 save {first}");
+            }
+        }
+    }
+
+    object? Execute(string sql, string file = "save.db")
+    {
+        using var connection = new SqliteConnection($"Data Source={_folder[file]};Pooling=False");
         connection.Open();
         using var command = connection.CreateCommand();
         command.CommandText = sql;
