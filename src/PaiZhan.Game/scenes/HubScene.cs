@@ -12,9 +12,6 @@ public static class HubScene
 {
     public const string Name = "GameScence_1";
     public const string BattleScene = "FittingScenes";
-    public const string DrawScene = "CardDraw";
-    public const string CardBookScene = "CardBook";
-    public const string AchievementScene = "Achievements";
 
     public static void Build(World world)
     {
@@ -34,9 +31,9 @@ public static class HubScene
         battle.Object.AddComponent<LoadScene>(l => l.SceneName = BattleScene);
 
         var ad = PictureButton(root, "金币", 240, 790, 600, 130, "观看广告领金币", 50);
-        Link(root, "抽卡", 960, "十连抽卡", DrawScene);
-        Link(root, "卡牌图鉴", 1130, "卡牌图鉴", CardBookScene);
-        Link(root, "成就", 1300, "成就", AchievementScene);
+        Link(root, "抽卡", 960, "十连抽卡", CardDrawScene.Name);
+        Link(root, "卡牌图鉴", 1130, "卡牌图鉴", CardBookScene.Name);
+        Link(root, "成就", 1300, "成就", AchievementScene.Name);
 
         var back = PictureButton(root, "返回", 340, 1560, 400, 120, "返回主菜单", 48);
         back.Object.AddComponent<LoadScene>(l => { l.SceneName = StartScene.Name; l.Shortcut = Key.Escape; });
