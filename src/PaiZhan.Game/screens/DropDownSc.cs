@@ -25,7 +25,10 @@ public sealed class DropDownSc : Component
         if (listNames.Count == 0 || dropdown is null)
             return;
         dropdown.AddListener(Change);
-        Change(0);
+        // The card picked in the bag stays picked: the chooser opens on it while one is owned.
+        var picked = Math.Max(0, instanceData.Instance is { } hero ? listName.IndexOf(hero.selectCardName) : -1);
+        dropdown.SetValueWithoutNotify(picked);
+        Change(picked);
     }
 
     protected override void Update()
