@@ -22,7 +22,7 @@ public static class AchievementScene
 
     public static void Build(World world)
     {
-        RunObjects.EnsureGame(world);
+        RunObjects.Ensure(world);
         var root = RunObjects.Backdrop(world, "achievements", "master/冰", 150);
 
         var header = Header(root, "成就");

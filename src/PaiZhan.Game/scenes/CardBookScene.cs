@@ -27,7 +27,7 @@ public static class CardBookScene
 
     public static void Build(World world)
     {
-        RunObjects.EnsureGame(world);
+        RunObjects.Ensure(world);
         var root = RunObjects.Backdrop(world, "bag", "master/草", 150);
 
         var header = Header(root, "卡牌图鉴");

@@ -28,7 +28,7 @@ public static class CardDrawScene
 
     public static void Build(World world)
     {
-        RunObjects.EnsureGame(world);
+        RunObjects.Ensure(world);
         var root = RunObjects.Backdrop(world, "card draw", "master/冰", 150);
 
         var top = Panel(root, "status", 40, 40, 1000, 200);

@@ -32,7 +32,7 @@ public static class ChouKaScene
 
     public static void Build(World world)
     {
-        RunObjects.EnsureGame(world);
+        RunObjects.Ensure(world);
         var root = RunObjects.Backdrop(world, "reveal", "master/冰", 170);
 
         var top = Panel(root, "status", 40, 30, 1000, 150);
