@@ -100,9 +100,9 @@ public static class ChouKaScene
 
         var face = UiBuild.Stretch(card.CreateChild("face"));
         face.AddComponent<RawImage>();
-        // The parchment of the face pictures, inside their frames (x 36–444, y 72–628 of 480 × 672).
-        var area = new Vector2(CardWidth * 0.85f, CardHeight * 0.80f);
-        var text = Box(face, "Text", CardWidth * 0.075f, CardHeight * 0.115f, area.X / TextScale, area.Y / TextScale);
+        // The parchment of the face pictures (x 36–444, y 72–628 of 480 × 672), less a margin inside the frame.
+        var area = new Vector2(CardWidth * 0.80f, CardHeight * 0.80f);
+        var text = Box(face, "Text", CardWidth * 0.10f, CardHeight * 0.115f, area.X / TextScale, area.Y / TextScale);
         text.LocalScale = new Vector3(TextScale, TextScale, 1);
         var label = text.AddComponent<Label>(l =>
         {
