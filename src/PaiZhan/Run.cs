@@ -59,9 +59,9 @@ internal static class Run
                 RunInBackground = options.RunInBackground,
                 UiTreeFile = options.UiTreeFile,
             };
-            // A logout or `kill` ends the run like closing the window: the save is flushed and checkpointed.
-            using var onTerm = System.Runtime.InteropServices.PosixSignalRegistration.Create(
-                System.Runtime.InteropServices.PosixSignal.SIGTERM, signal => { signal.Cancel = true; world.RequestQuit(); });
+            // `kill`, Ctrl+C and closing the terminal end the run like closing the window: the save is
+            // written and checkpointed, and the exit code is 0.
+            using var signals = new QuitOnSignals(world);
             if (!host.Run(world))
             {
                 Console.Error.WriteLine("no display: the window could not be opened");

@@ -86,8 +86,11 @@ public sealed class ProgramTests
         Assert.DoesNotContain(" at ", run.Errors);
     }
 
-    [Fact]
-    public async Task ATerminateSignalEndsTheRunLikeClosingTheWindow()
+    [Theory]
+    [InlineData(15)]   // SIGTERM: `kill`, a logout
+    [InlineData(2)]    // SIGINT: Ctrl+C in the terminal
+    [InlineData(1)]    // SIGHUP: the terminal closed
+    public async Task ASignalEndsTheRunLikeClosingTheWindow(int signal)
     {
         var display = VirtualScreen.Require();
         using var dir = new TempFolder();
@@ -99,12 +102,13 @@ public sealed class ProgramTests
             Thread.Sleep(50);
         Thread.Sleep(500);
 
-        Assert.Equal(0, EndToEnd.Signal.Kill(game.Id, 15));
-        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), "the game did not end on SIGTERM");
+        Assert.Equal(0, EndToEnd.Signal.Kill(game.Id, signal));
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), $"the game did not end on signal {signal}");
 
         Assert.True(game.ExitCode == 0, await errors);
         Assert.True(File.Exists(shot));
         Assert.False(File.Exists(dir.File("save.db-wal")));
+        Assert.False(File.Exists(dir.File("save.db-shm")));
     }
 
     [Fact]
