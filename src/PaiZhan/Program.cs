@@ -14,6 +14,11 @@ if (options.ShowHelp)
     Console.WriteLine(Options.Help);
     return 0;
 }
+if (options.ShowVersion)
+{
+    Console.WriteLine(Options.Version);
+    return 0;
+}
 var scene = options.Scene ?? GameScenes.First;
 if (!GameScenes.All.ContainsKey(scene))
 {

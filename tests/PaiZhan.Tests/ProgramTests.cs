@@ -75,6 +75,15 @@ public sealed class ProgramTests
     }
 
     [Fact]
+    public void VersionSaysTheBuildsVersion()
+    {
+        var run = GameProcess.Run(null, "--version");
+        Assert.Equal(0, run.ExitCode);
+        Assert.StartsWith("牌战 (PaiZhan) 1.", run.Output.Trim());
+        Assert.Contains(typeof(Options).Assembly.GetName().Version!.ToString(3), run.Output);
+    }
+
+    [Fact]
     public void AFolderThatCannotBeWrittenGivesOneClearLineAndExits1()
     {
         var display = VirtualScreen.Require();
