@@ -44,8 +44,8 @@ public sealed class ProgramTests
     }
 
     [Theory]
-    [InlineData(null, "no display: DISPLAY is not set")]
-    [InlineData(":97", "no display: cannot open the X display ':97'")]
+    [InlineData(null, "牌战: 没有可用的显示器, 无法打开窗口 (no display: DISPLAY is not set")]
+    [InlineData(":97", "牌战: 没有可用的显示器, 无法打开窗口 (no display: cannot open the X display ':97'")]
     public void WithoutADisplayItSaysSoInOneLineAndExits1(string? display, string expected)
     {
         using var dir = new TempFolder();
@@ -73,6 +73,15 @@ public sealed class ProgramTests
         Assert.Equal(0, run.ExitCode);
         Assert.Contains("--data-dir DIR", run.Output);
     }
+
+    [Theory]
+    [InlineData("raylib info: Initializing raylib 5.5", false)]
+    [InlineData("ad sdk: Loaded b7c8d9e0f1a203", false)]
+    [InlineData("Developer callback onAdLoad :b7c8d9e0f1a203", false)]   // the advert handler's own line
+    [InlineData("Developer show video....", false)]
+    [InlineData("存档写入失败, 进度先保留在内存中, 每秒重试: /data/save.db (disk I/O error)", true)]
+    [InlineData("raylib warning: TEXTURE: failed to load", true)]
+    public void OnlyLinesAPlayerMayNeedReachTheConsole(string line, bool shown) => Assert.Equal(shown, Run.IsForConsole(line));
 
     [Fact]
     public void VersionSaysTheBuildsVersion()

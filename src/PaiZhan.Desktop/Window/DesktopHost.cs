@@ -3,9 +3,9 @@ using System.Numerics;
 using PaiZhan.Desktop.Text;
 using PaiZhan.Engine;
 using PaiZhan.Engine.Graphics;
-using Color = PaiZhan.Engine.Graphics.Color;
 using PaiZhan.Engine.Input;
 using Raylib_cs;
+using Color = PaiZhan.Engine.Graphics.Color;
 
 namespace PaiZhan.Desktop.Window;
 
