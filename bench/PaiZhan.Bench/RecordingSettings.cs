@@ -35,5 +35,6 @@ sealed class RecordingSettings(IStoredSettings inner) : IStoredSettings
     public bool HasKey(string key) => Pass(s => s.HasKey(key));
     public void Save() => Pass(s => s.Save());
     public string? QuarantinedFile => inner.QuarantinedFile;
+    public string? DamagedCopy => inner.DamagedCopy;
     public string? SaveFailure => inner.SaveFailure;
 }

@@ -19,6 +19,10 @@ public static class GameScenes
         [PlaceholderScene.Name] = PlaceholderScene.Build,
         [GalleryScene.Name] = GalleryScene.Build,
         [FittingScene.Name] = FittingScene.Build,
+        [CardBookScene.Name] = CardBookScene.Build,
+        [AchievementScene.Name] = AchievementScene.Build,
+        [CardDrawScene.Name] = CardDrawScene.Build,
+        [ChouKaScene.Name] = ChouKaScene.Build,
     };
 
     public static void RegisterAll(World world)

@@ -7,6 +7,7 @@ using PaiZhan.Engine;
 using PaiZhan.Engine.Advertising;
 using PaiZhan.Engine.Logging;
 using PaiZhan.Game;
+using PaiZhan.Game.persistence;
 
 namespace PaiZhan;
 
@@ -28,7 +29,7 @@ internal static class Run
         try
         {
             folder = DataFolder.Resolve(options.DataDir);
-            store = new SqliteSettings(folder, log.Write);
+            store = new SqliteSettings(folder, log.Write, SaveKeys.KindOf);
         }
         catch (SaveStoreException e)
         {
@@ -36,10 +37,12 @@ internal static class Run
             return 1;
         }
 
+        // The log file is opened once the store holds the folder (a second copy must not rotate the first's log);
+        // what the store said while opening is handed on to it.
         using var logFile = TryOpenLog(Path.Combine(folder, "paizhan.log"));
         if (logFile is not null)
-            log.AddSink(logFile.Write);
-        log.AddSink(ToConsole);
+            log.AddSink(logFile.Write, withEarlierLines: true);
+        log.AddSink(ToConsole, withEarlierLines: true);
         try
         {
             var assets = AssetFolder.Find();

@@ -23,6 +23,18 @@ public sealed class RandomAndPictureTests
         Assert.True(seen.Count > 900, $"only {seen.Count} distinct draws from 1000 ticks");
     }
 
+    [Fact]
+    public void AGeneratorMadeAtOneTickContinuesOneSequenceThatTheSameTickRepeats()
+    {
+        var random = new TickRandom(() => 4242);
+        int[] Twenty(IRandomSource g) => Enumerable.Range(0, 20).Select(_ => g.Range(1, 10000)).ToArray();
+
+        var first = Twenty(random.NewGenerator());
+        Assert.True(first.Distinct().Count() > 15, "a generator's draws repeat instead of continuing");
+        Assert.All(first, d => Assert.InRange(d, 1, 9999));
+        Assert.Equal(first, Twenty(random.NewGenerator()));
+    }
+
     sealed class CountingSource(string existing) : IPictureSource
     {
         public int Loads;

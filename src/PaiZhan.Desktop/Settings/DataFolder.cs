@@ -43,8 +43,18 @@ public static class DataFolder
         return full;
     }
 
+    /// <summary>
+    /// The longest data-folder path, in UTF-8 bytes, the store works in. SQLite opens no path of 512 bytes or
+    /// more (journal suffix included), and a damaged save's copy beside the save has a name of up to 35 characters.
+    /// </summary>
+    public const int MaxPathBytes = 460;
+
+    /// <summary>Creates the folder when missing; checks its length first, so a path that cannot work leaves nothing behind.</summary>
     internal static void EnsureExists(string folder)
     {
+        var bytes = System.Text.Encoding.UTF8.GetByteCount(folder);
+        if (bytes > MaxPathBytes)
+            throw new SaveStoreException($"存档目录的路径太长: {bytes} 字节, 最多 {MaxPathBytes} 字节; 请用 --data-dir 换一个短一些的目录 ({folder})");
         try
         {
             Directory.CreateDirectory(folder);

@@ -10,7 +10,7 @@ internal static class SaveQuarantine
     /// <summary>Renames <paramref name="path"/> (a file or a folder) to <c>path.corrupt-&lt;UTC time&gt;</c>; returns the new path.</summary>
     public static string MoveAside(string path, DateTime utcNow)
     {
-        var target = FreeName($"{path}.corrupt-{utcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture)}");
+        var target = FreeName(path, utcNow);
         try
         {
             if (Directory.Exists(path))
@@ -31,9 +31,13 @@ internal static class SaveQuarantine
         return target;
     }
 
-    // Two bad saves within one second must not overwrite each other.
-    static string FreeName(string wanted)
+    /// <summary>
+    /// A name beside <paramref name="path"/> for a damaged save kept aside, <c>path.corrupt-&lt;UTC time&gt;</c>,
+    /// that nothing uses yet: two bad saves within one second must not overwrite each other.
+    /// </summary>
+    public static string FreeName(string path, DateTime utcNow)
     {
+        var wanted = $"{path}.corrupt-{utcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture)}";
         var name = wanted;
         for (var n = 2; Taken(name); n++)
             name = $"{wanted}-{n}";

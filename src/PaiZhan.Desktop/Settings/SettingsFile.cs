@@ -16,10 +16,11 @@ internal static class SettingsFile
     static ReadOnlySpan<byte> Header => "SQLite format 3\0"u8;
 
     /// <summary>
-    /// Opens the file, proves it readable and reads every row. Throws <see cref="UnreadableSaveException"/>
+    /// Opens the file, proves it readable and writable and reads every row. <paramref name="expectedKind"/>
+    /// tells what kind of value the game keeps under a key (null: any). Throws <see cref="UnreadableSaveException"/>
     /// when the content is not a store, <see cref="SaveStoreException"/> for anything else.
     /// </summary>
-    public static (SqliteConnection, SqliteCommand, List<KeyValuePair<string, StoredValue>>) Open(string path, Action<string> log)
+    public static OpenedFile Open(string path, Action<string> log, Func<string, StoredKind?>? expectedKind = null)
     {
         // SQLite deletes or replays a journal it finds beside a file, even one it then cannot read; so the file
         // is judged first without SQLite, then through a read-only connection, which leaves both untouched.
@@ -32,15 +33,22 @@ internal static class SettingsFile
         try
         {
             connection.Open();
+            // SQLite quietly opens a file it may not write read-only; every save would then fail.
+            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+                throw new SaveStoreException($"存档文件是只读的, 无法保存: {path}");
+            RefuseForeignFile(connection);
             var mode = Scalar(connection, "PRAGMA journal_mode = WAL");
             if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
                 log($"存档不能使用 WAL 日志, 仍用 {mode}: {path}");
             // A committed save must survive a power cut: sync the journal at every commit.
             Scalar(connection, "PRAGMA synchronous = FULL");
             Scalar(connection, CreateTableSql);
-            var rows = ReadRows(connection, log);
+            var damage = ForeignTables(connection) is { Count: > 0 } foreign
+                ? [$"存档里还有别的表: {string.Join(", ", foreign)}"]
+                : new List<string>();
+            var rows = ReadRows(connection, damage.Add, expectedKind);
             upsert = PrepareUpsert(connection);
-            return (connection, upsert, rows);
+            return new OpenedFile(connection, upsert, rows, damage);
         }
         catch (Exception e)
         {
@@ -90,10 +98,11 @@ internal static class SettingsFile
             var check = Scalar(connection, "PRAGMA quick_check");
             if (check != "ok")
                 throw new UnreadableSaveException($"检查未通过: {check}");
-            if (Scalar(connection, "SELECT count(*) FROM sqlite_schema WHERE name = 'settings' COLLATE NOCASE") == "0")
+            RefuseForeignFile(connection);
+            if (!HasSettingsTable(connection))
                 return;
             // Another object of that name, or a table of another shape, fails one of these.
-            ReadRows(connection, _ => { });
+            ReadRows(connection, _ => { }, null);
             PrepareUpsert(connection).Dispose();
         }
         // A hot rollback journal needs a writer to roll it back; the read-write open does that and checks again.
@@ -112,6 +121,38 @@ internal static class SettingsFile
             if (!shmBefore)
                 File.Delete(path + "-shm");
         }
+    }
+
+    /// <summary>A database of some other program, holding none of our rows: we must not add our table to it.</summary>
+    static void RefuseForeignFile(SqliteConnection connection)
+    {
+        if (!HasSettingsTable(connection) && ForeignTables(connection) is { Count: > 0 } foreign)
+            throw new UnreadableSaveException($"不是牌战的存档, 只有别的表: {string.Join(", ", foreign)}");
+    }
+
+    static bool HasSettingsTable(SqliteConnection connection) =>
+        Scalar(connection, "SELECT count(*) FROM sqlite_schema WHERE name = 'settings' COLLATE NOCASE") != "0";
+
+    static List<string> ForeignTables(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText =
+            "SELECT name FROM sqlite_schema WHERE type IN ('table', 'view') AND name NOT LIKE 'sqlite\\_%' ESCAPE '\\' " +
+            "AND name <> 'settings' COLLATE NOCASE ORDER BY name";
+        using var reader = command.ExecuteReader();
+        var names = new List<string>();
+        while (reader.Read())
+            names.Add(reader.GetString(0));
+        return names;
+    }
+
+    /// <summary>Writes a consistent copy of the open store, journal included, to <paramref name="target"/>.</summary>
+    public static void CopyTo(SqliteConnection connection, string target)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "VACUUM INTO $target";
+        command.Parameters.AddWithValue("$target", target);
+        command.ExecuteNonQuery();
     }
 
     static SqliteConnection Connect(string path, SqliteOpenMode mode) => new(new SqliteConnectionStringBuilder
@@ -164,7 +205,9 @@ internal static class SettingsFile
         return command.ExecuteScalar()?.ToString();
     }
 
-    static List<KeyValuePair<string, StoredValue>> ReadRows(SqliteConnection connection, Action<string> log)
+    // Rows it cannot read, and rows of another kind than the game keeps under their key, are told through
+    // damaged; they stay in the file untouched until the game writes that key.
+    static List<KeyValuePair<string, StoredValue>> ReadRows(SqliteConnection connection, Action<string> damaged, Func<string, StoredKind?>? expectedKind)
     {
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, kind, value, typeof(key), typeof(kind), typeof(value) FROM settings";
@@ -178,11 +221,15 @@ internal static class SettingsFile
             var value = keyType == "text" && kindType == "integer"
                 ? FromColumn(reader.GetInt64(1), valueType, reader, 2)
                 : null;
-            if (value is { } v)
-                rows.Add(new(reader.GetString(0), v));
-            else
-                // Kept in the file untouched: a later version may know what it is.
-                log($"存档里有一行无法识别, 已跳过: key {Describe(reader, 0, keyType)}, kind {Describe(reader, 1, kindType)}, value {valueType}");
+            if (value is not { } v)
+            {
+                damaged($"无法识别的一行: key {Describe(reader, 0, keyType)}, kind {Describe(reader, 1, kindType)}, value {valueType}");
+                continue;
+            }
+            var key = reader.GetString(0);
+            if (expectedKind?.Invoke(key) is { } expected && expected != v.Kind)
+                damaged($"\"{key}\" 应是 {expected}, 存的是 {v.Kind}");
+            rows.Add(new(key, v));
         }
         return rows;
     }

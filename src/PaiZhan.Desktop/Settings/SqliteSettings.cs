@@ -25,10 +25,13 @@ public sealed class SqliteSettings : MirroredSettings, IDisposable
 
     /// <summary>
     /// Opens (or creates) the save in <paramref name="folder"/>. An unreadable save is moved aside and a fresh
-    /// one used (see <see cref="IStoredSettings.QuarantinedFile"/>). Throws <see cref="SaveStoreLockedException"/>
-    /// when another copy holds the folder and <see cref="SaveStoreException"/> when it cannot be written.
+    /// one used (see <see cref="IStoredSettings.QuarantinedFile"/>); a save with some damaged rows, rows of
+    /// another kind than <paramref name="expectedKind"/> gives for their key, or tables that are not ours is
+    /// copied aside first and then used with every row it could read (see <see cref="IStoredSettings.DamagedCopy"/>).
+    /// Throws <see cref="SaveStoreLockedException"/> when another copy holds the folder and
+    /// <see cref="SaveStoreException"/> when it cannot be written.
     /// </summary>
-    public SqliteSettings(string folder, Action<string>? log = null)
+    public SqliteSettings(string folder, Action<string>? log = null, Func<string, StoredKind?>? expectedKind = null)
     {
         _log = log;
         Folder = Path.GetFullPath(folder);
@@ -37,21 +40,24 @@ public sealed class SqliteSettings : MirroredSettings, IDisposable
         _lock = SaveLock.Acquire(Folder);
         try
         {
-            List<KeyValuePair<string, StoredValue>> rows;
+            OpenedFile opened;
             try
             {
-                (_connection, _upsert, rows) = SettingsFile.Open(FilePath, Log);
+                opened = SettingsFile.Open(FilePath, Log, expectedKind);
             }
             catch (UnreadableSaveException e)
             {
                 QuarantinedFile = SaveQuarantine.MoveAside(FilePath, DateTime.UtcNow);
                 Log($"存档无法读取 ({e.Message}), 已移到 {QuarantinedFile}, 改用新的存档");
-                (_connection, _upsert, rows) = OpenFresh();
+                opened = OpenFresh();
             }
+            (_connection, _upsert) = (opened.Connection, opened.Upsert);
+            if (opened.Damage.Count > 0)
+                KeepDamagedCopy(opened.Damage);
             _key = _upsert.Parameters["$key"];
             _kind = _upsert.Parameters["$kind"];
             _value = _upsert.Parameters["$value"];
-            LoadSaved(rows);
+            LoadSaved(opened.Rows);
             _writer = new SettingsWriter(Write, Report);
         }
         catch
@@ -72,7 +78,25 @@ public sealed class SqliteSettings : MirroredSettings, IDisposable
     /// <summary>The open connection, for tests and the benchmark to observe what a save does.</summary>
     internal SqliteConnection Connection => _connection;
 
-    (SqliteConnection, SqliteCommand, List<KeyValuePair<string, StoredValue>>) OpenFresh()
+    // Before anything of ours is written: the copy is what the player had.
+    void KeepDamagedCopy(List<string> damage)
+    {
+        var copy = SaveQuarantine.FreeName(FilePath, DateTime.UtcNow);
+        try
+        {
+            SettingsFile.CopyTo(_connection, copy);
+        }
+        catch (SqliteException e)
+        {
+            throw new SaveStoreException($"存档有损坏的内容, 却无法另存一份: {copy} ({e.Message})", e);
+        }
+        DamagedCopy = copy;
+        const int Shown = 20;
+        var listed = string.Join("; ", damage.Take(Shown)) + (damage.Count > Shown ? $"; 另有 {damage.Count - Shown} 处" : "");
+        Log($"存档有 {damage.Count} 处损坏 ({listed}), 原样另存为 {copy}, 能读的内容照常使用");
+    }
+
+    OpenedFile OpenFresh()
     {
         try
         {

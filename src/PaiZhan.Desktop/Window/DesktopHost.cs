@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using PaiZhan.Desktop.Input;
 using PaiZhan.Desktop.Text;
 using PaiZhan.Engine;
 using PaiZhan.Engine.Graphics;
@@ -70,7 +71,8 @@ public sealed class DesktopHost
             Raylib.SetTargetFPS(Uncapped ? 0 : 60);
             var font = GameFont.Load(FontFile, GameCodepoints.Of(TextAssemblies, world.Log.Write), world.Log.Write);
             using var renderer = new RaylibRenderer(world.CanvasSize, font, world.Log.Write);
-            Loop(world, renderer);
+            using var pointer = OpenPointer(world.Log.Write);
+            Loop(world, renderer, pointer);
         }
         finally
         {
@@ -88,7 +90,16 @@ public sealed class DesktopHost
         Raylib.UnloadImage(icon);
     }
 
-    void Loop(World world, RaylibRenderer renderer)
+    static IPointerSource OpenPointer(Action<string> log)
+    {
+        var (x11, why) = X11Pointer.TryOpen();
+        if (x11 is not null)
+            return x11;
+        log($"mouse: read once a frame ({why}); a click shorter than a frame may be missed");
+        return new RaylibPointer();
+    }
+
+    void Loop(World world, RaylibRenderer renderer, IPointerSource pointer)
     {
         var frame = 0;
         var captured = false;
@@ -99,6 +110,8 @@ public sealed class DesktopHost
             if (pause.Update(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused()))
             {
                 // Nothing updates and no time passes: poison does not tick behind the player's back.
+                // Clicks made meanwhile are dropped, as the window library drops the keys.
+                pointer.Read();
                 world.Redraw(renderer, DrawPausedNotice);
                 continue;
             }
@@ -110,13 +123,14 @@ public sealed class DesktopHost
                 captured = true;
             }
             var start = Stopwatch.GetTimestamp();
-            world.RunFrame(Raylib.GetFrameTime(), ReadInput(renderer.View), renderer);
+            var input = ReadInput(renderer.View, pointer);
+            world.RunFrame(Raylib.GetFrameTime(), input, renderer);
             OnFrameTimed?.Invoke(new FrameTiming(Stopwatch.GetElapsedTime(start), renderer.LastFrameDrawTime));
             tree?.Update(world, renderer.View.ToWindow);
             if (last)
                 return;
-            if (Raylib.IsKeyPressed(KeyboardKey.F11) ||
-                (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
+            if (input.KeysPressed.Contains(Key.F11) ||
+                (input.KeysPressed.Contains(Key.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
                 Raylib.ToggleBorderlessWindowed();
         }
         if (ScreenshotFile is not null && !captured)
@@ -137,27 +151,29 @@ public sealed class DesktopHost
         r.DrawText(PausedNotice, (w - width) / 2, h / 2 - size / 2, size, Color.White);
     }
 
-    static readonly (KeyboardKey Raylib, Key Game)[] s_keys =
-    [
-        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.Space, Key.Space),
-        (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Up, Key.Up),
-        (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
-        (KeyboardKey.F11, Key.F11),
-    ];
-
-    static InputState ReadInput(CanvasView view)
+    static readonly Dictionary<KeyboardKey, Key> s_keys = new()
     {
+        [KeyboardKey.Escape] = Key.Escape, [KeyboardKey.Enter] = Key.Enter, [KeyboardKey.KpEnter] = Key.Enter,
+        [KeyboardKey.Space] = Key.Space, [KeyboardKey.Backspace] = Key.Backspace, [KeyboardKey.Tab] = Key.Tab,
+        [KeyboardKey.Up] = Key.Up, [KeyboardKey.Down] = Key.Down, [KeyboardKey.Left] = Key.Left,
+        [KeyboardKey.Right] = Key.Right, [KeyboardKey.F11] = Key.F11,
+    };
+
+    static InputState ReadInput(CanvasView view, IPointerSource pointer)
+    {
+        // The queue keeps every key press since the last frame, however short the tap.
         var keys = new List<Key>();
-        foreach (var (rl, game) in s_keys)
-            if (Raylib.IsKeyPressed(rl))
-                keys.Add(game);
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            if (s_keys.TryGetValue((KeyboardKey)code, out var key))
+                keys.Add(key);
+        var mouse = pointer.Read();
+        Vector2 ToCanvas(Vector2 p) => view.Zoom > 0 ? view.ToCanvas(p) : Vector2.Zero;
         return new InputState
         {
-            Pointer = view.Zoom > 0 ? view.ToCanvas(Raylib.GetMousePosition()) : Vector2.Zero,
-            PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left),
-            PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left),
-            PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left),
-            Wheel = Raylib.GetMouseWheelMove(),
+            Pointer = ToCanvas(mouse.Position),
+            PointerHeld = mouse.Held,
+            PointerEvents = [.. mouse.Events.Select(e => e with { Position = ToCanvas(e.Position) })],
+            Wheel = mouse.Wheel,
             KeysPressed = keys,
         };
     }

@@ -11,10 +11,20 @@ public sealed class EngineLog
     readonly Queue<string> _recent = new();
     Action<string>[] _sinks = [];
 
-    public void AddSink(Action<string> sink)
+    /// <summary>
+    /// Adds a sink. With <paramref name="withEarlierLines"/> it first gets the lines kept from before it was
+    /// added, so what was said before the log file could be opened still reaches it.
+    /// </summary>
+    public void AddSink(Action<string> sink, bool withEarlierLines = false)
     {
+        string[] earlier;
         lock (_lock)
+        {
             _sinks = [.. _sinks, sink];
+            earlier = withEarlierLines ? _recent.ToArray() : [];
+        }
+        foreach (var line in earlier)
+            Deliver(sink, line);
     }
 
     public void Write(string line)
@@ -28,15 +38,18 @@ public sealed class EngineLog
             sinks = _sinks;
         }
         foreach (var sink in sinks)
+            Deliver(sink, line);
+    }
+
+    static void Deliver(Action<string> sink, string line)
+    {
+        try
         {
-            try
-            {
-                sink(line);
-            }
-            catch (IOException)
-            {
-                // A full disk or a closed console must not take the game down with it.
-            }
+            sink(line);
+        }
+        catch (IOException)
+        {
+            // A full disk or a closed console must not take the game down with it.
         }
     }
 

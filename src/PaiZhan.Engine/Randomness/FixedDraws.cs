@@ -21,4 +21,7 @@ public sealed class FixedDraws(params int[] draws) : IRandomSource
             throw new InvalidOperationException($"Fixed draw {draw} lies outside Range({min}, {maxExclusive}).");
         return draw;
     }
+
+    /// <summary>This same queue: the numbers of an event drawn from a new generator are fixed in order too.</summary>
+    public IRandomSource NewGenerator() => this;
 }

@@ -9,4 +9,7 @@ public sealed class TickRandom(Func<int>? ticks = null) : IRandomSource
     readonly Func<int> _ticks = ticks ?? (() => Environment.TickCount);
 
     public int Range(int min, int maxExclusive) => new Random(_ticks()).Next(min, maxExclusive);
+
+    /// <summary>One generator seeded from the tick count now; all its numbers follow from that seed.</summary>
+    public IRandomSource NewGenerator() => new SeededRandom(_ticks());
 }

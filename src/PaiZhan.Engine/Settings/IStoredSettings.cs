@@ -34,4 +34,11 @@ public interface IStoredSettings
     /// the save opened normally. A screen tells the player about it.
     /// </summary>
     string? QuarantinedFile { get; }
+
+    /// <summary>
+    /// Where a copy of the save was kept when this store was opened because part of it was damaged (rows it
+    /// could not read, values of the wrong kind, tables of another program); every readable row is in use.
+    /// Null when nothing was wrong. A screen tells the player about it.
+    /// </summary>
+    string? DamagedCopy { get; }
 }

@@ -15,6 +15,8 @@ public abstract class MirroredSettings : IStoredSettings
 
     public string? QuarantinedFile { get; protected set; }
 
+    public string? DamagedCopy { get; protected set; }
+
     /// <summary>Set by a back end whose writes fail, cleared when one succeeds again; safe to set from any thread.</summary>
     public string? SaveFailure
     {

@@ -8,7 +8,7 @@ namespace PaiZhan.Engine.Ui;
 /// Turns the mouse (standing for a finger) into widget events. The topmost widget under the pointer gets
 /// it; a press becomes a click when released over the same widget; moving a held pointer past
 /// <see cref="DragThreshold"/> turns the press into a drag of the nearest draggable widget; the wheel moves
-/// the scroll view under the pointer.
+/// the scroll view under the pointer. Several presses and releases of one frame are taken one by one, in order.
 /// </summary>
 public sealed class UiInput : IInputRouter
 {
@@ -25,24 +25,39 @@ public sealed class UiInput : IInputRouter
     public void Route(World world, InputState input)
     {
         Forget();
-        var hit = HitTest.TopmostAt(world, input.Pointer);
-        var under = HitTest.Nearest<Selectable>(hit);
-        if (under is { Interactable: false })
-            under = null;
+        // Each press and release in the order it came, at its own point: a listener run by one may open a
+        // dialog or hide a widget, and the next sees the screen as that left it.
+        foreach (var step in input.PointerSteps())
+        {
+            var (stepHit, stepUnder) = Under(world, step.Position);
+            if (step.Action == PointerAction.Press)
+            {
+                SetHovered(stepUnder);
+                Press(step.Position, stepHit, stepUnder);
+            }
+            else
+            {
+                Release(step.Position, stepUnder);
+            }
+            _last = step.Position;
+            Forget();
+        }
 
-        SetHovered(input.PointerHeld && !input.PointerPressed && _pressed is null ? null : under);
-
-        if (input.PointerPressed)
-            Press(input.Pointer, hit, under);
-        else if (input.PointerHeld)
+        var (hit, under) = Under(world, input.Pointer);
+        SetHovered(input.PointerHeld && _pressed is null ? null : under);
+        if (input.PointerHeld)
             Hold(input.Pointer);
-
-        if (input.PointerReleased)
-            Release(input.Pointer, under);
 
         if (input.Wheel != 0 && HitTest.Nearest<IScrollHandler>(hit) is { } scroller)
             scroller.Scroll(input.Wheel);
         _last = input.Pointer;
+    }
+
+    static (SceneObject? Hit, Selectable? Under) Under(World world, Vector2 point)
+    {
+        var hit = HitTest.TopmostAt(world, point);
+        var under = HitTest.Nearest<Selectable>(hit);
+        return (hit, under is { Interactable: false } ? null : under);
     }
 
     void Press(Vector2 point, SceneObject? hit, Selectable? under)

@@ -1,3 +1,7 @@
+using PaiZhan.Engine.Settings;
+using PaiZhan.Game.model;
+using PaiZhan.Game.progression;
+
 namespace PaiZhan.Game.persistence;
 
 /// <summary>
@@ -23,4 +27,39 @@ public static class SaveKeys
     public const string MonsterName = "怪物名字";
     public const string EnvironmentName = "场景名";
     public const string EnvironmentDescription = "场景描述";
+
+    static readonly Lazy<Dictionary<string, StoredKind>> s_kinds = new(Kinds);
+
+    /// <summary>
+    /// What kind of value the game keeps under <paramref name="key"/>, or null for a key it does not write: how
+    /// the store tells a damaged row (text under "金币") from a good one.
+    /// </summary>
+    public static StoredKind? KindOf(string key) => s_kinds.Value.TryGetValue(key, out var kind) ? kind : null;
+
+    static Dictionary<string, StoredKind> Kinds()
+    {
+        var kinds = new Dictionary<string, StoredKind>(StringComparer.Ordinal)
+        {
+            [Version] = StoredKind.Int,
+            [Gold] = StoredKind.Int,
+            [HeroHp] = StoredKind.Float,
+            [MonsterLevel] = StoredKind.Float,
+            [MonsterHp] = StoredKind.Float,
+            [MonsterMiss] = StoredKind.Float,
+            [MonsterDefense] = StoredKind.Float,
+            [MonsterAttack] = StoredKind.Float,
+            [MonsterType] = StoredKind.Int,
+            [MonsterName] = StoredKind.String,
+            [EnvironmentName] = StoredKind.String,
+            [EnvironmentDescription] = StoredKind.String,
+            [Chengjiu.StoreKey] = StoredKind.String,
+        };
+        foreach (var card in CardTiers.R().Concat(CardTiers.SR()).Concat(CardTiers.SSR()))
+            kinds[card.name] = StoredKind.Int;
+        foreach (var buff in Buff.StandardSet())
+            kinds[HeroBuff + buff.name] = StoredKind.Float;
+        foreach (var buff in Buff.MonsterSet())
+            kinds[MonsterBuff + buff.name] = StoredKind.Float;
+        return kinds;
+    }
 }

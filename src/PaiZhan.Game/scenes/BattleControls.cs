@@ -11,8 +11,6 @@ namespace PaiZhan.Game.scenes;
 /// <summary>The battle screen's lower half: the battle log, the card chooser, the buff row with its tip, attack and back.</summary>
 static class BattleControls
 {
-    static readonly Color s_muted = new(176, 184, 206);
-
     /// <summary>Builds the controls; returns the attack button, which the scene hands its dialog object.</summary>
     public static Attach Build(SceneObject screen)
     {
@@ -30,7 +28,7 @@ static class BattleControls
             l.SceneName = FittingScene.Hub;
             l.Shortcut = Key.Escape;
         });
-        Text(screen, "keys", 0, 1870, 1080, 40, "空格 攻击  ·  ↑↓ 选牌  ·  Esc 返回", 28, s_muted, TextAlign.Center);
+        Text(screen, "keys", 0, 1870, 1080, 40, "空格 攻击  ·  ↑↓ 选牌  ·  Esc 返回", 28, Muted, TextAlign.Center);
 
         // Over the log, under the dialog.
         row.tipsss = BuildTip(screen);
@@ -41,28 +39,10 @@ static class BattleControls
     {
         var panel = Panel(screen, "log panel", 20, 1046, 1040, 262);
         Text(panel, "title", 30, 16, 400, 40, "战斗记录", 30, Gold);
-        var viewport = Box(panel, "viewport", 30, 62, 960, 180);
-        viewport.AddComponent<Image>(i => i.Color = Color.Clear);
-        var log = viewport.CreateChild("log");
-        log.AnchorMin = Vector2.UnitY;
-        log.AnchorMax = Vector2.One;
-        log.Pivot = new Vector2(0.5f, 1f);
-        log.Size = new Vector2(0, 40);
-        log.AddComponent<Label>(l =>
+        var (log, view) = ScrollingText(panel, "log", 30, 62, 960, 180, 32, Light, new Color(246, 204, 110, 150));
+        log.Object.AddComponent<showFitting>(f =>
         {
-            l.FontSize = 32;
-            l.Color = Light;
-            l.FitHeight = true;
-        });
-        var bar = Box(panel, "bar", 1002, 62, 12, 180).AddComponent<ScrollBar>(b => b.HandleColor = new Color(246, 204, 110, 150));
-        var view = viewport.AddComponent<MScrollRect>(s =>
-        {
-            s.Content = log;
-            s.VerticalBar = bar;
-        });
-        log.AddComponent<showFitting>(f =>
-        {
-            f.chatScrollBar = bar;
+            f.chatScrollBar = view.VerticalBar;
             f.view = view;
         });
     }
@@ -73,7 +53,7 @@ static class BattleControls
         Picture(chooser, "ui/panel", new Color(20, 28, 60, 220), PanelBorder);
         Text(chooser, "Label", 36, 0, 900, 100, "", 34, Light, TextAlign.Left).Wrap = false;
         Text(chooser, "arrow", 960, 0, 60, 100, "▼", 30, Gold, TextAlign.Center);
-        Text(chooser, "hint", 36, 0, 900, 100, "还没有卡牌：先去抽卡吧", 34, s_muted, TextAlign.Left).Object.AddComponent<EmptyHint>();
+        Text(chooser, "hint", 36, 0, 900, 100, "还没有卡牌：先去抽卡吧", 34, Muted, TextAlign.Left).Object.AddComponent<EmptyHint>();
         var dropdown = chooser.AddComponent<Dropdown>(d =>
         {
             d.FontSize = 34;
@@ -90,18 +70,7 @@ static class BattleControls
         var content = Box(viewport, "Panel_Button1", 0, 0, 0, 190);
         content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0, 0.5f);
         content.LocalPosition = Vector3.Zero;
-        var bar = Box(panel, "bar", 24, 220, 992, 12).AddComponent<ScrollBar>(b =>
-        {
-            b.Direction = ScrollBarDirection.LeftToRight;
-            b.HandleColor = new Color(246, 204, 110, 150);
-        });
-        viewport.AddComponent<ScrollView>(s =>
-        {
-            s.Content = content;
-            s.Horizontal = true;
-            s.Vertical = false;
-            s.HorizontalBar = bar;
-        });
+        var bar = SidewaysScroll(viewport, content, panel, 24, 220, 992, 12);
 
         // The template waits hidden beside the row; the row clones it once per buff.
         var template = Box(viewport, "buff", 10, 5, 180, 180);

@@ -18,13 +18,7 @@ public static class FittingScene
 
     public static void Build(World world)
     {
-        // The splash scene makes the run-long model; a development run that starts here makes it itself.
-        var madeHere = instanceData.Instance is not { IsAlive: true } hero || hero.World != world;
-        if (madeHere)
-            ModelObjects.Create(world);
-        RunObjects.SaveStore(world);
-        if (madeHere)
-            world.CreateObject(nameof(DevelopmentGame)).AddComponent<DevelopmentGame>();
+        RunObjects.Ensure(world);
 
         var field = UiBuild.Stretch(world.CreateObject("FittingBg"));
         var background = field.AddComponent<RawImage>();

@@ -1,7 +1,9 @@
 using System.Numerics;
 using PaiZhan.Engine.Graphics;
+using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.screens;
 
 namespace PaiZhan.Game.scenes;
 
@@ -16,6 +18,8 @@ public static class GameUi
     /// <summary>Light text over the dark panels.</summary>
     public static readonly Color Light = new(240, 236, 226);
     public static readonly Color Gold = new(246, 204, 110);
+    /// <summary>Hints and secondary lines over the dark panels.</summary>
+    public static readonly Color Muted = new(176, 184, 206);
 
     /// <summary>Nine-slice edges of the button pictures and of the panels.</summary>
     public static readonly Thickness ButtonBorder = new(40);
@@ -73,5 +77,72 @@ public static class GameUi
         var pictures = obj.World.Pictures;
         button.UsePictureSwap(pictures.Get("ui/button_highlighted"), pictures.Get("ui/button_pressed"), pictures.Get("ui/button_disabled"));
         return button;
+    }
+
+    /// <summary>A screen's heading: a dark panel across the top with the screen's title in gold.</summary>
+    public static SceneObject Header(SceneObject root, string title)
+    {
+        var header = Panel(root, "header", 40, 40, 1000, 180);
+        Text(header, "title", 50, 30, 500, 70, title, 60, Gold);
+        return header;
+    }
+
+    /// <summary>A button back to <paramref name="scene"/>, pressed by Esc too.</summary>
+    public static Button BackButton(SceneObject parent, float x, float y, float w, float h, string caption, string scene)
+    {
+        var back = PictureButton(parent, "back", x, y, w, h, caption, 56);
+        back.Object.AddComponent<LoadScene>(l =>
+        {
+            l.SceneName = scene;
+            l.Shortcut = Key.Escape;
+        });
+        return back;
+    }
+
+    /// <summary>
+    /// A viewport onto a text that grows downwards as it is written, with its scroll bar just right of it;
+    /// returns the text's label and the view.
+    /// </summary>
+    public static (Label Text, MScrollRect View) ScrollingText(SceneObject parent, string name, float x, float y, float w, float h,
+        int fontSize, Color color, Color handle)
+    {
+        var viewport = Box(parent, "viewport", x, y, w, h);
+        viewport.AddComponent<Image>(i => i.Color = Color.Clear);
+        var text = viewport.CreateChild(name);
+        text.AnchorMin = Vector2.UnitY;
+        text.AnchorMax = Vector2.One;
+        text.Pivot = new Vector2(0.5f, 1f);
+        text.Size = new Vector2(0, 40);
+        var label = text.AddComponent<Label>(l =>
+        {
+            l.FontSize = fontSize;
+            l.Color = color;
+            l.FitHeight = true;
+        });
+        var bar = Box(parent, "bar", x + w + 12, y, 12, h).AddComponent<ScrollBar>(b => b.HandleColor = handle);
+        var view = viewport.AddComponent<MScrollRect>(s =>
+        {
+            s.Content = text;
+            s.VerticalBar = bar;
+        });
+        return (label, view);
+    }
+
+    /// <summary>Makes <paramref name="viewport"/> scroll <paramref name="content"/> sideways, with a scroll bar in <paramref name="barParent"/>.</summary>
+    public static ScrollBar SidewaysScroll(SceneObject viewport, SceneObject content, SceneObject barParent, float x, float y, float w, float h)
+    {
+        var bar = Box(barParent, "bar", x, y, w, h).AddComponent<ScrollBar>(b =>
+        {
+            b.Direction = ScrollBarDirection.LeftToRight;
+            b.HandleColor = new Color(246, 204, 110, 150);
+        });
+        viewport.AddComponent<ScrollView>(s =>
+        {
+            s.Content = content;
+            s.Horizontal = true;
+            s.Vertical = false;
+            s.HorizontalBar = bar;
+        });
+        return bar;
     }
 }

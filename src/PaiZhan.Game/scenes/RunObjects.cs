@@ -13,6 +13,7 @@ namespace PaiZhan.Game.scenes;
 /// <summary>
 /// What every screen stands on: the run-long model objects and the advertising controller (made by the
 /// splash, or by the first screen opened when a run starts elsewhere), and the scene's own save store.
+/// Whichever screen makes the model fills it from the store at once, so no screen ever saves launch values.
 /// </summary>
 public static class RunObjects
 {
@@ -21,11 +22,14 @@ public static class RunObjects
     /// <summary>Makes the run-long objects unless this run already has them, and the scene's save store.</summary>
     public static void Ensure(World world)
     {
-        if (instanceData.Instance is not { IsAlive: true } hero || hero.World != world)
+        var makeModel = !HasModel(world);
+        if (makeModel)
             ModelObjects.Create(world);
         if (MainScenes.instance is not { IsAlive: true } controller || controller.World != world)
             AdController(world);
         SaveStore(world);
+        if (makeModel)
+            world.CreateObject(nameof(StoredGameRestore)).AddComponent<StoredGameRestore>();
     }
 
     /// <summary>The scene's save store, and the notice that tells the player when saving fails.</summary>
@@ -36,6 +40,8 @@ public static class RunObjects
         store.AddComponent<SaveFailureNotice>();
     }
 
+    static bool HasModel(World world) => instanceData.Instance is { IsAlive: true } hero && hero.World == world;
+
     /// <summary>The advertising controller, with the video cover it shows over every scene.</summary>
     public static SceneObject AdController(World world)
     {
@@ -43,6 +49,7 @@ public static class RunObjects
         root.KeepOnTop();
         root.AddComponent<MainScenes>();
         root.AddComponent<vidoeScenes>();
+        root.AddComponent<SaveNotice>();
 
         VideoCoverObject.Build(root);
         return root;

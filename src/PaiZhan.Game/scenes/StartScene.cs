@@ -27,6 +27,5 @@ public static class StartScene
         var message = DialogObject.Build(world);
         newGame.Object.AddComponent<StartGame>(s => s.message = message);
         resume.Object.AddComponent<JiXuYouXi>(j => j.hint = hint);
-        root.AddComponent<SaveNotice>(n => n.message = message);
     }
 }

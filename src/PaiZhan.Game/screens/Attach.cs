@@ -21,7 +21,8 @@ public sealed class Attach : Component
 
     protected override void Update()
     {
-        if (World.Input.KeysPressed.Contains(Key.Space) && !UiMessage.IsShown(World))
+        // One play per press; a notice opened by one stops the rest.
+        for (var i = World.Input.Presses(Key.Space); i > 0 && !UiMessage.IsShown(World); i--)
             OnClick();
     }
 

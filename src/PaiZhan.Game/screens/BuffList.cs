@@ -1,4 +1,3 @@
-using System.Numerics;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.model;
@@ -22,25 +21,16 @@ public sealed class BuffList : Component
         Chengjiu.Instance?.GetData();
         if (go is null || instanceData.Instance is not { } hero || World.Find("Panel_Button1") is not { } panel)
             return;
-        var n = hero.Buffs.Count;
-        panel.LocalPosition = Vector3.Zero;
-        panel.Size = new Vector2(n * (int)Spacing, panel.Size.Y);
-        for (var i = 0; i < n; i++)
+        var clones = RowOfButtons.Fill(panel, go, hero.Buffs.Count, (int)Spacing);
+        for (var i = 0; i < clones.Count; i++)
         {
-            var clone = go.Object.Clone(panel);
-            clone.LocalScale = Vector3.One;
-            clone.LocalPosition = new Vector3(i * Spacing, 0, 0);
-            var entry = clone.GetComponent<showOneBuff>()!;
+            var entry = clones[i].GetComponent<showOneBuff>()!;
             entry.CardName = hero.Buffs[i].name;
-            entry.obj = clone.GetComponent<Button>();
+            entry.obj = clones[i].GetComponent<Button>();
             entry.obj?.AddListener(() => Click(entry.CardName));
-            clone.SetActive(true);
+            clones[i].SetActive(true);
         }
-        if (bar is not null)
-        {
-            bar.Value = 1;
-            bar.Value = 0;
-        }
+        RowOfButtons.ToStart(bar);
     }
 
     public void Click(string text)

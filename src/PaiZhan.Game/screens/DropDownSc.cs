@@ -25,18 +25,20 @@ public sealed class DropDownSc : Component
         if (listNames.Count == 0 || dropdown is null)
             return;
         dropdown.AddListener(Change);
-        Change(0);
+        // The card picked in the bag stays picked: the chooser opens on it while one is owned.
+        var picked = Math.Max(0, instanceData.Instance is { } hero ? listName.IndexOf(hero.selectCardName) : -1);
+        dropdown.SetValueWithoutNotify(picked);
+        Change(picked);
     }
 
     protected override void Update()
     {
         if (dropdown is null || listName.Count == 0 || UiMessage.IsShown(World))
             return;
-        var keys = World.Input.KeysPressed;
-        if (keys.Contains(Key.Up))
-            dropdown.Value -= 1;
-        else if (keys.Contains(Key.Down))
-            dropdown.Value += 1;
+        var input = World.Input;
+        var step = input.Presses(Key.Down) - input.Presses(Key.Up);
+        if (step != 0)
+            dropdown.Value += step;
     }
 
     public void AddNames()

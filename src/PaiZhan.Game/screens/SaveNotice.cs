@@ -1,24 +1,40 @@
 using PaiZhan.Engine;
 using PaiZhan.Engine.Scenes;
+using PaiZhan.Game.scenes;
 
 namespace PaiZhan.Game.screens;
 
-/// <summary>Tells the player once per run, through the dialog, that a damaged save was moved aside.</summary>
+/// <summary>
+/// Tells the player once per run, through the dialog of the first screen that has one and as soon as no other
+/// dialog is open, what opening the save found: a damaged save moved aside, or a partly damaged one copied
+/// aside. Lives on the run-long advertising controller, so a run started in any scene hears it.
+/// </summary>
 public sealed class SaveNotice : Component
 {
     public const string Told = "存档已损坏，无法读取。原存档已另存为 ";
     public const string Then = "，游戏将使用新的存档。";
+    public const string PartlyTold = "存档有部分内容已损坏。原存档已另存为 ";
+    public const string PartlyThen = "，能读取的进度都已保留。";
 
     static World? s_toldIn;
 
-    public SceneObject? message;
-
-    protected override void FirstFrame()
+    /// <summary>The text for the player, or null when the save opened as it should.</summary>
+    public static string? Text(World world) => world.Settings switch
     {
-        if (World.Settings.QuarantinedFile is not { } file || s_toldIn == World)
+        { QuarantinedFile: { } moved } => Told + Path.GetFileName(moved) + Then,
+        { DamagedCopy: { } copy } => PartlyTold + Path.GetFileName(copy) + PartlyThen,
+        _ => null,
+    };
+
+    protected override void Update()
+    {
+        // Not while another dialog is open, nor on a screen about to be replaced, where nobody would read it; and
+        // not on a dialog just answered, which hides itself later in the frame and would keep the old text.
+        if (s_toldIn == World || MessageBox.state || World.Scenes.Pending is not null || Text(World) is not { } text ||
+            World.Find(DialogObject.Name) is not { ActiveInHierarchy: false } dialog)
             return;
         s_toldIn = World;
-        MessageBox.Show(Told + Path.GetFileName(file) + Then, "提示", DialogResult.Ok, true);
-        message?.SetActive(true);
+        MessageBox.Show(text, "提示", DialogResult.Ok, true);
+        dialog.SetActive(true);
     }
 }

@@ -23,13 +23,6 @@ public sealed class showOneBuff : Component
         var buff = Buff.getBuffByName(CardName, hero.Buffs);
         if (buff.name == "")
             return;
-        var path = "Buff/" + buff.picture_location;
-        normalSprite = World.Pictures.Get(path);
-        highlightedSprite = World.Pictures.Get(path);
-        pressedSprite = World.Pictures.Get(path);
-        disabledSprite = World.Pictures.Get(path);
-        if (obj.Object.GetComponent<Image>() is { } image)
-            image.Picture = normalSprite;
-        obj.UsePictureSwap(highlightedSprite, pressedSprite, disabledSprite);
+        (normalSprite, highlightedSprite, pressedSprite, disabledSprite) = ButtonFace.Show(obj, "Buff/" + buff.picture_location);
     }
 }

@@ -17,6 +17,7 @@ public sealed class QuarantineTests : IDisposable
     [InlineData("a folder in its place")]
     [InlineData("a settings table of another shape")]
     [InlineData("an empty file with a journal beside it")]
+    [InlineData("a database of another program")]
     public void AnUnreadableSaveIsKeptAsideAndAFreshOneUsed(string damage)
     {
         var save = _folder["save.db"];
@@ -92,6 +93,15 @@ public sealed class QuarantineTests : IDisposable
                     connection.Open();
                     using var command = connection.CreateCommand();
                     command.CommandText = "CREATE TABLE settings (name TEXT, data BLOB); INSERT INTO settings VALUES ('x', X'01')";
+                    command.ExecuteNonQuery();
+                }
+                break;
+            case "a database of another program":
+                using (var connection = new SqliteConnection($"Data Source={save};Pooling=False"))
+                {
+                    connection.Open();
+                    using var command = connection.CreateCommand();
+                    command.CommandText = "CREATE TABLE photos (id INTEGER PRIMARY KEY, name TEXT); INSERT INTO photos VALUES (1, '猫')";
                     command.ExecuteNonQuery();
                 }
                 break;

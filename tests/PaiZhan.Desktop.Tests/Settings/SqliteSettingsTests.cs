@@ -70,7 +70,7 @@ public sealed class SqliteSettingsTests : IDisposable
     }
 
     [Fact]
-    public void RowsItCannotReadAreSkippedWithALogLineAndKept()
+    public void RowsItCannotReadAreSkippedWithOneLogLineAndKeptInTheFileAndInACopy()
     {
         using (new SqliteSettings(_folder.Path)) { }
         string[] odd =
@@ -94,13 +94,19 @@ public sealed class SqliteSettingsTests : IDisposable
             Assert.Equal(0.5f, store.GetFloat("good float"));
             Assert.Equal("好", store.GetString("good text"));
             Assert.False(store.HasKey("int as text"));
-            Assert.Equal(odd.Length, log.Count);
-            Assert.Contains(log, line => line.Contains("unknown kind"));
+            var told = Assert.Single(log);
+            Assert.Contains($"{odd.Length} 处", told);
+            Assert.Contains("unknown kind", told);
+            Assert.NotNull(store.DamagedCopy);
+            Assert.Matches(@"^save\.db\.corrupt-\d{8}T\d{6}Z$", Path.GetFileName(store.DamagedCopy));
+            Assert.Contains(store.DamagedCopy, told);
             store.SetInt("new", 1);
             store.Save();
         }
 
         Assert.Equal(3L + odd.Length + 1, Execute("SELECT count(*) FROM settings"));
+        var copy = Assert.Single(_folder.FileNames(), name => name.Contains("corrupt"));
+        Assert.Equal(3L + odd.Length, Execute("SELECT count(*) FROM settings", copy));
     }
 
     [Fact]
@@ -218,9 +224,9 @@ public sealed class SqliteSettingsTests : IDisposable
         }
     }
 
-    object? Execute(string sql)
+    object? Execute(string sql, string file = "save.db")
     {
-        using var connection = new SqliteConnection($"Data Source={_folder["save.db"]};Pooling=False");
+        using var connection = new SqliteConnection($"Data Source={_folder[file]};Pooling=False");
         connection.Open();
         using var command = connection.CreateCommand();
         command.CommandText = sql;

@@ -2,6 +2,7 @@ using PaiZhan.Engine;
 using PaiZhan.Engine.Advertising;
 using PaiZhan.Engine.Hosting;
 using PaiZhan.Engine.Logging;
+using PaiZhan.Engine.Pictures;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Settings;
 using PaiZhan.Engine.Ui;
@@ -30,13 +31,14 @@ public abstract class SceneFixture : IDisposable
     /// <param name="store">The save; a fresh in-memory one by default.</param>
     /// <param name="withAdSettings">False for a run whose advert settings could not be read.</param>
     /// <param name="realBattle">True to play on into the real battle screen instead of the stub.</param>
-    protected SceneFixture(IStoredSettings? store = null, bool withAdSettings = true, bool realBattle = false)
+    /// <param name="pictures">Where pictures come from; by default the test's own folder, which has none.</param>
+    protected SceneFixture(IStoredSettings? store = null, bool withAdSettings = true, bool realBattle = false, IPictureSource? pictures = null)
     {
         MessageBox.Reset();
         Store = store ?? new MemorySettings();
         var log = new EngineLog();
         log.AddSink(LogLines.Add);
-        Host = new HeadlessHost(Store, log: log);
+        Host = new HeadlessHost(Store, pictures, log);
         World.Ads = withAdSettings ? new AdPlatform(Ads, ReadSettings(), Ads) : AdPlatform.None();
         GameScenes.RegisterAll(World);
         if (!realBattle)

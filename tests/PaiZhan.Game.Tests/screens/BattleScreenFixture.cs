@@ -67,9 +67,4 @@ public abstract class BattleScreenFixture : IDisposable
         Host.Clear();
         GC.SuppressFinalize(this);
     }
-
-    sealed class EveryPicture : IPictureSource
-    {
-        public Picture? Load(string resourcePath) => new(resourcePath, 64, 64);
-    }
 }

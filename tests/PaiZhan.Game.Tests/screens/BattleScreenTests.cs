@@ -90,6 +90,31 @@ public sealed class BattleScreenTests : BattleScreenFixture
     }
 
     [Fact]
+    public void EverySpaceOfOneFramePlaysOnceUntilTheNoticeOpens()
+    {
+        OpenBattle(("普通攻击*10", 2), ("毒药水", 1));
+        Draws.Add(9999, 9999, 9999, 9999);
+
+        Host.NextInput = new InputState { KeysPressed = [Key.Space, Key.Space, Key.Space, Key.Space] };
+        Host.Step();
+
+        Assert.Equal(0, Copies("普通攻击*10"));
+        Assert.True(Dialog.ActiveSelf);
+        Assert.Equal(1, Copies("毒药水"));
+    }
+
+    [Fact]
+    public void TwoDownsInOneFrameMoveTheChoiceTwoPlaces()
+    {
+        OpenBattle(("普通攻击*10", 1), ("1.1倍伤害", 1), ("毒药水", 1));
+
+        Host.NextInput = new InputState { KeysPressed = [Key.Down, Key.Down] };
+        Host.Step();
+
+        Assert.Equal("1.1倍伤害", Hero.selectCardName);    // R cards come first: 普通攻击*10, 毒药水, then 1.1倍伤害
+    }
+
+    [Fact]
     public void TheNoticeClosesAnOpenCardListSoNothingLiesOverTheDialog()
     {
         OpenBattle(("普通攻击*10", 1));

@@ -1,6 +1,6 @@
 namespace PaiZhan.Tests.EndToEnd;
 
-/// <summary>Real X11 mouse input reaches the widgets of the real program.</summary>
+/// <summary>Real X11 mouse and keyboard input reaches the widgets of the real program, however short.</summary>
 public sealed class RealInputTests
 {
     [Fact]
@@ -14,6 +14,42 @@ public sealed class RealInputTests
         player.Click(player.WaitForText("gallery", "攻击"));
         player.WaitForText("gallery", "点击次数：1");
 
+        Assert.Equal(0, player.Stop());
+    }
+
+    [Fact]
+    public void ClicksWithNoDelayEachPressTheButtonOnce()
+    {
+        RealPlayer.RequireXdotool();
+        using var screen = VirtualScreen.RequirePrivate();
+        using var dir = new TempFolder();
+        using var player = new RealPlayer(screen.Display, dir.Path, "--scene", "gallery");
+        var attack = player.WaitForText("gallery", "攻击");
+
+        player.QuickClick(attack);
+        player.WaitForText("gallery", "点击次数：1");
+        // Three clicks in a row, all inside about one frame.
+        player.QuickClick(attack, times: 3);
+        player.WaitForText("gallery", "点击次数：4");
+        Thread.Sleep(300);
+        Assert.NotNull(player.WaitForText("gallery", "点击次数：4"));
+
+        Assert.Equal(0, player.Stop());
+        Assert.DoesNotContain("mouse: read once a frame", File.ReadAllText(dir.File("paizhan.log")));
+    }
+
+    [Fact]
+    public void AKeyTappedWithNoDelayIsSeen()
+    {
+        RealPlayer.RequireXdotool();
+        using var screen = VirtualScreen.RequirePrivate();
+        using var dir = new TempFolder();
+        using var player = new RealPlayer(screen.Display, dir.Path, "--scene", "GameScence_1");
+        player.WaitForText("GameScence_1", "进入战斗");
+
+        player.QuickKey("Escape");     // Esc on the hub leads back to the start screen
+
+        player.WaitForText("StartScenes", "新游戏");
         Assert.Equal(0, player.Stop());
     }
 }

@@ -97,6 +97,19 @@ public sealed class RealPlayer : IDisposable
         Thread.Sleep(120);
     }
 
+    /// <summary>Clicks at the middle of a node <paramref name="times"/> times as fast as the X server takes them: each press and release well inside one frame.</summary>
+    public void QuickClick(Node node, int times = 1)
+    {
+        var x = (int)(node.X + node.Width / 2);
+        var y = (int)(node.Y + node.Height / 2);
+        Xdo("mousemove", "--window", Window(), x.ToString(), y.ToString());
+        Thread.Sleep(80);
+        Xdo("click", "--repeat", times.ToString(), "--delay", "0", "1");
+    }
+
+    /// <summary>Taps a key with no pause between its press and its release.</summary>
+    public void QuickKey(string key) => Xdo("key", "--delay", "0", "--window", Window(), key);
+
     /// <summary>Presses and releases a key (an X keysym name such as "Escape"), held long enough for a frame to see it.</summary>
     public void Key(string key)
     {

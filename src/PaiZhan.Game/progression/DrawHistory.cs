@@ -1,0 +1,41 @@
+using PaiZhan.Engine.Settings;
+using PaiZhan.Game.model;
+
+namespace PaiZhan.Game.progression;
+
+/// <summary>
+/// The last <see cref="Capacity"/> drawn cards with their rarity, newest first, kept in stored settings under
+/// a key of its own: no card name (the key of a card's count) and no buff key starts with its ASCII prefix.
+/// It belongs to the player, not to one game: a new game leaves it.
+/// </summary>
+public static class DrawHistory
+{
+    public const string Key = "DrawHistory:cards";
+    public const int Capacity = 100;
+
+    /// <summary>One drawn card as remembered.</summary>
+    public readonly record struct Entry(string Rarity, string Name);
+
+    /// <summary>The remembered cards, newest first; lines that cannot be read are skipped.</summary>
+    public static List<Entry> Read(IStoredSettings store)
+    {
+        var entries = new List<Entry>();
+        foreach (var line in store.GetString(Key, "").Split('\n'))
+        {
+            var tab = line.IndexOf('\t');
+            if (tab <= 0 || tab == line.Length - 1)
+                continue;
+            entries.Add(new Entry(line[..tab], line[(tab + 1)..]));
+            if (entries.Count == Capacity)
+                break;
+        }
+        return entries;
+    }
+
+    /// <summary>Puts a draw in front of the remembered cards (its last card first) and forgets the oldest; stores without flushing.</summary>
+    public static void Record(IStoredSettings store, IEnumerable<Card> drawOrder)
+    {
+        var entries = drawOrder.Reverse().Select(c => new Entry(c.jibie, c.name)).Concat(Read(store)).Take(Capacity);
+        store.SetString(Key, string.Join('\n', entries.Select(e => e.Rarity + "\t" + e.Name)));
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using PaiZhan.Engine;
+using PaiZhan.Engine.Graphics;
+using PaiZhan.Engine.Scenes;
+using PaiZhan.Engine.Ui;
+using PaiZhan.Game.screens;
+using static PaiZhan.Game.scenes.GameUi;
+
+namespace PaiZhan.Game.scenes;
+
+/// <summary>The twenty achievements, earned or not, in a scrolling list under a heading that sums them up; and the way back.</summary>
+public static class AchievementScene
+{
+    public const string Name = "Achievements";
+
+    /// <summary>The list is drawn at half its own size: an entry is 580 high in the list, 290 on the canvas.</summary>
+    public const float ListScale = 0.5f;
+    const float ListWidth = 2000;
+    const float ListHeight = 2840;
+    const float EntryWidth = 1960;
+    const float EntryHeight = 550;
+
+    public static void Build(World world)
+    {
+        RunObjects.Ensure(world);
+        var root = RunObjects.Backdrop(world, "achievements", "master/冰", 150);
+
+        var header = Header(root, "成就");
+        var earned = Text(header, "earned", 50, 110, 450, 46, "", 36, Light);
+        var gold = Text(header, "gold", 450, 110, 500, 46, "", 36, Gold, TextAlign.Right);
+        header.AddComponent<AchievementSummary>(s =>
+        {
+            s.earned = earned;
+            s.gold = gold;
+        });
+
+        BuildList(root);
+
+        BackButton(root, 340, 1730, 400, 130, "返回", HubScene.Name);
+    }
+
+    static void BuildList(SceneObject root)
+    {
+        var panel = Panel(root, "list panel", 20, 240, 1040, 1460);
+        var list = Box(panel, "list", 10, 30, ListWidth, ListHeight);
+        list.LocalScale = new Vector3(ListScale, ListScale, 1);
+        var viewport = UiBuild.Stretch(list.CreateChild("viewport"));
+        viewport.AddComponent<Image>(i => i.Color = Color.Clear);
+        // As big as the view to begin with: the list grows it around its middle so its top stays at the view's top.
+        var content = UiBuild.Rect(viewport, "Panel_Button", new Vector2(ListWidth, ListHeight));
+        var bar = Box(panel, "bar", 1014, 30, 12, 1400).AddComponent<ScrollBar>(b => b.HandleColor = new Color(246, 204, 110, 150));
+        viewport.AddComponent<MScrollRect>(s =>
+        {
+            s.Content = content;
+            s.VerticalBar = bar;
+            s.WheelStep = 300;
+        });
+
+        panel.AddComponent<AddButton>(a =>
+        {
+            a.go = EntryTemplate(viewport);
+            a.bar = bar;
+        });
+    }
+
+    /// <summary>The hidden entry the list clones: a panel with the four lines and a seal for an earned achievement.</summary>
+    static SceneObject EntryTemplate(SceneObject viewport)
+    {
+        var entry = UiBuild.Rect(viewport, "entry", new Vector2(EntryWidth, EntryHeight), default, new Vector2(0.5f, 1), new Vector2(0.5f, 1));
+        Picture(entry, "ui/panel", new Color(20, 28, 60, 220), PanelBorder);
+        entry.AddComponent<Button>();
+        Text(entry, "Text", 80, 40, 1400, 470, "", 76, Light, TextAlign.Left);
+
+        var seal = Box(entry, AddButton.EarnedMarker, 1530, 165, 360, 220);
+        Picture(seal, "ui/panel_light", new Color(244, 232, 200), PanelBorder);
+        UiBuild.Text(seal, "Text", "已完成", 80, Ink);
+        seal.SetActive(false);
+
+        entry.SetActive(false);
+        return entry;
+    }
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using PaiZhan.Engine;
+using PaiZhan.Engine.Graphics;
+using PaiZhan.Engine.Input;
+using PaiZhan.Engine.Scenes;
+using PaiZhan.Engine.Ui;
+using PaiZhan.Game.progression;
+using PaiZhan.Game.screens;
+using static PaiZhan.Game.scenes.GameUi;
+
+namespace PaiZhan.Game.scenes;
+
+/// <summary>
+/// The card reveal: the ten cards of the latest draw in rows of three, four and three, each spinning and
+/// then turning over with its name, effect and rarity on the face; a tap turns a card over at once, "turn
+/// all over" turns them all; then a summary, another draw and the way back.
+/// </summary>
+public static class ChouKaScene
+{
+    public const string Name = chouka.RevealScene;
+    public const string AgainCaption = "再来十连";
+    public const string HintText = "点击卡牌可立即翻开";
+
+    public const float CardWidth = 250;
+    public const float CardHeight = 350;
+    /// <summary>A turn-over of about a second: the back narrows in 1/(1.5 × 1.3) s, the face widens in a little less.</summary>
+    public const float FadeSpeed = 1.3f;
+    /// <summary>The face text is laid out at the component's font size and shrunk to fit the card.</summary>
+    public const float TextScale = 0.42f;
+
+    static readonly int[] s_rows = [3, 4, 3];
+
+    public static void Build(World world)
+    {
+        RunObjects.Ensure(world);
+        var root = RunObjects.Backdrop(world, "reveal", "master/冰", 170);
+
+        var top = Panel(root, "status", 40, 30, 1000, 150);
+        Text(top, "title", 50, 0, 600, 150, "十连结果", 58, Gold, TextAlign.Left);
+        Text(top, "gold caption", 560, 0, 200, 150, "金币", 40, Light, TextAlign.Right);
+        Text(top, "gold", 760, 0, 190, 150, "", 48, Gold, TextAlign.Right).Object.AddComponent<showGold>();
+
+        var cards = new List<cardVideo>();
+        var badges = new List<SceneObject>();
+        float y = 196;
+        foreach (var count in s_rows)
+        {
+            const float gap = 14;
+            var x = (1080 - count * CardWidth - (count - 1) * gap) / 2;
+            for (var i = 0; i < count; i++, x += CardWidth + gap)
+            {
+                var (card, badge) = BuildCard(root, cards.Count, x, y);
+                cards.Add(card);
+                badges.Add(badge);
+            }
+            y += CardHeight + 20;
+        }
+
+        var flipAll = PictureButton(root, "全部翻开", 290, 1400, 500, 130, FlipAll.Caption, 52);
+        flipAll.Object.AddComponent<FlipAll>(f => f.cards = [.. cards]);
+        // Goes with the button: both leave when every card is face up.
+        Text(flipAll.Object, "hint", -290, -60, 1080, 44, HintText, 30, new Color(176, 184, 206), TextAlign.Center);
+
+        var summary = Panel(root, "summary", 40, 1316, 1000, 330);
+        Text(summary, "title", 0, 30, 1000, 50, "本次十连", 36, Gold, TextAlign.Center);
+        var counts = DrawOdds.Tiers.Select((tier, i) =>
+            Text(summary, tier + " count", 110 + i * 270, 96, 240, 70, "", 50, RarityColors.Of(tier), TextAlign.Center)).ToArray();
+        var news = Text(summary, "new", 60, 186, 880, 110, "", 32, Light, TextAlign.Top);
+        root.AddComponent<RevealSummary>(s =>
+        {
+            s.cards = [.. cards];
+            s.newBadges = [.. badges];
+            s.panel = summary;
+            s.counts = counts;
+            s.newCards = news;
+            s.flipAll = flipAll.Object;
+        });
+
+        var again = PictureButton(root, "chouka", 80, 1700, 440, 140, AgainCaption, 56);
+        Text(root, "cost", 80, 1846, 440, 40, "消耗 " + DrawOdds.Price + " 金币", 28, Light, TextAlign.Center);
+        var back = PictureButton(root, "返回", 560, 1700, 440, 140, "返回", 56);
+        back.Object.GetComponent<Image>()!.Picture = world.Pictures.Get("ui/button_disabled") ?? back.Object.GetComponent<Image>()!.Picture;
+        back.UsePictureSwap(null, null, null);
+        back.Object.AddComponent<LoadScene>(l => { l.SceneName = CardDrawScene.Name; l.Shortcut = Key.Escape; });
+
+        var message = DialogObject.Build(world);
+        again.Object.AddComponent<chouka>(c => c.message = message);
+    }
+
+    /// <summary>One card: the back, the face with its text, the "新" badge, and a tap that turns it over.</summary>
+    static (cardVideo Card, SceneObject Badge) BuildCard(SceneObject root, int index, float x, float y)
+    {
+        var pictures = root.World.Pictures;
+        var card = Box(root, "card " + index, x, y, CardWidth, CardHeight);
+        card.AddComponent<Image>(i => i.Color = Color.Clear);
+        card.AddComponent<Button>();
+
+        var back = UiBuild.Stretch(card.CreateChild("back"));
+        back.AddComponent<RawImage>(r => r.Texture = pictures.Get("CardBag/back"));
+
+        var face = UiBuild.Stretch(card.CreateChild("face"));
+        face.AddComponent<RawImage>();
+        // The parchment of the face pictures, inside their frames.
+        var area = new Vector2(CardWidth - 44, CardHeight - 84);
+        var text = Box(face, "Text", 22, 50, area.X / TextScale, area.Y / TextScale);
+        text.LocalScale = new Vector3(TextScale, TextScale, 1);
+        var label = text.AddComponent<Label>(l =>
+        {
+            l.Color = Ink;
+            l.Alignment = TextAlign.Top;
+            l.LineSpacing = 0.95f;
+        });
+
+        var badge = Box(card, "新", CardWidth - 58, -10, 68, 68);
+        badge.AddComponent<Image>(i => i.Color = new Color(214, 48, 49));
+        UiBuild.Text(badge, "Text", RevealSummary.NewMark, 42, Color.White);
+
+        var video = card.AddComponent<cardVideo>(v =>
+        {
+            v.cardFace = face;
+            v.cardBace = back;
+            v.textShow = label;
+            v.index = index;
+            v.fadeSpeed = FadeSpeed;
+        });
+        card.AddComponent<FlipOnTap>(f => f.card = video);
+        return (video, badge);
+    }
+}

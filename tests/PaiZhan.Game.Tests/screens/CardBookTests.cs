@@ -1,0 +1,170 @@
+using PaiZhan.Engine.Ui;
+using PaiZhan.Game.model;
+using PaiZhan.Game.progression;
+using PaiZhan.Game.screens;
+
+namespace PaiZhan.Game.Tests.screens;
+
+public sealed class CardBookTests : CollectionFixture
+{
+    [Theory]
+    [InlineData("")]
+    [InlineData("血刺,普通攻击*10,1.1倍伤害")]
+    public void TheRowHasAButtonPerOwnedCardEvery175InCatalogOrderWithTheScrollBarAtItsStart(string cards)
+    {
+        var owned = cards.Split(',', StringSplitOptions.RemoveEmptyEntries);
+        OpenBag([.. owned.Select(c => (c, 1))]);
+
+        Assert.Equal(owned.Length * 175f, Content.Size.X);
+        Assert.Equal([.. Enumerable.Range(0, owned.Length).Select(i => i * 175f)], CardButtons.Select(b => b.LocalPosition.X));
+        Assert.Equal(Card.Instance!.getHadAll(), CardButtons.Select(b => b.GetComponent<showOneCard>()!.CardName));
+        Assert.Equal(0f, Named("bar").GetComponent<ScrollBar>()!.Value);
+        Assert.Equal(owned.Length == 0, Named("empty").ActiveSelf);
+    }
+
+    [Fact]
+    public void ACardButtonShowsItsRaritysFaceAndItsFourLines()
+    {
+        OpenBag(("普通攻击*10", 3), ("1.1倍伤害", 1), ("血刺", 2));
+        Host.Step();
+
+        Assert.Equal(["CardBag/R1", "CardBag/SR1", "CardBag/SSR1"], CardButtons.Select(b => b.GetComponent<Image>()!.ShownPicture!.Path));
+        Assert.Equal("名称:普通攻击*10\r\n描述:普通攻击10hp\r\n稀有度:R\r\n数量:3\r\n", LabelOf(CardButtons[0], "Text"));
+        Assert.Equal("已拥有 3 种 · 共 6 张", TextOf("owned"));
+    }
+
+    [Theory]
+    [InlineData("普通攻击*10", 7, false, "7/10", "→ 普通攻击*100")]
+    [InlineData("普通攻击*10", 10, false, "10/10", "→ 普通攻击*100")]
+    [InlineData("普通攻击*10", 11, true, "可升级", "→ 普通攻击*100")]
+    [InlineData("普通攻击*100", 25, true, "可升级 ×2", "→ 普通攻击*1000")]
+    [InlineData("1.1倍伤害", 30, false, "不能升级", "")]
+    [InlineData("血刺", 30, false, "最高稀有度", "")]
+    public void TheUpgradeBadgeShowsFromElevenCopiesOfACardThatUpgradesAndTheProgressSaysHowFar(
+        string card, int copies, bool badge, string progress, string becomes)
+    {
+        OpenBag((card, copies));
+        Host.Step();
+
+        Assert.Equal(badge, Shown(CardButtons[0], "Shengji"));
+        var bar = CardButtons[0].Find("progress")!;
+        Assert.Equal((progress, becomes), (LabelOf(bar.Find("track")!, "count"), LabelOf(bar, "becomes")));
+    }
+
+    [Fact]
+    public void ATapPicksTheCardAndTheBattleThatFollowsPlaysIt()
+    {
+        OpenBag(("普通攻击*10", 2), ("穿透攻击*10", 2), ("血刺", 1));
+        Host.Step();
+        Assert.All(CardButtons, b => Assert.False(Shown(b, "log")));
+
+        Host.Tap(CardButtons[1]);
+        Host.Step();
+        Assert.Equal([false, true, false], CardButtons.Select(b => Shown(b, "log")));
+        Host.Tap(CardButtons[2]);
+        Host.Step();
+        Assert.Equal([false, false, true], CardButtons.Select(b => Shown(b, "log")));
+        Host.Tap(CardButtons[1]);
+        Host.Step();
+        Assert.Equal(("穿透攻击*10", "出战卡牌：穿透攻击*10"), (Hero.selectCardName, TextOf("picked")));
+
+        OpenBattle();
+        Draws.Add(9999, 9999);
+        Assert.Equal("名称：穿透攻击*10  描述：穿透攻击10hp", TextOf("Label"));
+        Host.Tap(Named("attack"));
+        Assert.Equal((2, 1), (Copies("普通攻击*10"), Copies("穿透攻击*10")));
+    }
+
+    [Fact]
+    public void ABattleAfterPickingACardNoLongerOwnedStartsOnTheFirstCard()
+    {
+        OpenBag(("普通攻击*10", 1), ("穿透攻击*10", 1));
+        Host.Tap(CardButtons[1]);
+        Card.Instance!.getCardByName("穿透攻击*10").hadNumber = 0;
+
+        OpenBattle();
+
+        Assert.Equal(("普通攻击*10", "名称：普通攻击*10  描述：普通攻击10hp"), (Hero.selectCardName, TextOf("Label")));
+    }
+
+    [Theory]
+    [InlineData(11, 11, 1, 1)]
+    [InlineData(25, 25, 15, 1)]
+    [InlineData(11, 10, 0, 1)] // a copy spent while the question was open: ten are still enough
+    [InlineData(11, 9, 9, 0)]  // nine are not, and nothing changes
+    public void ConfirmingAnUpgradeTradesTenCopiesForOneOfTheNextCardSavesItAndTheBagShowsIt(int atPress, int atOk, int left, int gained)
+    {
+        OpenBag(("普通攻击*10", atPress));
+        Host.Step();
+
+        Host.Tap(CardButtons[0].Find("Shengji")!);
+        Assert.Equal(("是否消耗10张普通攻击*10,获得1张普通攻击*100?", "提示"), (DialogText, TextOf("head")));
+        Card.Instance!.getCardByName("普通攻击*10").hadNumber = atOk;
+        TapDialog("ok");
+
+        Assert.Equal((left, gained), (Copies("普通攻击*10"), Copies("普通攻击*100")));
+        var saved = gained > 0 ? (left, gained) : (-1, -1); // nothing traded, nothing saved
+        Assert.Equal(saved, (Store.GetInt("普通攻击*10", -1), Store.GetInt("普通攻击*100", -1)));
+        Assert.EndsWith("数量:" + left + "\r\n", LabelOf(CardButtons[0], "Text"));
+        Assert.False(Dialog.ActiveSelf);
+    }
+
+    [Fact]
+    public void EachFurtherUpgradeSpendsTenMoreUntilTheBadgeGoesAndCancelChangesNothing()
+    {
+        OpenBag(("普通攻击*10", 25));
+        Host.Step();
+        var badge = CardButtons[0].Find("Shengji")!;
+
+        Host.Tap(badge);
+        TapDialog("cancel");
+        Assert.Equal((25, 0), (Copies("普通攻击*10"), Copies("普通攻击*100")));
+
+        Host.Tap(badge);
+        TapDialog("ok");
+        Host.Tap(badge);
+        TapDialog("ok");
+
+        Assert.Equal((5, 2), (Copies("普通攻击*10"), Copies("普通攻击*100")));
+        Assert.False(badge.ActiveSelf);
+        Assert.Equal("5/10", LabelOf(CardButtons[0].Find("progress")!.Find("track")!, "count"));
+    }
+
+    [Theory]
+    [InlineData("血刺", "", "是否消耗10张血刺,获得1张?")]
+    [InlineData("普通攻击*10", "没有这张卡", "是否消耗10张普通攻击*10,获得1张?")]
+    public void ConfirmingTheUpgradeOfACardWithNothingToBecomeSpendsNothing(string card, string upgradesInto, string question)
+    {
+        Card.Instance!.getCardByName(card).ShengjiName = upgradesInto;
+        OpenBag((card, 30));
+        var before = Card.Instance!.AllCards().Select(c => c.hadNumber).ToArray();
+
+        // The badge never shows for such a card; a press that reaches it all the same must not trade.
+        CardButtons[0].Find("Shengji")!.GetComponent<ShengjiOneCard>()!.OnClick();
+        Host.Step();
+        Assert.Equal(question, DialogText);
+        TapDialog("ok");
+
+        Assert.Equal(before, Card.Instance!.AllCards().Select(c => c.hadNumber));
+        Assert.Equal(-1, Store.GetInt(card, -1));
+    }
+
+    [Fact]
+    public void TheListingNamesEveryOwnedCardRFirstWithABlankLineAfterEach()
+    {
+        OpenBag(("血刺", 2), ("草药", 12));
+        Host.Step();
+
+        Assert.Equal("名称：草药\r\n描述：减少1层毒气,恢复1生命\r\n个数：12\r\n\r\n名称：血刺\r\n描述：获得Buff'血刺':恢复生命时造成恢复生命值*血刺层数的伤害\r\n个数：2\r\n\r\n",
+            TextOf("showCard"));
+    }
+
+    [Fact]
+    public void BackLeadsToTheHub()
+    {
+        OpenBag();
+        Host.Tap(Named("back"));
+        Host.Step();
+        Assert.Equal(Hub, World.Scenes.Current);
+    }
+}

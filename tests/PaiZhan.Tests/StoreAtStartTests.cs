@@ -1,0 +1,55 @@
+using PaiZhan.Desktop.Settings;
+using PaiZhan.TestSupport;
+
+namespace PaiZhan.Tests;
+
+/// <summary>The program's start when the save is damaged or cannot be used, as a player starts it.</summary>
+public sealed class StoreAtStartTests
+{
+    [Fact]
+    public void WhatTheStoreSaysWhileOpeningReachesTheLogFile()
+    {
+        var display = VirtualScreen.Require();
+        using var dir = new TempFolder();
+        File.WriteAllBytes(dir.File("save.db"), [.. Enumerable.Range(0, 5000).Select(i => (byte)(i * 37))]);
+
+        var run = GameProcess.Run(display, "--data-dir", dir.Path, "--frames", "3");
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var moved = Assert.Single(Directory.GetFiles(dir.Path, "save.db.corrupt-*"));
+        Assert.Contains($"已移到 {moved}", File.ReadAllText(dir.File("paizhan.log")));
+    }
+
+    [Fact]
+    public void ASaveFileThatCannotBeWrittenGivesOneClearLineAndExits1()
+    {
+        var display = VirtualScreen.Require();
+        using var dir = new TempFolder();
+        using (var store = new SqliteSettings(dir.Path))
+        {
+            store.SetInt("金币", 4321);
+            store.Save();
+        }
+        using var readOnly = ReadOnlyFile.Make(dir.File("save.db"));
+
+        var run = GameProcess.Run(display, "--data-dir", dir.Path, "--frames", "1");
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal($"PaiZhan: 存档文件是只读的, 无法保存: {dir.File("save.db")}", run.Errors.Trim());
+    }
+
+    [Fact]
+    public void ADataFolderPathTooLongSaysItsLengthExits1AndLeavesNothingBehind()
+    {
+        var display = VirtualScreen.Require();
+        using var dir = new TempFolder();
+        var folder = Path.Combine(dir.Path, new string('长', 60), new string('长', 60), new string('长', 60));
+
+        var run = GameProcess.Run(display, "--data-dir", folder, "--frames", "1");
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.StartsWith($"PaiZhan: 存档目录的路径太长: {System.Text.Encoding.UTF8.GetByteCount(folder)} 字节, 最多 {DataFolder.MaxPathBytes} 字节", run.Errors);
+        Assert.Single(run.Errors.Trim().Split('\n'));
+        Assert.Empty(Directory.GetFileSystemEntries(dir.Path));
+    }
+}
