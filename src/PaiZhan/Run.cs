@@ -59,6 +59,7 @@ internal static class Run
                 FontFile = Path.Combine(assets, AssetFolder.GameFont),
                 TextAssemblies = TextAssemblies,
                 IconFile = Path.Combine(assets, "icon64.png"),
+                SoundFolder = Path.Combine(assets, "sound"),
                 RunInBackground = options.RunInBackground,
                 UiTreeFile = options.UiTreeFile,
             };
