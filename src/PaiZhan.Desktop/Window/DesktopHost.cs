@@ -6,9 +6,9 @@ using PaiZhan.Desktop.Text;
 using PaiZhan.Engine;
 using PaiZhan.Engine.Audio;
 using PaiZhan.Engine.Graphics;
-using Color = PaiZhan.Engine.Graphics.Color;
 using PaiZhan.Engine.Input;
 using Raylib_cs;
+using Color = PaiZhan.Engine.Graphics.Color;
 
 namespace PaiZhan.Desktop.Window;
 
@@ -170,10 +170,17 @@ public sealed class DesktopHost
 
     static readonly Dictionary<KeyboardKey, Key> s_keys = new()
     {
-        [KeyboardKey.Escape] = Key.Escape, [KeyboardKey.Enter] = Key.Enter, [KeyboardKey.KpEnter] = Key.Enter,
-        [KeyboardKey.Space] = Key.Space, [KeyboardKey.Backspace] = Key.Backspace, [KeyboardKey.Tab] = Key.Tab,
-        [KeyboardKey.Up] = Key.Up, [KeyboardKey.Down] = Key.Down, [KeyboardKey.Left] = Key.Left,
-        [KeyboardKey.Right] = Key.Right, [KeyboardKey.F11] = Key.F11,
+        [KeyboardKey.Escape] = Key.Escape,
+        [KeyboardKey.Enter] = Key.Enter,
+        [KeyboardKey.KpEnter] = Key.Enter,
+        [KeyboardKey.Space] = Key.Space,
+        [KeyboardKey.Backspace] = Key.Backspace,
+        [KeyboardKey.Tab] = Key.Tab,
+        [KeyboardKey.Up] = Key.Up,
+        [KeyboardKey.Down] = Key.Down,
+        [KeyboardKey.Left] = Key.Left,
+        [KeyboardKey.Right] = Key.Right,
+        [KeyboardKey.F11] = Key.F11,
     };
 
     static InputState ReadInput(CanvasView view, IPointerSource pointer)
