@@ -45,9 +45,13 @@ public sealed class ProgramTests
 
     [Theory]
     [InlineData(null, "牌战: 没有可用的显示器, 无法打开窗口 (no display: DISPLAY is not set")]
-    [InlineData(":97", "牌战: 没有可用的显示器, 无法打开窗口 (no display: cannot open the X display ':97'")]
+    [InlineData(":{0}", "牌战: 没有可用的显示器, 无法打开窗口 (no display: cannot open the X display ':{0}'")]
     public void WithoutADisplayItSaysSoInOneLineAndExits1(string? display, string expected)
     {
+        // A display number no server holds: other tests (and other runs on the machine) start their own.
+        var unused = Enumerable.Range(700, 200).First(n => !File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}"));
+        display = display is null ? null : string.Format(display, unused);
+        expected = string.Format(expected, unused);
         using var dir = new TempFolder();
         var run = GameProcess.Run(display, "--data-dir", dir.Path);
         Assert.Equal(1, run.ExitCode);
