@@ -1,5 +1,5 @@
-using PaiZhan.Engine.Audio;
 using PaiZhan.Desktop.Window;
+using PaiZhan.Engine.Audio;
 using Raylib_cs;
 
 namespace PaiZhan.Desktop.Audio;

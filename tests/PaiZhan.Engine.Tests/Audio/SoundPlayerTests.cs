@@ -1,7 +1,7 @@
 using System.Numerics;
 using PaiZhan.Engine.Audio;
-using PaiZhan.Engine.Ui;
 using PaiZhan.Engine.Tests.Ui;
+using PaiZhan.Engine.Ui;
 
 namespace PaiZhan.Engine.Tests.Audio;
 
