@@ -43,45 +43,55 @@ internal static class Run
         if (logFile is not null)
             log.AddSink(logFile.Write, withEarlierLines: true);
         log.AddSink(ToConsole, withEarlierLines: true);
+
+        int code;
         try
         {
-            var assets = AssetFolder.Find();
-            var world = new World(store, new TexturePictureSource(assets), log);
-            using var ads = new LocalRewardedVideoSdk(log.Write);
-            world.Ads = AdPlatform.FromFile(Path.Combine(assets, AdsFile), log, () => (ads, new LocalVideoScreen(ads)));
-            GameScenes.RegisterAll(world);
-            world.Scenes.Open(scene);
-            var host = new DesktopHost
-            {
-                Title = "牌战",
-                Frames = options.Frames,
-                ScreenshotFile = options.ScreenshotFile,
-                FontFile = Path.Combine(assets, AssetFolder.GameFont),
-                TextAssemblies = TextAssemblies,
-                IconFile = Path.Combine(assets, "icon64.png"),
-                RunInBackground = options.RunInBackground,
-                UiTreeFile = options.UiTreeFile,
-            };
-            // A logout or `kill` ends the run like closing the window: the save is flushed and checkpointed.
-            using var onTerm = System.Runtime.InteropServices.PosixSignalRegistration.Create(
-                System.Runtime.InteropServices.PosixSignal.SIGTERM, signal => { signal.Cancel = true; world.RequestQuit(); });
-            if (!host.Run(world))
-            {
-                Console.Error.WriteLine("no display: the window could not be opened");
-                return 1;
-            }
-            store.Save();
-            if (options.ScreenshotFile is { } shot && !File.Exists(shot))
-            {
-                Console.Error.WriteLine($"PaiZhan: the screenshot could not be written to {shot}");
-                return 1;
-            }
-            return 0;
+            code = Play(options, scene, store, log);
         }
         finally
         {
             store.Dispose();
         }
+        // The writer's last try on the way out failed (the log line has said so on stderr): the latest
+        // progress is not on disk, and the exit code must not claim it is.
+        return store.SaveFailure is null ? code : 1;
+    }
+
+    static int Play(Options options, string scene, SqliteSettings store, EngineLog log)
+    {
+        var assets = AssetFolder.Find();
+        var world = new World(store, new TexturePictureSource(assets), log);
+        using var ads = new LocalRewardedVideoSdk(log.Write);
+        world.Ads = AdPlatform.FromFile(Path.Combine(assets, AdsFile), log, () => (ads, new LocalVideoScreen(ads)));
+        GameScenes.RegisterAll(world);
+        world.Scenes.Open(scene);
+        var host = new DesktopHost
+        {
+            Title = "牌战",
+            Frames = options.Frames,
+            ScreenshotFile = options.ScreenshotFile,
+            FontFile = Path.Combine(assets, AssetFolder.GameFont),
+            TextAssemblies = TextAssemblies,
+            IconFile = Path.Combine(assets, "icon64.png"),
+            RunInBackground = options.RunInBackground,
+            UiTreeFile = options.UiTreeFile,
+        };
+        // A logout or `kill` ends the run like closing the window: the save is flushed and checkpointed.
+        using var onTerm = System.Runtime.InteropServices.PosixSignalRegistration.Create(
+            System.Runtime.InteropServices.PosixSignal.SIGTERM, signal => { signal.Cancel = true; world.RequestQuit(); });
+        if (!host.Run(world))
+        {
+            Console.Error.WriteLine("no display: the window could not be opened");
+            return 1;
+        }
+        store.Save();
+        if (options.ScreenshotFile is { } shot && !File.Exists(shot))
+        {
+            Console.Error.WriteLine($"PaiZhan: the screenshot could not be written to {shot}");
+            return 1;
+        }
+        return 0;
     }
 
     /// <summary>Raylib's and the advert SDK's routine chatter goes to the log file only; the console gets the rest.</summary>
