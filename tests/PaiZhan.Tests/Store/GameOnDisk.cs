@@ -57,12 +57,17 @@ public sealed class GameOnDisk : IDisposable
     /// <summary>Every dialog text the player was shown, in order.</summary>
     public IReadOnlyList<string> Told => _told;
 
-    /// <summary>Opens the battle as a development start does, with copies of the killer card in hand.</summary>
-    public void OpenBattle(int killers)
+    /// <summary>
+    /// Opens the battle as a development start does, with at least <paramref name="killers"/> copies of the
+    /// killer card and the other cards given in hand before its first save.
+    /// </summary>
+    public void OpenBattle(int killers, params (string Card, int Copies)[] more)
     {
         World.Scenes.Open(FittingScene.Name);
         var card = Card.Instance!.getCardByName(Killer);
         card.hadNumber = Math.Max(card.hadNumber, killers);
+        foreach (var (name, copies) in more)
+            Card.Instance.getCardByName(name).hadNumber = copies;
         Step(2);
     }
 

@@ -11,6 +11,7 @@ namespace PaiZhan.Tests.Store;
 /// abort, a copy of damaged data kept, the player told once and the log told once, the game in memory
 /// intact and on disk once the fault clears.
 /// </summary>
+[Collection(typeof(GameSingletons))]
 public sealed class StoreFaultTests
 {
     public static TheoryData<string> Faults => [.. StoreFault.Names];
