@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Render every picture source under assets/art/ into assets/ as PNG, then shrink the files.
 # assets/art/master/草怪0.svg becomes assets/master/草怪0.png at the size the SVG declares;
-# files under a parts/ folder are ingredients, not pictures. icon.svg gives icon256.png and icon64.png.
+# files under a parts/ folder are ingredients, not pictures. icon.svg gives icon256.png, icon64.png and icon.ico.
 # Needs rsvg-convert (Debian librsvg2-bin) and pngquant; installs nothing.
 set -euo pipefail
 art=$(cd "$(dirname "$0")" && pwd)
@@ -32,6 +32,15 @@ for size in 256 64; do
     rsvg-convert -w "$size" -h "$size" icon.svg -o "$out/icon$size.png"
     shrink "$out/icon$size.png"
 done
+
+# The Windows program's icon, from the same source at the sizes Windows asks for.
+ico=()
+for size in 16 32 48 256; do
+    rsvg-convert -w "$size" -h "$size" icon.svg -o "$out/.icon$size.png"
+    ico+=("$out/.icon$size.png")
+done
+./make-ico.py "$out/icon.ico" "${ico[@]}"
+rm "${ico[@]}"
 
 # With --preview: a battle-like composition of the rendered pictures, for judging the style as one
 # (half size, into assets/art/preview.png). It is drawn from beside the PNGs, which rsvg-convert only

@@ -39,7 +39,7 @@ static class BattleBench
     }
 
     /// <summary>A stored game with plenty of a strike and a poison potion.</summary>
-    static MemorySettings Store()
+    internal static MemorySettings Store()
     {
         var store = new MemorySettings();
         store.SetInt(SaveKeys.Version, 1);
@@ -51,7 +51,7 @@ static class BattleBench
     }
 
     /// <summary>Presses attack now and then, switching between a strike and a poison potion.</summary>
-    sealed class Player : Component
+    internal sealed class Player : Component
     {
         int _frames;
 

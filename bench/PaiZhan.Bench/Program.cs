@@ -7,6 +7,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordi
     ["battle-clock"] = BattleClockBench.Run,
     ["gallery"] = GalleryBench.Run,
     ["battle"] = BattleBench.Run,
+    ["reveal"] = RevealBench.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

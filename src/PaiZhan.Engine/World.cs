@@ -1,5 +1,6 @@
 using System.Numerics;
 using PaiZhan.Engine.Advertising;
+using PaiZhan.Engine.Audio;
 using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Logging;
@@ -45,6 +46,9 @@ public sealed class World
 
     /// <summary>The rewarded-video SDK, its settings and the video on screen; by default videos never load.</summary>
     public AdPlatform Ads { get; set; } = AdPlatform.None();
+
+    /// <summary>Effects and the background loop; silent until the host attaches a device.</summary>
+    public SoundPlayer Sound { get; } = new();
 
     /// <summary>The size of the UI canvas in pixels: a phone held upright.</summary>
     public Vector2 CanvasSize { get; set; } = new(1080, 1920);

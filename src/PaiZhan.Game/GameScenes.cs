@@ -1,5 +1,6 @@
 using PaiZhan.Engine;
 using PaiZhan.Game.scenes;
+using PaiZhan.Game.sound;
 
 namespace PaiZhan.Game;
 
@@ -27,6 +28,7 @@ public static class GameScenes
 
     public static void RegisterAll(World world)
     {
+        SoundSettings.Apply(world);
         foreach (var (name, build) in All)
             world.Scenes.Register(name, build);
     }

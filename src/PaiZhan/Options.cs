@@ -4,7 +4,7 @@ namespace PaiZhan;
 public sealed record Options
 {
     public const string Usage =
-        "usage: PaiZhan [--data-dir DIR] [--scene NAME] [--frames N] [--screenshot FILE] [--ui-tree FILE] [--run-in-background] [--help]";
+        "usage: PaiZhan [--data-dir DIR] [--scene NAME] [--frames N] [--screenshot FILE] [--ui-tree FILE] [--run-in-background] [--version] [--help]";
 
     public const string Help = Usage + """
 
@@ -17,6 +17,7 @@ public sealed record Options
           --ui-tree FILE     keep FILE holding the visible UI tree as JSON (for automation and accessibility tools)
           --run-in-background
                              keep playing while the window is minimised or unfocused (by default the game pauses)
+          --version          show the game's version
           --help             show this text
         """;
 
@@ -27,6 +28,20 @@ public sealed record Options
     public string? UiTreeFile { get; init; }
     public bool RunInBackground { get; init; }
     public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
+
+    /// <summary>The game's name and version, as built into the program (with the source revision when known).</summary>
+    public static string Version
+    {
+        get
+        {
+            var assembly = typeof(Options).Assembly;
+            var version = assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+                .OfType<System.Reflection.AssemblyInformationalVersionAttribute>().FirstOrDefault()?.InformationalVersion
+                ?? assembly.GetName().Version?.ToString() ?? "?";
+            return $"牌战 (PaiZhan) {version}";
+        }
+    }
 
     /// <summary>The options, or the reason the command line is wrong.</summary>
     public static (Options? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -37,6 +52,8 @@ public sealed record Options
             var arg = args[i];
             if (arg is "--help" or "-h")
                 return (options with { ShowHelp = true }, null);
+            if (arg == "--version")
+                return (options with { ShowVersion = true }, null);
             if (arg == "--run-in-background")
             {
                 options = options with { RunInBackground = true };

@@ -5,7 +5,7 @@ using PaiZhan.Game;
 var (options, error) = Options.Parse(args);
 if (options is null)
 {
-    Console.Error.WriteLine($"PaiZhan: {error}");
+    Console.Error.WriteLine($"牌战: 命令行有误 ({error})");
     Console.Error.WriteLine(Options.Usage);
     return 2;
 }
@@ -14,16 +14,21 @@ if (options.ShowHelp)
     Console.WriteLine(Options.Help);
     return 0;
 }
+if (options.ShowVersion)
+{
+    Console.WriteLine(Options.Version);
+    return 0;
+}
 var scene = options.Scene ?? GameScenes.First;
 if (!GameScenes.All.ContainsKey(scene))
 {
-    Console.Error.WriteLine($"PaiZhan: unknown scene '{scene}'; the scenes are {string.Join(", ", GameScenes.All.Keys.Order())}");
+    Console.Error.WriteLine($"牌战: 没有这个场景 (unknown scene '{scene}'; the scenes are {string.Join(", ", GameScenes.All.Keys.Order())})");
     Console.Error.WriteLine(Options.Usage);
     return 2;
 }
 if (DisplayCheck.WhyNoDisplay() is { } why)
 {
-    Console.Error.WriteLine($"no display: {why}");
+    Console.Error.WriteLine(Run.NoDisplay(why));
     return 1;
 }
 return Run.Game(options, scene);

@@ -33,7 +33,7 @@ internal static class Run
         }
         catch (SaveStoreException e)
         {
-            Console.Error.WriteLine($"PaiZhan: {e.Message}");
+            Console.Error.WriteLine($"牌战: {e.Message}");
             return 1;
         }
 
@@ -74,31 +74,39 @@ internal static class Run
             FontFile = Path.Combine(assets, AssetFolder.GameFont),
             TextAssemblies = TextAssemblies,
             IconFile = Path.Combine(assets, "icon64.png"),
+            SoundFolder = Path.Combine(assets, "sound"),
             RunInBackground = options.RunInBackground,
             UiTreeFile = options.UiTreeFile,
         };
-        // A logout or `kill` ends the run like closing the window: the save is flushed and checkpointed.
-        using var onTerm = System.Runtime.InteropServices.PosixSignalRegistration.Create(
-            System.Runtime.InteropServices.PosixSignal.SIGTERM, signal => { signal.Cancel = true; world.RequestQuit(); });
+        // `kill`, Ctrl+C and closing the terminal end the run like closing the window: the save is
+        // written and checkpointed, and the exit code is 0 (1 when the save could not be written).
+        using var signals = new QuitOnSignals(world);
         if (!host.Run(world))
         {
-            Console.Error.WriteLine("no display: the window could not be opened");
+            Console.Error.WriteLine(NoDisplay("the window could not be opened"));
             return 1;
         }
         store.Save();
         if (options.ScreenshotFile is { } shot && !File.Exists(shot))
         {
-            Console.Error.WriteLine($"PaiZhan: the screenshot could not be written to {shot}");
+            Console.Error.WriteLine($"牌战: 截图无法写入 (the screenshot could not be written to {shot})");
             return 1;
         }
         return 0;
     }
 
-    /// <summary>Raylib's and the advert SDK's routine chatter goes to the log file only; the console gets the rest.</summary>
+    /// <summary>The line for a run that has no screen to open its window on; the reason after it, as the system gave it.</summary>
+    public static string NoDisplay(string why) => $"牌战: 没有可用的显示器, 无法打开窗口 (no display: {why})";
+
+    // Routine chatter goes to the log file only: Raylib's, the advert SDK's and the advert handler's own
+    // developer lines. The console gets what a player may need to read.
+    static readonly string[] s_logFileOnly = ["raylib info:", "raylib debug:", "ad sdk:", "Developer "];
+
+    internal static bool IsForConsole(string line) => !s_logFileOnly.Any(prefix => line.StartsWith(prefix, StringComparison.Ordinal));
+
     static void ToConsole(string line)
     {
-        if (!line.StartsWith("raylib info:", StringComparison.Ordinal) && !line.StartsWith("raylib debug:", StringComparison.Ordinal) &&
-            !line.StartsWith("ad sdk:", StringComparison.Ordinal))
+        if (IsForConsole(line))
             Console.Error.WriteLine(line);
     }
 
@@ -110,7 +118,7 @@ internal static class Run
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"PaiZhan: no log file ({e.Message})");
+            Console.Error.WriteLine($"牌战: 无法写日志文件, 日志只显示在这里 (no log file: {e.Message})");
             return null;
         }
     }

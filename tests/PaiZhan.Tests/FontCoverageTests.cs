@@ -15,7 +15,7 @@ public sealed class FontCoverageTests
         var cmap = TrueTypeCmap.Read(s_font);
         var missing = new SortedSet<string>();
         foreach (var assembly in Run.TextAssemblies)
-            foreach (var literal in GameCodepoints.StringLiterals(assembly.Location))
+            foreach (var literal in GameCodepoints.StringLiterals(assembly)!)
                 foreach (var rune in literal.EnumerateRunes())
                     if (!Rune.IsControl(rune) && !cmap.Contains(rune.Value))
                         missing.Add($"U+{rune.Value:X4} '{rune}' in \"{literal}\" ({assembly.GetName().Name})");

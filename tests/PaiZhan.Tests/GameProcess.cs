@@ -9,7 +9,10 @@ public static class GameProcess
 
     static string GameDll => Path.Combine(AppContext.BaseDirectory, "PaiZhan.dll");
 
-    public static Process Start(string? display, params string[] args)
+    public static Process Start(string? display, params string[] args) => Start(display, new Dictionary<string, string>(), args);
+
+    /// <summary>Starts the game with some environment variables set or changed (HOME, say).</summary>
+    public static Process Start(string? display, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         info.ArgumentList.Add(GameDll);
@@ -22,6 +25,8 @@ public static class GameProcess
         info.Environment["DISPLAY"] = display ?? "";
         info.Environment.Remove("WAYLAND_DISPLAY");
         info.Environment.Remove("PAIZHAN_DATA_DIR");
+        foreach (var (name, value) in environment)
+            info.Environment[name] = value;
         return Process.Start(info)!;
     }
 

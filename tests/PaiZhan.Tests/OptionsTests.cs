@@ -10,8 +10,12 @@ public sealed class OptionsTests
         Assert.Null(error);
         Assert.Equal(new Options
         {
-            DataDir = "/tmp/save dir", Scene = "FittingScenes", Frames = 30, ScreenshotFile = "a.png",
-            RunInBackground = true, UiTreeFile = "ui.json",
+            DataDir = "/tmp/save dir",
+            Scene = "FittingScenes",
+            Frames = 30,
+            ScreenshotFile = "a.png",
+            RunInBackground = true,
+            UiTreeFile = "ui.json",
         }, options);
     }
 

@@ -44,10 +44,14 @@ public sealed class ProgramTests
     }
 
     [Theory]
-    [InlineData(null, "no display: DISPLAY is not set")]
-    [InlineData(":97", "no display: cannot open the X display ':97'")]
+    [InlineData(null, "牌战: 没有可用的显示器, 无法打开窗口 (no display: DISPLAY is not set")]
+    [InlineData(":{0}", "牌战: 没有可用的显示器, 无法打开窗口 (no display: cannot open the X display ':{0}'")]
     public void WithoutADisplayItSaysSoInOneLineAndExits1(string? display, string expected)
     {
+        // A display number no server holds: other tests (and other runs on the machine) start their own.
+        var unused = Enumerable.Range(700, 200).First(n => !File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}"));
+        display = display is null ? null : string.Format(display, unused);
+        expected = string.Format(expected, unused);
         using var dir = new TempFolder();
         var run = GameProcess.Run(display, "--data-dir", dir.Path);
         Assert.Equal(1, run.ExitCode);
@@ -74,6 +78,24 @@ public sealed class ProgramTests
         Assert.Contains("--data-dir DIR", run.Output);
     }
 
+    [Theory]
+    [InlineData("raylib info: Initializing raylib 5.5", false)]
+    [InlineData("ad sdk: Loaded b7c8d9e0f1a203", false)]
+    [InlineData("Developer callback onAdLoad :b7c8d9e0f1a203", false)]   // the advert handler's own line
+    [InlineData("Developer show video....", false)]
+    [InlineData("存档写入失败, 进度先保留在内存中, 每秒重试: /data/save.db (disk I/O error)", true)]
+    [InlineData("raylib warning: TEXTURE: failed to load", true)]
+    public void OnlyLinesAPlayerMayNeedReachTheConsole(string line, bool shown) => Assert.Equal(shown, Run.IsForConsole(line));
+
+    [Fact]
+    public void VersionSaysTheBuildsVersion()
+    {
+        var run = GameProcess.Run(null, "--version");
+        Assert.Equal(0, run.ExitCode);
+        Assert.StartsWith("牌战 (PaiZhan) 1.", run.Output.Trim());
+        Assert.Contains(typeof(Options).Assembly.GetName().Version!.ToString(3), run.Output);
+    }
+
     [Fact]
     public void AFolderThatCannotBeWrittenGivesOneClearLineAndExits1()
     {
@@ -86,8 +108,11 @@ public sealed class ProgramTests
         Assert.DoesNotContain(" at ", run.Errors);
     }
 
-    [Fact]
-    public async Task ATerminateSignalEndsTheRunLikeClosingTheWindow()
+    [Theory]
+    [InlineData(15)]   // SIGTERM: `kill`, a logout
+    [InlineData(2)]    // SIGINT: Ctrl+C in the terminal
+    [InlineData(1)]    // SIGHUP: the terminal closed
+    public async Task ASignalEndsTheRunLikeClosingTheWindow(int signal)
     {
         var display = VirtualScreen.Require();
         using var dir = new TempFolder();
@@ -99,12 +124,13 @@ public sealed class ProgramTests
             Thread.Sleep(50);
         Thread.Sleep(500);
 
-        Assert.Equal(0, EndToEnd.Signal.Kill(game.Id, 15));
-        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), "the game did not end on SIGTERM");
+        Assert.Equal(0, EndToEnd.Signal.Kill(game.Id, signal));
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), $"the game did not end on signal {signal}");
 
         Assert.True(game.ExitCode == 0, await errors);
         Assert.True(File.Exists(shot));
         Assert.False(File.Exists(dir.File("save.db-wal")));
+        Assert.False(File.Exists(dir.File("save.db-shm")));
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public sealed class StoreAtStartTests
         var run = GameProcess.Run(display, "--data-dir", dir.Path, "--frames", "1");
 
         Assert.Equal(1, run.ExitCode);
-        Assert.Equal($"PaiZhan: 存档文件是只读的, 无法保存: {dir.File("save.db")}", run.Errors.Trim());
+        Assert.Equal($"牌战: 存档文件是只读的, 无法保存: {dir.File("save.db")}", run.Errors.Trim());
     }
 
     [Fact]
@@ -48,7 +48,7 @@ public sealed class StoreAtStartTests
         var run = GameProcess.Run(display, "--data-dir", folder, "--frames", "1");
 
         Assert.Equal(1, run.ExitCode);
-        Assert.StartsWith($"PaiZhan: 存档目录的路径太长: {System.Text.Encoding.UTF8.GetByteCount(folder)} 字节, 最多 {DataFolder.MaxPathBytes} 字节", run.Errors);
+        Assert.StartsWith($"牌战: 存档目录的路径太长: {System.Text.Encoding.UTF8.GetByteCount(folder)} 字节, 最多 {DataFolder.MaxPathBytes} 字节", run.Errors);
         Assert.Single(run.Errors.Trim().Split('\n'));
         Assert.Empty(Directory.GetFileSystemEntries(dir.Path));
     }

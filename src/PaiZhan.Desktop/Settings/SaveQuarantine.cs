@@ -5,7 +5,7 @@ namespace PaiZhan.Desktop.Settings;
 /// <summary>Moves an unreadable save aside under a new name, with its journal files; nothing is ever deleted.</summary>
 internal static class SaveQuarantine
 {
-    static readonly string[] _companions = ["-wal", "-shm"];
+    static readonly string[] s_companions = ["-wal", "-shm"];
 
     /// <summary>Renames <paramref name="path"/> (a file or a folder) to <c>path.corrupt-&lt;UTC time&gt;</c>; returns the new path.</summary>
     public static string MoveAside(string path, DateTime utcNow)
@@ -18,7 +18,7 @@ internal static class SaveQuarantine
             else
                 File.Move(path, target);
             // A stale journal belongs to the moved file: left here it would be replayed into the fresh store.
-            foreach (var suffix in _companions)
+            foreach (var suffix in s_companions)
             {
                 if (File.Exists(path + suffix))
                     File.Move(path + suffix, target + suffix);
@@ -45,5 +45,5 @@ internal static class SaveQuarantine
     }
 
     static bool Taken(string name) =>
-        File.Exists(name) || Directory.Exists(name) || _companions.Any(s => File.Exists(name + s));
+        File.Exists(name) || Directory.Exists(name) || s_companions.Any(s => File.Exists(name + s));
 }

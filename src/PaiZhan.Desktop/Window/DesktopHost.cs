@@ -1,12 +1,14 @@
 using System.Diagnostics;
 using System.Numerics;
+using PaiZhan.Desktop.Audio;
 using PaiZhan.Desktop.Input;
 using PaiZhan.Desktop.Text;
 using PaiZhan.Engine;
+using PaiZhan.Engine.Audio;
 using PaiZhan.Engine.Graphics;
-using Color = PaiZhan.Engine.Graphics.Color;
 using PaiZhan.Engine.Input;
 using Raylib_cs;
+using Color = PaiZhan.Engine.Graphics.Color;
 
 namespace PaiZhan.Desktop.Window;
 
@@ -44,6 +46,9 @@ public sealed class DesktopHost
     /// <summary>Keep this file holding the visible UI tree as JSON, rewritten atomically whenever it changes.</summary>
     public string? UiTreeFile { get; init; }
 
+    /// <summary>The folder of the game's sounds (WAV files); null plays nothing.</summary>
+    public string? SoundFolder { get; init; }
+
     /// <summary>The window icon (a PNG).</summary>
     public string? IconFile { get; init; }
 
@@ -72,7 +77,17 @@ public sealed class DesktopHost
             var font = GameFont.Load(FontFile, GameCodepoints.Of(TextAssemblies, world.Log.Write), world.Log.Write);
             using var renderer = new RaylibRenderer(world.CanvasSize, font, world.Log.Write);
             using var pointer = OpenPointer(world.Log.Write);
-            Loop(world, renderer, pointer);
+            using var audio = SoundFolder is null ? null : RaylibAudio.Open(SoundFolder, world.Log.Write);
+            if (audio is not null)
+                world.Sound.Device = audio;
+            try
+            {
+                Loop(world, renderer, pointer, audio);
+            }
+            finally
+            {
+                world.Sound.Device = SilentAudio.Instance;
+            }
         }
         finally
         {
@@ -99,7 +114,7 @@ public sealed class DesktopHost
         return new RaylibPointer();
     }
 
-    void Loop(World world, RaylibRenderer renderer, IPointerSource pointer)
+    void Loop(World world, RaylibRenderer renderer, IPointerSource pointer, RaylibAudio? audio)
     {
         var frame = 0;
         var captured = false;
@@ -107,7 +122,9 @@ public sealed class DesktopHost
         var tree = UiTreeFile is null ? null : new UiTreeWriter(UiTreeFile, world.Log.Write);
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
-            if (pause.Update(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused()))
+            var paused = pause.Update(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
+            audio?.Update(paused);
+            if (paused)
             {
                 // Nothing updates and no time passes: poison does not tick behind the player's back.
                 // Clicks made meanwhile are dropped, as the window library drops the keys.
@@ -153,10 +170,17 @@ public sealed class DesktopHost
 
     static readonly Dictionary<KeyboardKey, Key> s_keys = new()
     {
-        [KeyboardKey.Escape] = Key.Escape, [KeyboardKey.Enter] = Key.Enter, [KeyboardKey.KpEnter] = Key.Enter,
-        [KeyboardKey.Space] = Key.Space, [KeyboardKey.Backspace] = Key.Backspace, [KeyboardKey.Tab] = Key.Tab,
-        [KeyboardKey.Up] = Key.Up, [KeyboardKey.Down] = Key.Down, [KeyboardKey.Left] = Key.Left,
-        [KeyboardKey.Right] = Key.Right, [KeyboardKey.F11] = Key.F11,
+        [KeyboardKey.Escape] = Key.Escape,
+        [KeyboardKey.Enter] = Key.Enter,
+        [KeyboardKey.KpEnter] = Key.Enter,
+        [KeyboardKey.Space] = Key.Space,
+        [KeyboardKey.Backspace] = Key.Backspace,
+        [KeyboardKey.Tab] = Key.Tab,
+        [KeyboardKey.Up] = Key.Up,
+        [KeyboardKey.Down] = Key.Down,
+        [KeyboardKey.Left] = Key.Left,
+        [KeyboardKey.Right] = Key.Right,
+        [KeyboardKey.F11] = Key.F11,
     };
 
     static InputState ReadInput(CanvasView view, IPointerSource pointer)

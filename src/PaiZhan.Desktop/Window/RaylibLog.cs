@@ -19,12 +19,29 @@ internal static unsafe partial class RaylibLog
         Raylib.SetTraceLogCallback(&OnMessage);
     }
 
+    static bool s_expected;
+
+    /// <summary>Runs a call whose failure the caller reports itself: Raylib's warnings meanwhile are logged as info.</summary>
+    public static void Expecting(Action call)
+    {
+        s_expected = true;
+        try
+        {
+            call();
+        }
+        finally
+        {
+            s_expected = false;
+        }
+    }
+
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static void OnMessage(int level, sbyte* format, sbyte* args)
     {
         try
         {
-            s_sink?.Invoke($"raylib {Describe((TraceLogLevel)level)}: {Format(format, args)}");
+            var kind = s_expected && level == (int)TraceLogLevel.Warning ? TraceLogLevel.Info : (TraceLogLevel)level;
+            s_sink?.Invoke($"raylib {Describe(kind)}: {Format(format, args)}");
         }
         catch
         {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using PaiZhan.Engine.Routines;
 
 namespace PaiZhan.Engine.Scenes;
@@ -19,7 +20,9 @@ namespace PaiZhan.Engine.Scenes;
 /// A scene load requested during a frame takes effect after that frame: the old scene's objects are
 /// removed, then the new scene is built, and its first frames run in the next frame.
 /// An exception escaping a hook is caught, logged with its stack trace and counted; the frame goes on.
+/// Every component's constructors and fields are kept in a trimmed build: cloning creates and copies them.
 /// </summary>
+[DynamicallyAccessedMembers(ObjectCloner.ComponentMembers)]
 public abstract class Component
 {
     /// <summary>The object this component is attached to.</summary>

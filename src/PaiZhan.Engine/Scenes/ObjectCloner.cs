@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace PaiZhan.Engine.Scenes;
@@ -12,6 +13,11 @@ namespace PaiZhan.Engine.Scenes;
 /// </summary>
 internal static class ObjectCloner
 {
+    /// <summary>What cloning reaches on a component's type; <see cref="Component"/> carries it to every subclass.</summary>
+    public const DynamicallyAccessedMemberTypes ComponentMembers =
+        DynamicallyAccessedMemberTypes.PublicParameterlessConstructor | DynamicallyAccessedMemberTypes.NonPublicConstructors |
+        DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields;
+
     static readonly ConcurrentDictionary<Type, FieldInfo[]> s_fields = new();
 
     public static SceneObject Clone(SceneObject source, SceneObject? parent)
@@ -57,6 +63,9 @@ internal static class ObjectCloner
             field.SetValue(to, Remap(field.GetValue(from), map));
     }
 
+    // A list is copied through List<T>(int capacity), which the dependency keeps for every T.
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(List<>))]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "List<T>'s constructors are kept by the dynamic dependency.")]
     static object? Remap(object? value, Dictionary<object, object> map)
     {
         switch (value)
@@ -82,7 +91,9 @@ internal static class ObjectCloner
 
     static bool IsGenericList(Type t) => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>);
 
-    static FieldInfo[] FieldsOf(Type type) => s_fields.GetOrAdd(type, static t =>
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Every type between a component's type and Component derives from Component, whose annotation keeps its fields.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "As above: each base type walked is itself a component type.")]
+    static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(ComponentMembers)] Type type) => s_fields.GetOrAdd(type, static t =>
     {
         var fields = new List<FieldInfo>();
         for (var k = t; k is not null && k != typeof(Component); k = k.BaseType)

@@ -24,6 +24,8 @@ public sealed class Button : Selectable
 
     protected override void OnClick()
     {
+        if (World.Sound.ButtonSound is { } sound)
+            World.Sound.Play(sound);
         foreach (var listener in _listeners.ToArray())
             World.Guard(listener, $"click on '{Object}'");
     }

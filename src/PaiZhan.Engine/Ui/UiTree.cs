@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using PaiZhan.Engine.Scenes;
 
 namespace PaiZhan.Engine.Ui;
@@ -12,13 +13,16 @@ public static class UiTree
 {
     public sealed record Node(string Path, string[] Components, float[] Rect, string? Text, string? Target);
 
-    static readonly JsonSerializerOptions s_json = new()
+    /// <summary>The whole file: the loaded scene and its visible objects.</summary>
+    public sealed record Document(string? Scene, List<Node> Objects);
+
+    static readonly JsonSerializerOptions s_json = new(UiTreeJson.Default.Options)
     {
-        WriteIndented = true,
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull,
+        // Chinese labels stay readable in the file instead of becoming \u escapes.
         Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
+
+    static readonly JsonTypeInfo<Document> s_document = (JsonTypeInfo<Document>)s_json.GetTypeInfo(typeof(Document));
 
     /// <summary>The visible objects, parents before children, with rectangles mapped by <paramref name="canvasToWindow"/>.</summary>
     public static List<Node> Describe(World world, Func<Vector2, Vector2> canvasToWindow)
@@ -31,7 +35,7 @@ public static class UiTree
     }
 
     public static string ToJson(World world, Func<Vector2, Vector2> canvasToWindow) =>
-        JsonSerializer.Serialize(new { scene = world.Scenes.Current, objects = Describe(world, canvasToWindow) }, s_json);
+        JsonSerializer.Serialize(new Document(world.Scenes.Current, Describe(world, canvasToWindow)), s_document);
 
     static void Visit(SceneObject obj, in Placement parent, string parentPath, Func<Vector2, Vector2> toWindow, List<Node> nodes)
     {

@@ -3,10 +3,12 @@ using PaiZhan.Engine.Ui;
 using PaiZhan.Game.model;
 using PaiZhan.Game.persistence;
 using PaiZhan.Game.screens;
+using PaiZhan.Game.sound;
 using static PaiZhan.Game.progression.DrawOdds;
 
 // The game names its draw button in lower case, as it names its other button components.
 #pragma warning disable CS8981
+
 namespace PaiZhan.Game.progression;
 
 /// <summary>
@@ -64,5 +66,6 @@ public sealed class chouka : Component
         }
         DrawHistory.Record(World.Settings, catalog.CardsFromChouKa);
         DataManager.Instance?.saveData();
+        GameSounds.Draw(World);
     }
 }

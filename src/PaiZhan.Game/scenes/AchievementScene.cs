@@ -69,12 +69,24 @@ public static class AchievementScene
         var entry = UiBuild.Rect(viewport, "entry", new Vector2(EntryWidth, EntryHeight), default, new Vector2(0.5f, 1), new Vector2(0.5f, 1));
         Picture(entry, "ui/panel", new Color(20, 28, 60, 220), PanelBorder);
         entry.AddComponent<Button>();
-        Text(entry, "Text", 80, 40, 1400, 470, "", 76, Light, TextAlign.Left);
 
-        var seal = Box(entry, AddButton.EarnedMarker, 1530, 165, 360, 220);
-        Picture(seal, "ui/panel_light", new Color(244, 232, 200), PanelBorder);
+        // An earned entry glows warm under its text and carries a seal.
+        var earned = UiBuild.Stretch(entry.CreateChild(AddButton.EarnedMarker), 16);
+        earned.AddComponent<Image>(i =>
+        {
+            i.Color = new Color(246, 204, 110, 46);
+            i.BlocksPointer = false;
+        });
+        Box(earned, "stripe", 14, 40, 14, EntryHeight - 112).AddComponent<Image>(i =>
+        {
+            i.Color = Gold;
+            i.BlocksPointer = false;
+        });
+        var seal = Box(earned, "seal", 1514, 149, 360, 220);
+        Picture(seal, "ui/panel_light", new Color(244, 232, 200), PanelBorder).BlocksPointer = false;
         UiBuild.Text(seal, "Text", "已完成", 80, Ink);
-        seal.SetActive(false);
+        earned.SetActive(false);
+        Text(entry, "Text", 80, 40, 1400, 470, "", 76, Light, TextAlign.Left);
 
         entry.SetActive(false);
         return entry;

@@ -91,7 +91,7 @@ public static class CardBookScene
         card.Size = new Vector2(CardWidth, CardHeight);
         card.AddComponent<Image>();
         var button = card.AddComponent<Button>();
-        var text = Text(card, "Text", 14, 28, 132, 180, "", 16, Ink);
+        var text = Text(card, "Text", 18, 28, 126, 178, "", 16, Ink, TextAlign.Left);
 
         var glow = Box(card, showOneCard.SelectedMarker, -6, -6, CardWidth + 12, CardHeight + 12);
         Picture(glow, "ui/card_selected", Gold).BlocksPointer = false;

@@ -26,7 +26,7 @@ public static class ChouKaScene
     /// <summary>A turn-over of about a second: the back narrows in 1/(1.5 × 1.3) s, the face widens in a little less.</summary>
     public const float FadeSpeed = 1.3f;
     /// <summary>The face text is laid out at the component's font size and shrunk to fit the card.</summary>
-    public const float TextScale = 0.42f;
+    public const float TextScale = 0.41f;
 
     static readonly int[] s_rows = [3, 4, 3];
 
@@ -100,20 +100,21 @@ public static class ChouKaScene
 
         var face = UiBuild.Stretch(card.CreateChild("face"));
         face.AddComponent<RawImage>();
-        // The parchment of the face pictures, inside their frames.
-        var area = new Vector2(CardWidth - 44, CardHeight - 84);
-        var text = Box(face, "Text", 22, 50, area.X / TextScale, area.Y / TextScale);
+        // The parchment of the face pictures (x 36–444, y 72–628 of 480 × 672), less a margin inside the frame.
+        var area = new Vector2(CardWidth * 0.78f, CardHeight * 0.81f);
+        var text = Box(face, "Text", CardWidth * 0.11f, CardHeight * 0.115f, area.X / TextScale, area.Y / TextScale);
         text.LocalScale = new Vector3(TextScale, TextScale, 1);
         var label = text.AddComponent<Label>(l =>
         {
             l.Color = Ink;
-            l.Alignment = TextAlign.Top;
-            l.LineSpacing = 0.95f;
+            l.Alignment = TextAlign.Center;
+            // Nine lines at most (the longest effect wraps to four), the last one empty.
+            l.LineSpacing = 0.92f;
         });
 
-        var badge = Box(card, "新", CardWidth - 58, -10, 68, 68);
-        badge.AddComponent<Image>(i => i.Color = new Color(214, 48, 49));
-        UiBuild.Text(badge, "Text", RevealSummary.NewMark, 42, Color.White);
+        var badge = Box(card, RevealSummary.NewMark, CardWidth - 58, -10, 68, 68);
+        Picture(badge, "ui/new_badge", new Color(214, 48, 49));
+        Text(badge, "Text", 0, 0, 68, 64, RevealSummary.NewMark, 38, Color.White, TextAlign.Center);
 
         var video = card.AddComponent<cardVideo>(v =>
         {

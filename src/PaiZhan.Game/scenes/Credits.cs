@@ -17,5 +17,7 @@ public static class Credits
         "\n" +
         "游戏中的文字字体 PaiZhan Kai 由霞鹜文楷（LXGW WenKai）常规体精简而来，作者 LXGW，按 SIL 开放字体许可证 1.1 使用。\n" +
         "\n" +
+        "音效与战斗配乐由本游戏以 jsfxr（作者 Eric Fredricksen 与 Chris McCormick，公有领域 Unlicense）生成，生成参数与脚本见 assets/sound/sounds.json 与 make.mjs。\n" +
+        "\n" +
         "其余背景、卡牌、界面与启动画面均为本游戏原创。\n";
 }

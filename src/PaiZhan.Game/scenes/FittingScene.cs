@@ -2,6 +2,7 @@ using PaiZhan.Engine;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.model;
 using PaiZhan.Game.platform;
+using PaiZhan.Game.sound;
 
 namespace PaiZhan.Game.scenes;
 
@@ -29,5 +30,7 @@ public static class FittingScene
         var attack = BattleControls.Build(screen);
         // Last, so it draws over the whole screen.
         attack.message = DialogObject.Build(world);
+        // After the controls, so a play sounds in the frame it is made.
+        world.CreateObject(nameof(BattleSounds)).AddComponent<BattleSounds>();
     }
 }

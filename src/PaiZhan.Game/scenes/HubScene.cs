@@ -1,5 +1,4 @@
 using PaiZhan.Engine;
-using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
@@ -8,12 +7,11 @@ using static PaiZhan.Game.scenes.GameUi;
 
 namespace PaiZhan.Game.scenes;
 
-/// <summary>The hub between battles: to battle, gold for a video, and the card draw and collection still to come.</summary>
+/// <summary>The hub between battles: to battle, gold for a video, the card draw, the card bag and the achievements.</summary>
 public static class HubScene
 {
     public const string Name = "GameScence_1";
     public const string BattleScene = "FittingScenes";
-    public const string ComingSoon = "即将开放";
 
     public static void Build(World world)
     {
@@ -27,15 +25,15 @@ public static class HubScene
         var hp = Text(top, "hp", 500, 40, 450, 60, "", 40, Light, TextAlign.Right);
         top.AddComponent<HubStatus>(s => { s.gold = gold; s.level = level; s.hp = hp; });
 
-        Panel(root, "menu", 150, 540, 780, 880);
+        Panel(root, "menu", 150, 520, 780, 960);
 
-        var battle = PictureButton(root, "进入战斗", 240, 620, 600, 160, "进入战斗", 64);
+        var battle = PictureButton(root, "进入战斗", 240, 590, 600, 160, "进入战斗", 64);
         battle.Object.AddComponent<LoadScene>(l => l.SceneName = BattleScene);
 
-        var ad = PictureButton(root, "金币", 240, 830, 600, 130, "观看广告领金币", 50);
-
-        Later(root, "抽卡", 1010, "十连抽卡");
-        Later(root, "卡牌图鉴", 1190, "卡牌图鉴");
+        var ad = PictureButton(root, "金币", 240, 790, 600, 130, "观看广告领金币", 50);
+        Link(root, "抽卡", 960, "十连抽卡", CardDrawScene.Name);
+        Link(root, "卡牌图鉴", 1130, "卡牌图鉴", CardBookScene.Name);
+        Link(root, "成就", 1300, "成就", AchievementScene.Name);
 
         var back = PictureButton(root, "返回", 340, 1560, 400, 120, "返回主菜单", 48);
         back.Object.AddComponent<LoadScene>(l => { l.SceneName = StartScene.Name; l.Shortcut = Key.Escape; });
@@ -44,13 +42,6 @@ public static class HubScene
         ad.Object.AddComponent<addGold>(a => a.message = message);
     }
 
-    /// <summary>A screen the next version opens: shown, not yet pressable, and marked as coming.</summary>
-    static void Later(SceneObject root, string name, float y, string caption)
-    {
-        var button = PictureButton(root, name, 240, y, 600, 130, caption, 50);
-        button.Interactable = false;
-        var tag = Box(button.Object, "soon", 430, -22, 190, 60);
-        Picture(tag, "ui/panel", new Color(20, 28, 60, 220), new Thickness(24));
-        UiBuild.Text(tag, "Text", ComingSoon, 30, Gold);
-    }
+    static void Link(SceneObject root, string name, float y, string caption, string scene) =>
+        PictureButton(root, name, 240, y, 600, 130, caption, 50).Object.AddComponent<LoadScene>(l => l.SceneName = scene);
 }

@@ -24,6 +24,10 @@ public static class StartScene
         var hint = Text(root, "hint", 140, 1706, 800, 56, "", 36, Light, TextAlign.Center);
         Text(root, "footer", 0, 1840, 1080, 50, "单机卡牌对战 · 进度自动保存", 30, new Color(190, 196, 226), TextAlign.Center);
 
+        var settingsButton = PictureButton(root, "设置", 860, 48, 180, 96, "设置", 44);
+        var settings = SettingsPanel.Build(root);
+        settingsButton.AddListener(() => settings.SetActive(true));
+
         var message = DialogObject.Build(world);
         newGame.Object.AddComponent<StartGame>(s => s.message = message);
         resume.Object.AddComponent<JiXuYouXi>(j => j.hint = hint);

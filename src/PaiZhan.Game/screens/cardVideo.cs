@@ -2,6 +2,7 @@ using System.Numerics;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.model;
+using PaiZhan.Game.sound;
 
 // The game names its reveal card in lower case, as it names its other screen components.
 #pragma warning disable CS8981
@@ -78,6 +79,8 @@ public sealed class cardVideo : Component
             return;
         }
         var f = cardFace.LocalScale.X;
+        if (cardBace.ActiveSelf)
+            GameSounds.Flip(World);     // the back has narrowed to nothing: the face turns up
         cardBace.SetActive(false);
         cardFace.SetActive(true);
         cardFace.LocalScale = new Vector3(f + dt * fadeSpeed * 1.5f, 1, 1);
@@ -93,6 +96,8 @@ public sealed class cardVideo : Component
     {
         if (cardTemp is null || cardFace is null || cardBace is null)
             return;
+        if (cardBace.ActiveSelf)
+            GameSounds.Flip(World);
         xuanzhuanshu = 10;
         cardBace.LocalScale = new Vector3(0, 1, 1);
         cardBace.SetActive(false);

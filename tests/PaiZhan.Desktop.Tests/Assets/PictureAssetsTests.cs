@@ -52,6 +52,7 @@ public sealed class PictureAssetsTests
         { "ui/hpbar_fill", 688, 40, Corner.Clear },
         { "ui/card_selected", 184, 248, Corner.Clear },
         { "ui/upgrade_badge", 72, 72, Corner.Clear },
+        { "ui/new_badge", 72, 72, Corner.Clear },
         { "splash", 1080, 1920, Corner.Opaque },
         { "icon256", 256, 256, Corner.Clear },
         { "icon64", 64, 64, Corner.Clear },

@@ -85,6 +85,7 @@ public sealed class DamagedSaveTests : IDisposable
             // The longest allowed path still takes the store, its journal and a kept copy.
             store.SetInt("金币", 1);
             store.Save();
+            // The copy shares the writer's connection: wait until its commit is done.
             Assert.True(store.Flush());
             SettingsFile.CopyTo(store.Connection, SaveQuarantine.FreeName(store.FilePath, DateTime.UtcNow));
         }

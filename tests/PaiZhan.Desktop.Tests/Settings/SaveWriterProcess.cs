@@ -8,7 +8,7 @@ namespace PaiZhan.Desktop.Tests.Settings;
 public sealed class SaveWriterProcess : IDisposable
 {
     // A guard against a hung child, not a measurement.
-    static readonly TimeSpan _patience = TimeSpan.FromMinutes(2);
+    static readonly TimeSpan s_patience = TimeSpan.FromMinutes(2);
 
     readonly Process _process;
 
@@ -35,7 +35,7 @@ public sealed class SaveWriterProcess : IDisposable
         using var child = new SaveWriterProcess(args);
         var output = child._process.StandardOutput.ReadToEndAsync();
         var errors = child._process.StandardError.ReadToEndAsync();
-        if (!child._process.WaitForExit(_patience))
+        if (!child._process.WaitForExit(s_patience))
             throw new TimeoutException("the save writer did not finish");
         return (child._process.ExitCode, output.Result + errors.Result);
     }
@@ -50,7 +50,7 @@ public sealed class SaveWriterProcess : IDisposable
     {
         var child = new SaveWriterProcess(args);
         var line = child._process.StandardOutput.ReadLineAsync();
-        if (!line.Wait(_patience) || line.Result != SaveWriter.SaveWriter.Ready)
+        if (!line.Wait(s_patience) || line.Result != SaveWriter.SaveWriter.Ready)
         {
             child.Dispose();
             throw new InvalidOperationException($"the save writer did not get the save: {line.Result}");

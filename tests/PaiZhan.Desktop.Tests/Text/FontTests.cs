@@ -40,7 +40,7 @@ public sealed class FontTests
     [Fact]
     public void StringLiteralsAreReadFromAnAssemblysMetadata()
     {
-        var literals = GameCodepoints.StringLiterals(typeof(FontTests).Assembly.Location).ToList();
+        var literals = GameCodepoints.StringLiterals(typeof(FontTests).Assembly)!;
         Assert.Contains("牌战怪物血量攻击防御凛冬之怒豪猪Aaz09:：，。！？（）“”*×·", literals);
         var codepoints = GameCodepoints.Of([typeof(FontTests).Assembly], _ => { })!;
         Assert.Contains('凛', codepoints);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.scenes;
@@ -124,6 +125,9 @@ public sealed class CardRevealTests : DrawFixture
         bool[] marked = [.. Enumerable.Range(0, 10).Select(i => Obj("card " + i).Find(RevealSummary.NewMark)!.ActiveSelf)];
         Assert.Equal([true, true, true, true, false, true, false, false, true, false], marked);
         Assert.Equal("新卡牌 6 张：普通攻击*1000、穿透攻击*1000、普通攻击*100、穿透攻击*100、普通攻击*10、穿透攻击*10", TextOf("new"));
+
+        Host.Press(Key.Escape);
+        Assert.Equal(CardDrawScene.Name, Scene);
     }
 
     [Theory]

@@ -31,6 +31,8 @@ public sealed class CardBookTests : CollectionFixture
         Assert.Equal(["CardBag/R1", "CardBag/SR1", "CardBag/SSR1"], CardButtons.Select(b => b.GetComponent<Image>()!.ShownPicture!.Path));
         Assert.Equal("名称:普通攻击*10\r\n描述:普通攻击10hp\r\n稀有度:R\r\n数量:3\r\n", LabelOf(CardButtons[0], "Text"));
         Assert.Equal("已拥有 3 种 · 共 6 张", TextOf("owned"));
+        // Each upgrade badge belongs to its own button, not to the template it was cloned from.
+        Assert.All(CardButtons, b => Assert.Same(b.GetComponent<Button>(), b.Find("Shengji")!.GetComponent<ShengjiOneCard>()!.go));
     }
 
     [Theory]

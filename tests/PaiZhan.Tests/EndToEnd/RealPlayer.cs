@@ -15,10 +15,16 @@ public sealed class RealPlayer : IDisposable
     string? _window;
 
     public RealPlayer(string display, string dataDir, params string[] extraArgs)
+        : this(display, dataDir, new Dictionary<string, string>(), extraArgs)
+    {
+    }
+
+    /// <summary>Starts the game with some environment variables set or changed.</summary>
+    public RealPlayer(string display, string dataDir, IReadOnlyDictionary<string, string> environment, params string[] extraArgs)
     {
         _display = display;
         _tree = Path.Combine(dataDir, "ui.json");
-        _game = GameProcess.Start(display, ["--data-dir", dataDir, "--ui-tree", _tree, .. extraArgs]);
+        _game = GameProcess.Start(display, environment, ["--data-dir", dataDir, "--ui-tree", _tree, .. extraArgs]);
         _game.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (Errors) Errors.Add(e.Data); };
         _game.BeginErrorReadLine();
         _game.OutputDataReceived += (_, _) => { };

@@ -1,0 +1,113 @@
+using PaiZhan.Desktop.Window;
+using PaiZhan.Engine.Audio;
+using Raylib_cs;
+
+namespace PaiZhan.Desktop.Audio;
+
+/// <summary>
+/// The sound device through Raylib: effects are loaded whole on first use, the loop is streamed and
+/// topped up once a frame by <see cref="Update"/>. Files live in the assets' sound folder as WAV.
+/// </summary>
+public sealed class RaylibAudio : IAudioDevice, IDisposable
+{
+    readonly string _folder;
+    readonly Action<string> _log;
+    readonly Dictionary<string, Sound?> _sounds = [];
+    Music? _loop;
+    bool _paused;
+
+    RaylibAudio(string folder, Action<string> log) => (_folder, _log) = (folder, log);
+
+    public bool Available => true;
+
+    /// <summary>Opens the default sound device, or says once in the log that the game runs silent.</summary>
+    public static RaylibAudio? Open(string soundFolder, Action<string> log)
+    {
+        // No device is an ordinary case (a virtual screen): said once below, not as a warning of the library.
+        AlsaQuiet.Install();
+        RaylibLog.Expecting(Raylib.InitAudioDevice);
+        if (Raylib.IsAudioDeviceReady())
+            return new RaylibAudio(soundFolder, log);
+        log("sound: no audio device, the game runs silent");
+        return null;
+    }
+
+    string PathOf(string sound) => Path.Combine(_folder, sound + ".wav");
+
+    public void Play(string sound, float volume)
+    {
+        if (!_sounds.TryGetValue(sound, out var loaded))
+            _sounds[sound] = loaded = Load(sound);
+        if (loaded is not { } s)
+            return;
+        Raylib.SetSoundVolume(s, volume);
+        Raylib.PlaySound(s);
+    }
+
+    Sound? Load(string sound)
+    {
+        var path = PathOf(sound);
+        var s = File.Exists(path) ? Raylib.LoadSound(path) : default;
+        if (Raylib.IsSoundValid(s))
+            return s;
+        _log($"sound: no sound '{sound}' ({path})");
+        return null;
+    }
+
+    public void StartLoop(string sound, float volume)
+    {
+        StopLoop();
+        var path = PathOf(sound);
+        var music = File.Exists(path) ? Raylib.LoadMusicStream(path) : default;
+        if (!Raylib.IsMusicValid(music))
+        {
+            _log($"sound: no loop '{sound}' ({path})");
+            return;
+        }
+        music.Looping = true;
+        Raylib.SetMusicVolume(music, volume);
+        Raylib.PlayMusicStream(music);
+        _loop = music;
+    }
+
+    public void SetLoopVolume(float volume)
+    {
+        if (_loop is { } music)
+            Raylib.SetMusicVolume(music, volume);
+    }
+
+    public void StopLoop()
+    {
+        if (_loop is not { } music)
+            return;
+        Raylib.StopMusicStream(music);
+        Raylib.UnloadMusicStream(music);
+        _loop = null;
+    }
+
+    /// <summary>Feeds the loop; while the game is paused the loop holds its place.</summary>
+    public void Update(bool paused)
+    {
+        if (_loop is not { } music)
+            return;
+        if (paused != _paused)
+        {
+            if (paused)
+                Raylib.PauseMusicStream(music);
+            else
+                Raylib.ResumeMusicStream(music);
+            _paused = paused;
+        }
+        Raylib.UpdateMusicStream(music);
+    }
+
+    public void Dispose()
+    {
+        StopLoop();
+        foreach (var s in _sounds.Values)
+            if (s is { } sound)
+                Raylib.UnloadSound(sound);
+        _sounds.Clear();
+        Raylib.CloseAudioDevice();
+    }
+}

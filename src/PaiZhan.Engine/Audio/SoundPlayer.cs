@@ -1,0 +1,76 @@
+namespace PaiZhan.Engine.Audio;
+
+/// <summary>
+/// The game's one way to make a sound: effects played once, one background loop, and the player's volume
+/// and mute applied to both. It keeps the loop's name, so a device attached later starts the loop already asked for.
+/// </summary>
+public sealed class SoundPlayer
+{
+    IAudioDevice _device = SilentAudio.Instance;
+    float _volume = 1f;
+    bool _muted;
+
+    public IAudioDevice Device
+    {
+        get => _device;
+        set
+        {
+            _device.StopLoop();
+            _device = value;
+            if (Loop is { } loop)
+                _device.StartLoop(loop, Loudness);
+        }
+    }
+
+    /// <summary>The player's volume, 0 to 1.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = Math.Clamp(float.IsNaN(value) ? 1f : value, 0f, 1f);
+            _device.SetLoopVolume(Loudness);
+        }
+    }
+
+    public bool Muted
+    {
+        get => _muted;
+        set
+        {
+            _muted = value;
+            _device.SetLoopVolume(Loudness);
+        }
+    }
+
+    /// <summary>The loop playing now, or null.</summary>
+    public string? Loop { get; private set; }
+
+    /// <summary>The sound every button makes when clicked; null for none.</summary>
+    public string? ButtonSound { get; set; }
+
+    float Loudness => _muted ? 0f : _volume;
+
+    public void Play(string sound)
+    {
+        if (Loudness > 0)
+            _device.Play(sound, Loudness);
+    }
+
+    /// <summary>Starts a loop; asking for the one already playing changes nothing, so it never restarts on a scene change.</summary>
+    public void PlayLoop(string sound)
+    {
+        if (Loop == sound)
+            return;
+        Loop = sound;
+        _device.StartLoop(sound, Loudness);
+    }
+
+    public void StopLoop()
+    {
+        if (Loop is null)
+            return;
+        Loop = null;
+        _device.StopLoop();
+    }
+}

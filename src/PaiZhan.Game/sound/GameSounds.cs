@@ -1,0 +1,26 @@
+using PaiZhan.Engine;
+
+namespace PaiZhan.Game.sound;
+
+/// <summary>The game's sounds by name (files under assets/sound), and the calls screens make to play them.</summary>
+public static class GameSounds
+{
+    public const string CardPlay = "card";
+    public const string Hit = "hit";
+    public const string Heal = "heal";
+    public const string Kill = "kill";
+    public const string Defeat = "defeat";
+    public const string Button = "button";
+    public const string CardDraw = "draw";
+    public const string CardFlip = "flip";
+    public const string BattleLoop = "battle-loop";
+
+    /// <summary>Every sound the game plays, loop included.</summary>
+    public static readonly IReadOnlyList<string> All = [CardPlay, Hit, Heal, Kill, Defeat, Button, CardDraw, CardFlip, BattleLoop];
+
+    /// <summary>Ten cards drawn: the shuffle as the reveal opens.</summary>
+    public static void Draw(World world) => world.Sound.Play(CardDraw);
+
+    /// <summary>A card of the reveal turns face up.</summary>
+    public static void Flip(World world) => world.Sound.Play(CardFlip);
+}
