@@ -102,9 +102,11 @@ public sealed class LocalRewardedVideoSdkTests : IDisposable
         var host = new HeadlessHost();
         var ads = new MainThreadAds(_sdk, host.World);
         var seen = Record(ads);
+        // The SDK's own events arrive on its worker thread; none reaches a game handler before a frame.
+        var direct = Record(_sdk);
         ads.Start(AppId, AppKey);
         ads.Load(Placement, s_noExtras);
-        Thread.Sleep(200);
+        WaitFor(() => direct.Any(e => e.Kind == AdEvent.Loaded));
         Assert.Empty(seen);
 
         host.Step();
