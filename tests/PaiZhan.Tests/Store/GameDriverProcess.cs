@@ -9,7 +9,7 @@ namespace PaiZhan.Tests.Store;
 public sealed class GameDriverProcess : IDisposable
 {
     // A guard against a hung child, not a measurement.
-    static readonly TimeSpan _patience = TimeSpan.FromMinutes(1);
+    static readonly TimeSpan s_patience = TimeSpan.FromMinutes(1);
 
     readonly Process _process;
     readonly List<string> _lines = [];
@@ -57,7 +57,7 @@ public sealed class GameDriverProcess : IDisposable
     static GameDriverProcess Started(string[] args)
     {
         var child = new GameDriverProcess(args);
-        if (Task.WhenAny(child._ready.Task, child._process.WaitForExitAsync()).Wait(_patience) && child._ready.Task.IsCompleted)
+        if (Task.WhenAny(child._ready.Task, child._process.WaitForExitAsync()).Wait(s_patience) && child._ready.Task.IsCompleted)
             return child;
         var said = string.Join('\n', child.Lines.TakeLast(20));
         child.Dispose();
@@ -80,7 +80,7 @@ public sealed class GameDriverProcess : IDisposable
         if (!_process.HasExited)
             _process.Kill(entireProcessTree: true);
         _process.WaitForExit();
-        _reading.Wait(_patience);
+        _reading.Wait(s_patience);
     }
 
     public void Dispose()
