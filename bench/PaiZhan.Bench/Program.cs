@@ -7,6 +7,8 @@ var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordi
     ["battle-clock"] = BattleClockBench.Run,
     ["gallery"] = GalleryBench.Run,
     ["battle"] = BattleBench.Run,
+    ["start"] = StartBench.Run,
+    ["bare-window"] = _ => StartBench.BareWindow(),
     ["reveal"] = RevealBench.Run,
 };
 

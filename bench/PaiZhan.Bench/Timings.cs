@@ -14,6 +14,7 @@ sealed class Timings
     public double MedianMs => Percentile(0.50);
     public double P99Ms => Percentile(0.99);
     public double MaxMs => Percentile(1.0);
+    public double MinMs => _ticks.Count == 0 ? double.NaN : _ticks.Min() * 1000.0 / Stopwatch.Frequency;
 
     // Nearest rank: with 60 samples p99 is the largest one.
     double Percentile(double fraction)

@@ -61,6 +61,9 @@ internal static class Run
     static int Play(Options options, string scene, SqliteSettings store, EngineLog log)
     {
         var assets = AssetFolder.Find();
+        // Pictures start decoding on worker threads as soon as a scene asks for them: Raylib's lines about
+        // it belong in the log from the start.
+        RaylibLog.RouteTo(log.Write);
         var world = new World(store, new TexturePictureSource(assets), log);
         using var ads = new LocalRewardedVideoSdk(log.Write);
         world.Ads = AdPlatform.FromFile(Path.Combine(assets, AdsFile), log, () => (ads, new LocalVideoScreen(ads)));
@@ -77,6 +80,7 @@ internal static class Run
             SoundFolder = Path.Combine(assets, "sound"),
             RunInBackground = options.RunInBackground,
             UiTreeFile = options.UiTreeFile,
+            OnFrameTimed = StartClock.FromEnvironment(),
         };
         // `kill`, Ctrl+C and closing the terminal end the run like closing the window: the save is
         // written and checkpointed, and the exit code is 0 (1 when the save could not be written).

@@ -48,7 +48,7 @@ public sealed class GalleryTests
 
         Assert.True(run.ExitCode == 0, run.Errors);
         var log = File.ReadAllText(dir.File("paizhan.log"));
-        Assert.Contains("FONT: Data loaded successfully (64 pixel size", log);
+        Assert.Matches(@"text: \d{3,} glyphs at 64 px in a \d+×\d+ atlas of \d+ levels", log);
         Assert.DoesNotContain("font:", log);
         Assert.DoesNotContain("raylib warning", log);
         Assert.DoesNotContain("fault in", log);

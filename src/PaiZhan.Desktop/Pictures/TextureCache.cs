@@ -16,14 +16,13 @@ internal sealed unsafe class TextureCache(Action<string> log) : IDisposable
             return known;
         var texture = picture.Handle switch
         {
-            PictureFile file => Raylib.LoadTexture(file.Path),
+            PictureFile file => FromFile(file),
             PixelBuffer pixels => FromPixels(pixels),
             _ => default,
         };
         Texture2D? result = null;
         if (Raylib.IsTextureValid(texture))
         {
-            Raylib.GenTextureMipmaps(ref texture);
             // A one-pixel picture has no smaller levels, and trilinear filtering without them only earns a warning.
             Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
             result = texture;
@@ -32,6 +31,17 @@ internal sealed unsafe class TextureCache(Action<string> log) : IDisposable
             log($"picture {picture.Path}: no texture could be made from it");
         _textures[picture] = result;
         return result;
+    }
+
+    // The file was decoded, with its smaller levels, on a worker thread; what is left is the upload.
+    static Texture2D FromFile(PictureFile file)
+    {
+        var image = file.TakeDecoded();
+        if (!Raylib.IsImageValid(image))
+            return default;
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        return texture;
     }
 
     static Texture2D FromPixels(PixelBuffer pixels)
@@ -46,7 +56,14 @@ internal sealed unsafe class TextureCache(Action<string> log) : IDisposable
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            return Raylib.LoadTextureFromImage(image);
+            if (pixels.Width == 1 || pixels.Height == 1)
+                return Raylib.LoadTextureFromImage(image);
+            // The smaller levels go into a copy: the buffer belongs to the picture.
+            var levels = Raylib.ImageCopy(image);
+            Raylib.ImageMipmaps(ref levels);
+            var texture = Raylib.LoadTextureFromImage(levels);
+            Raylib.UnloadImage(levels);
+            return texture;
         }
     }
 

@@ -29,39 +29,58 @@ public sealed class GameFont : IDisposable
     /// Loads the font after the window has opened, with the <paramref name="wanted"/> characters (null: all the
     /// font has); without the file, falls back to Raylib's own (Latin only).
     /// </summary>
-    public static GameFont Load(string? fontFile, IReadOnlyCollection<int>? wanted, Action<string> log)
+    public static GameFont Load(string? fontFile, IReadOnlyCollection<int>? wanted, Action<string> log) =>
+        Upload(Prepare(fontFile, wanted, log), log);
+
+    /// <summary>
+    /// The part of loading that needs no window: reading the file, drawing the glyphs into the atlas and its
+    /// smaller levels. Runs on any thread, so it can overlap the window's opening. Null when the font cannot
+    /// be used (the reason is logged).
+    /// </summary>
+    public static PreparedFont? Prepare(string? fontFile, IReadOnlyCollection<int>? wanted, Action<string> log)
     {
         if (fontFile is null || !File.Exists(fontFile))
         {
             log($"font: no font file at {fontFile}; Chinese text will not show");
-            return new GameFont(Raylib.GetFontDefault(), owned: false);
+            return null;
         }
+        byte[] data;
         HashSet<int> present;
         try
         {
-            present = TrueTypeCmap.Read(fontFile);
+            data = File.ReadAllBytes(fontFile);
+            present = TrueTypeCmap.Parse(data);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             log($"font: {fontFile} is not a readable TrueType font ({e.Message}); Chinese text will not show");
-            return new GameFont(Raylib.GetFontDefault(), owned: false);
+            return null;
         }
         wanted ??= present;
         var missing = wanted.Where(c => !present.Contains(c)).ToList();
         if (missing.Count > 0)
             log($"font: {Path.GetFileName(fontFile)} has no glyph for {string.Join(" ", missing.Select(c => $"U+{c:X4}"))}");
         var codepoints = wanted.Where(present.Contains).Order().ToArray();
-        var font = Raylib.LoadFontEx(fontFile, GlyphSize(codepoints.Length), codepoints, codepoints.Length);
+        var prepared = PreparedFont.Draw(data, codepoints, GlyphSize(codepoints.Length), Padding);
+        if (prepared is null)
+            log($"font: {fontFile} could not be loaded; Chinese text will not show");
+        return prepared;
+    }
+
+    /// <summary>Hands a prepared atlas to the GPU (with the window open); Raylib's own font when there is none.</summary>
+    public static GameFont Upload(PreparedFont? prepared, Action<string> log)
+    {
+        if (prepared?.ToFont() is not { } font)
+            return new GameFont(Raylib.GetFontDefault(), owned: false);
         if (!Raylib.IsFontValid(font))
         {
-            log($"font: {fontFile} could not be loaded; Chinese text will not show");
+            log("font: the glyph atlas could not be made a texture; Chinese text will not show");
+            Raylib.UnloadFont(font);
             return new GameFont(Raylib.GetFontDefault(), owned: false);
         }
-        // Text is mostly drawn smaller than the atlas glyphs: mipmaps keep it smooth when scaled down.
-        var texture = font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        font.Texture = texture;
+        // Text is mostly drawn smaller than the atlas glyphs: the atlas's smaller levels keep it smooth.
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        log($"text: {font.GlyphCount} glyphs at {font.BaseSize} px in a {font.Texture.Width}×{font.Texture.Height} atlas of {font.Texture.Mipmaps} levels");
         return new GameFont(font, owned: true);
     }
 

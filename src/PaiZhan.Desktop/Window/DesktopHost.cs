@@ -59,6 +59,9 @@ public sealed class DesktopHost
     public bool Run(World world)
     {
         RaylibLog.RouteTo(world.Log.Write);
+        // The glyph atlas needs no window: it is drawn while the window opens, and uploaded after.
+        var log = world.Log.Write;
+        var preparing = Task.Run(() => GameFont.Prepare(FontFile, GameCodepoints.Of(TextAssemblies, log), log));
         // The canvas is drawn straight at the window's own pixels, so it is sharp wherever those are real
         // pixels (X11, Windows). Only macOS hands out a low-resolution surface unless asked for the dense one;
         // elsewhere the flag is known to leave the mouse out of step with the picture on scaled desktops.
@@ -74,7 +77,7 @@ public sealed class DesktopHost
             Raylib.SetExitKey(KeyboardKey.Null);
             SetIcon();
             Raylib.SetTargetFPS(Uncapped ? 0 : 60);
-            var font = GameFont.Load(FontFile, GameCodepoints.Of(TextAssemblies, world.Log.Write), world.Log.Write);
+            var font = GameFont.Upload(preparing.Result, log);
             using var renderer = new RaylibRenderer(world.CanvasSize, font, world.Log.Write);
             using var pointer = OpenPointer(world.Log.Write);
             using var audio = SoundFolder is null ? null : RaylibAudio.Open(SoundFolder, world.Log.Write);

@@ -8,7 +8,7 @@ namespace PaiZhan.Desktop.Window;
 /// Sends Raylib's own messages to the engine log (the log file), not to the player's console.
 /// Raylib hands over a printf format and its argument list, which the C library formats for us.
 /// </summary>
-internal static unsafe partial class RaylibLog
+public static unsafe partial class RaylibLog
 {
     static Action<string>? s_sink;
 

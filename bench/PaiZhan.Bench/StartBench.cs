@@ -1,0 +1,133 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+
+namespace PaiZhan.Bench;
+
+/// <summary>
+/// Start to the end of the first drawn frame, each launch timed from just before the process starts: a bare
+/// Raylib window (this program's <c>bare-window</c>), the game as built beside this program, and the
+/// published single file when there is one. Launches alternate so that each kind meets the same machine;
+/// the first round warms the disk cache and is not counted.
+/// Options: <c>--rounds N</c> (default 12), <c>--published FILE</c> (default the linux-x64 publish folder's
+/// file, when there is one; <c>none</c> leaves it out).
+/// </summary>
+static class StartBench
+{
+    public sealed record Result(Timings Bare, Timings Game, Timings? Published);
+
+    public static int Run(string[] args)
+    {
+        var rounds = 12;
+        string? published = null;
+        for (var i = 0; i < args.Length; i += 2)
+        {
+            if (i + 1 >= args.Length)
+                return Usage();
+            if (args[i] == "--rounds" && int.TryParse(args[i + 1], out var n) && n > 0)
+                rounds = n;
+            else if (args[i] == "--published")
+                published = args[i + 1];
+            else
+                return Usage();
+        }
+        var result = Measure(rounds, published == "none" ? null : published ?? DefaultPublished());
+        Print(result);
+        return 0;
+    }
+
+    static int Usage()
+    {
+        Console.Error.WriteLine("usage: PaiZhan.Bench start [--rounds N] [--published FILE]");
+        return 2;
+    }
+
+    /// <summary>Where <c>dotnet publish src/PaiZhan -r linux-x64</c> puts the file, when it is there.</summary>
+    public static string? DefaultPublished()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var file = Path.Combine(dir.FullName, "src", "PaiZhan", "bin", "Release", "net10.0", "linux-x64", "publish", "PaiZhan");
+            if (File.Exists(file))
+                return file;
+        }
+        return null;
+    }
+
+    public static Result Measure(int rounds, string? published)
+    {
+        var data = Directory.CreateTempSubdirectory("paizhan-start-").FullName;
+        try
+        {
+            var bare = new Timings();
+            var game = new Timings();
+            var single = published is null ? null : new Timings();
+            var gameDll = Path.Combine(AppContext.BaseDirectory, "PaiZhan.dll");
+            var benchDll = Path.Combine(AppContext.BaseDirectory, "PaiZhan.Bench.dll");
+            string[] gameArgs = ["--data-dir", data, "--frames", "1", "--run-in-background"];
+            for (var round = 0; round <= rounds; round++)
+            {
+                var counted = round > 0;
+                var b = Launch("dotnet", [benchDll, "bare-window"]);
+                var g = Launch("dotnet", [gameDll, .. gameArgs]);
+                var p = published is null ? (long?)null : Launch(published, gameArgs);
+                if (!counted)
+                    continue;
+                bare.Add(b);
+                game.Add(g);
+                if (p is { } ticks)
+                    single!.Add(ticks);
+            }
+            return new Result(bare, game, single);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    static void Print(Result r)
+    {
+        Console.WriteLine($"start to the end of the first drawn frame, 540 × 960, {r.Bare.Count} launches each");
+        Line("bare Raylib window", r.Bare, r.Bare);
+        Line("game (dotnet PaiZhan.dll)", r.Game, r.Bare);
+        if (r.Published is { } p)
+            Line("game (published file)", p, r.Bare);
+    }
+
+    public static void Line(string name, Timings t, Timings bare) =>
+        Console.WriteLine($"  {name,-28} median {t.MedianMs,7:F1} ms   min {t.MinMs,7:F1}   max {t.MaxMs,7:F1}   {t.MedianMs / bare.MedianMs,5:F2}× bare");
+
+    // Stopwatch ticks from just before the start to the end of the child's first frame, as it reports it.
+    static long Launch(string file, string[] args)
+    {
+        var info = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args)
+            info.ArgumentList.Add(a);
+        var startedAt = Stopwatch.GetTimestamp();
+        info.Environment[StartClock.Variable] = startedAt.ToString(CultureInfo.InvariantCulture);
+        using var process = Process.Start(info)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        var line = output.Split('\n').FirstOrDefault(l => l.StartsWith(StartClock.Prefix, StringComparison.Ordinal))
+            ?? throw new InvalidOperationException($"{file} reported no first frame (exit {process.ExitCode}): {errors.Result}");
+        var ms = double.Parse(line[StartClock.Prefix.Length..], CultureInfo.InvariantCulture);
+        return (long)(ms * Stopwatch.Frequency / 1000.0);
+    }
+
+    /// <summary>The yardstick: a window opened, one frame cleared and drawn, then closed.</summary>
+    public static int BareWindow()
+    {
+        var report = StartClock.FromEnvironment();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(540, 960, "bare window");
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        Raylib.EndDrawing();
+        report?.Invoke(default);
+        Raylib.CloseWindow();
+        return 0;
+    }
+}

@@ -1,0 +1,72 @@
+using Raylib_cs;
+
+namespace PaiZhan.Desktop.Text;
+
+/// <summary>
+/// A font's glyphs drawn into an atlas image with its smaller levels, all in main memory: everything of a
+/// Raylib font but the texture, which <see cref="ToFont"/> makes on the thread that owns the window.
+/// </summary>
+public sealed unsafe class PreparedFont
+{
+    readonly int _size;
+    readonly int _padding;
+    readonly int _count;
+    GlyphInfo* _glyphs;
+    Rectangle* _recs;
+    Image _atlas;
+
+    PreparedFont(int size, int padding, int count, GlyphInfo* glyphs, Rectangle* recs, Image atlas)
+    {
+        _size = size;
+        _padding = padding;
+        _count = count;
+        _glyphs = glyphs;
+        _recs = recs;
+        _atlas = atlas;
+    }
+
+    /// <summary>Draws the glyphs of <paramref name="codepoints"/> at <paramref name="size"/> pixels; null when the font yields none.</summary>
+    public static PreparedFont? Draw(byte[] fontData, int[] codepoints, int size, int padding)
+    {
+        if (codepoints.Length == 0)
+            return null;
+        GlyphInfo* glyphs;
+        fixed (byte* data = fontData)
+        fixed (int* wanted = codepoints)
+            glyphs = Raylib.LoadFontData(data, fontData.Length, size, wanted, codepoints.Length, FontType.Default);
+        if (glyphs is null)
+            return null;
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, padding, 0);
+        if (atlas.Data is null)
+        {
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+            return null;
+        }
+        // Made here rather than on the GPU after upload: a software renderer takes far longer over it.
+        Raylib.ImageMipmaps(ref atlas);
+        return new PreparedFont(size, padding, codepoints.Length, glyphs, recs, atlas);
+    }
+
+    /// <summary>The font, its atlas uploaded as a texture; the prepared data now belongs to it. Once only.</summary>
+    public Font? ToFont()
+    {
+        if (_glyphs is null)
+            return null;
+        var texture = Raylib.LoadTextureFromImage(_atlas);
+        Raylib.UnloadImage(_atlas);
+        var font = new Font
+        {
+            BaseSize = _size,
+            GlyphCount = _count,
+            GlyphPadding = _padding,
+            Texture = texture,
+            Recs = _recs,
+            Glyphs = _glyphs,
+        };
+        _glyphs = null;
+        _recs = null;
+        _atlas = default;
+        return font;
+    }
+}
