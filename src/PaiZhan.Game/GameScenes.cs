@@ -15,6 +15,7 @@ public static class GameScenes
         [SplashScene.Name] = SplashScene.Build,
         [StartScene.Name] = StartScene.Build,
         [IntroScene.Name] = IntroScene.Build,
+        [AboutScene.Name] = AboutScene.Build,
         [HubScene.Name] = HubScene.Build,
         [LoseScene.Name] = LoseScene.Build,
         [PlaceholderScene.Name] = PlaceholderScene.Build,

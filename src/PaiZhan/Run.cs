@@ -43,50 +43,60 @@ internal static class Run
         if (logFile is not null)
             log.AddSink(logFile.Write, withEarlierLines: true);
         log.AddSink(ToConsole, withEarlierLines: true);
+
+        int code;
         try
         {
-            var assets = AssetFolder.Find();
-            // Pictures start decoding on worker threads as soon as a scene asks for them: Raylib's lines about
-            // it belong in the log from the start.
-            RaylibLog.RouteTo(log.Write);
-            var world = new World(store, new TexturePictureSource(assets), log);
-            using var ads = new LocalRewardedVideoSdk(log.Write);
-            world.Ads = AdPlatform.FromFile(Path.Combine(assets, AdsFile), log, () => (ads, new LocalVideoScreen(ads)));
-            GameScenes.RegisterAll(world);
-            world.Scenes.Open(scene);
-            var host = new DesktopHost
-            {
-                Title = "牌战",
-                Frames = options.Frames,
-                ScreenshotFile = options.ScreenshotFile,
-                FontFile = Path.Combine(assets, AssetFolder.GameFont),
-                TextAssemblies = TextAssemblies,
-                IconFile = Path.Combine(assets, "icon64.png"),
-                SoundFolder = Path.Combine(assets, "sound"),
-                RunInBackground = options.RunInBackground,
-                UiTreeFile = options.UiTreeFile,
-                OnFrameTimed = StartClock.FromEnvironment(),
-            };
-            // `kill`, Ctrl+C and closing the terminal end the run like closing the window: the save is
-            // written and checkpointed, and the exit code is 0.
-            using var signals = new QuitOnSignals(world);
-            if (!host.Run(world))
-            {
-                Console.Error.WriteLine(NoDisplay("the window could not be opened"));
-                return 1;
-            }
-            store.Save();
-            if (options.ScreenshotFile is { } shot && !File.Exists(shot))
-            {
-                Console.Error.WriteLine($"牌战: 截图无法写入 (the screenshot could not be written to {shot})");
-                return 1;
-            }
-            return 0;
+            code = Play(options, scene, store, log);
         }
         finally
         {
             store.Dispose();
         }
+        // The writer's last try on the way out failed (the log line has said so on stderr): the latest
+        // progress is not on disk, and the exit code must not claim it is.
+        return store.SaveFailure is null ? code : 1;
+    }
+
+    static int Play(Options options, string scene, SqliteSettings store, EngineLog log)
+    {
+        var assets = AssetFolder.Find();
+        // Pictures start decoding on worker threads as soon as a scene asks for them: Raylib's lines about
+        // it belong in the log from the start.
+        RaylibLog.RouteTo(log.Write);
+        var world = new World(store, new TexturePictureSource(assets), log);
+        using var ads = new LocalRewardedVideoSdk(log.Write);
+        world.Ads = AdPlatform.FromFile(Path.Combine(assets, AdsFile), log, () => (ads, new LocalVideoScreen(ads)));
+        GameScenes.RegisterAll(world);
+        world.Scenes.Open(scene);
+        var host = new DesktopHost
+        {
+            Title = "牌战",
+            Frames = options.Frames,
+            ScreenshotFile = options.ScreenshotFile,
+            FontFile = Path.Combine(assets, AssetFolder.GameFont),
+            TextAssemblies = TextAssemblies,
+            IconFile = Path.Combine(assets, "icon64.png"),
+            SoundFolder = Path.Combine(assets, "sound"),
+            RunInBackground = options.RunInBackground,
+            UiTreeFile = options.UiTreeFile,
+            OnFrameTimed = StartClock.FromEnvironment(),
+        };
+        // `kill`, Ctrl+C and closing the terminal end the run like closing the window: the save is
+        // written and checkpointed, and the exit code is 0 (1 when the save could not be written).
+        using var signals = new QuitOnSignals(world);
+        if (!host.Run(world))
+        {
+            Console.Error.WriteLine(NoDisplay("the window could not be opened"));
+            return 1;
+        }
+        store.Save();
+        if (options.ScreenshotFile is { } shot && !File.Exists(shot))
+        {
+            Console.Error.WriteLine($"牌战: 截图无法写入 (the screenshot could not be written to {shot})");
+            return 1;
+        }
+        return 0;
     }
 
     /// <summary>The line for a run that has no screen to open its window on; the reason after it, as the system gave it.</summary>

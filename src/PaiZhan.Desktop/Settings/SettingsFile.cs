@@ -67,13 +67,10 @@ internal static class SettingsFile
         var file = new FileInfo(path);
         if (!file.Exists)
             return;
-        // An empty file is an empty database to SQLite and holds nothing to lose, unless a journal lies beside it.
+        // SQLite would take an empty file for an empty store; but a save the game wrote is never empty, so one
+        // that is has lost the player's game (a crash, a full disk) and the player must hear of it.
         if (file.Length == 0)
-        {
-            if (new FileInfo(path + "-wal") is { Exists: true, Length: > 0 })
-                throw new UnreadableSaveException("存档是空文件, 旁边却有日志");
-            return;
-        }
+            throw new UnreadableSaveException(new FileInfo(path + "-wal") is { Exists: true, Length: > 0 } ? "存档是空文件, 旁边却有日志" : "存档是空文件");
         Span<byte> start = stackalloc byte[Header.Length];
         try
         {

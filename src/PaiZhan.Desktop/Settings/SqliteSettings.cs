@@ -15,13 +15,19 @@ public sealed class SqliteSettings : MirroredSettings, IDisposable
 
     readonly Action<string>? _log;
     readonly SaveLock _lock;
-    readonly SqliteConnection _connection;
-    readonly SqliteCommand _upsert;
-    readonly SqliteParameter _key;
-    readonly SqliteParameter _kind;
-    readonly SqliteParameter _value;
     readonly SettingsWriter _writer;
+    SqliteConnection _connection;
+    SqliteCommand _upsert;
+    SqliteParameter _key;
+    SqliteParameter _kind;
+    SqliteParameter _value;
     bool _disposed;
+
+    // Writer thread only: every value the file holds as far as we know, so a file made anew gets all of them;
+    // whether the next commit must write them all; the failures logged since saving last worked.
+    readonly Dictionary<string, StoredValue> _written = new(StringComparer.Ordinal);
+    bool _writeAll;
+    readonly HashSet<string> _toldFailures = new(StringComparer.Ordinal);
 
     /// <summary>
     /// Opens (or creates) the save in <paramref name="folder"/>. An unreadable save is moved aside and a fresh
@@ -51,13 +57,12 @@ public sealed class SqliteSettings : MirroredSettings, IDisposable
                 Log($"存档无法读取 ({e.Message}), 已移到 {QuarantinedFile}, 改用新的存档");
                 opened = OpenFresh();
             }
-            (_connection, _upsert) = (opened.Connection, opened.Upsert);
+            (_connection, _upsert, _key, _kind, _value) = Use(opened);
             if (opened.Damage.Count > 0)
                 KeepDamagedCopy(opened.Damage);
-            _key = _upsert.Parameters["$key"];
-            _kind = _upsert.Parameters["$kind"];
-            _value = _upsert.Parameters["$value"];
             LoadSaved(opened.Rows);
+            foreach (var (key, value) in opened.Rows)
+                _written[key] = value;
             _writer = new SettingsWriter(Write, Report);
         }
         catch
@@ -96,6 +101,9 @@ public sealed class SqliteSettings : MirroredSettings, IDisposable
         Log($"存档有 {damage.Count} 处损坏 ({listed}), 原样另存为 {copy}, 能读的内容照常使用");
     }
 
+    static (SqliteConnection, SqliteCommand, SqliteParameter, SqliteParameter, SqliteParameter) Use(OpenedFile opened) =>
+        (opened.Connection, opened.Upsert, opened.Upsert.Parameters["$key"], opened.Upsert.Parameters["$kind"], opened.Upsert.Parameters["$value"]);
+
     OpenedFile OpenFresh()
     {
         try
@@ -123,11 +131,15 @@ public sealed class SqliteSettings : MirroredSettings, IDisposable
     // On the writer thread: one transaction; null when it committed, else why not.
     string? Write(IReadOnlyList<KeyValuePair<string, StoredValue>> changes)
     {
+        // A connection goes on writing into a file that was deleted under it, and everything would be lost.
+        if (!File.Exists(FilePath))
+            return MakeFileAnew();
         try
         {
             using var transaction = _connection.BeginTransaction();
             _upsert.Transaction = transaction;
-            foreach (var (key, value) in changes)
+            var all = _writeAll ? _written.Where(w => !changes.Any(c => c.Key == w.Key)).Concat(changes).ToList() : changes;
+            foreach (var (key, value) in all)
             {
                 _key.Value = key;
                 _kind.Value = (long)value.Kind;
@@ -135,6 +147,9 @@ public sealed class SqliteSettings : MirroredSettings, IDisposable
                 _upsert.ExecuteNonQuery();
             }
             transaction.Commit();
+            foreach (var (key, value) in changes)
+                _written[key] = value;
+            _writeAll = false;
             return null;
         }
         catch (SqliteException e)
@@ -144,15 +159,42 @@ public sealed class SqliteSettings : MirroredSettings, IDisposable
         }
     }
 
-    // On the writer thread: one log line when saving starts failing and one when it works again.
+    // The try that finds the file gone fails (so the player hears of it) after making an empty store in its
+    // place; the next one writes the whole game into it.
+    string MakeFileAnew()
+    {
+        const string Gone = "存档文件不见了 (被删除或移走), 已在原处新建";
+        // Closed first: the old connection folds its journal into the file it had (moved away, or gone), and
+        // a journal left at the path would otherwise be replayed into the new file.
+        _upsert.Dispose();
+        _connection.Dispose();
+        try
+        {
+            DataFolder.EnsureExists(Folder);
+            foreach (var suffix in (string[])["-wal", "-shm"])
+                File.Delete(FilePath + suffix);
+            (_connection, _upsert, _key, _kind, _value) = Use(OpenFresh());
+            _writeAll = true;
+            return Gone;
+        }
+        catch (Exception e) when (e is SaveStoreException or IOException or UnauthorizedAccessException)
+        {
+            return $"存档文件不见了, 也无法新建: {e.Message}";
+        }
+    }
+
+    // On the writer thread: one log line for each kind of failure while saving fails, and one when it works again.
     void Report(string? failure)
     {
         var before = SaveFailure;
         SaveFailure = failure;
-        if (failure is not null && before is null)
+        if (failure is not null && _toldFailures.Add(failure))
             Log($"存档写入失败, 进度先保留在内存中, 每秒重试: {FilePath} ({failure})");
         else if (failure is null && before is not null)
+        {
+            _toldFailures.Clear();
             Log($"存档恢复写入, 内存中的进度已保存: {FilePath}");
+        }
     }
 
     /// <summary>Folds the journal into the file, closes it and releases the folder.</summary>
@@ -169,7 +211,8 @@ public sealed class SqliteSettings : MirroredSettings, IDisposable
             checkpoint.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
             checkpoint.ExecuteNonQuery();
         }
-        catch (SqliteException e)
+        // Closed already when a file that had gone could not be made anew.
+        catch (Exception e) when (e is SqliteException or InvalidOperationException)
         {
             // Not fatal: the journal stays beside the file and is replayed on the next open.
             Log($"存档关闭时未能合并日志: {e.Message}");

@@ -89,19 +89,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var start = Stopwatch.GetTimestamp();
         if (_textures.Get(picture) is { } texture)
         {
-            var sx = texture.Width / (float)Math.Max(picture.Width, 1);
-            var sy = texture.Height / (float)Math.Max(picture.Height, 1);
-            var patch = new NPatchInfo
-            {
-                Source = new Rectangle(0, 0, texture.Width, texture.Height),
-                Left = (int)(border.Left * sx),
-                Top = (int)(border.Top * sy),
-                Right = (int)(border.Right * sx),
-                Bottom = (int)(border.Bottom * sy),
-                Layout = NPatchLayout.NinePatch,
-            };
             Push(transform);
-            Raylib.DrawTextureNPatch(texture, patch, ToRaylib(dest), Vector2.Zero, 0f, ToRaylib(tint));
+            var color = ToRaylib(tint);
+            foreach (var (source, to) in NineSlice.Parts(dest, picture.Width, picture.Height, border))
+                Raylib.DrawTexturePro(texture, ToRaylib(Scale(source, texture, picture)), ToRaylib(to), Vector2.Zero, 0f, color);
             Rlgl.PopMatrix();
         }
         _drawTicks += Stopwatch.GetTimestamp() - start;

@@ -29,6 +29,10 @@ public static class SaveKeys
     public const string EnvironmentDescription = "场景描述";
 
     static readonly Lazy<Dictionary<string, StoredKind>> s_kinds = new(Kinds);
+    static readonly Lazy<string[]> s_cardNames = new(() => [.. CardTiers.R().Concat(CardTiers.SR()).Concat(CardTiers.SSR()).Select(c => c.name)]);
+
+    /// <summary>The key of every card's count: the names of the catalog's cards, R, SR then SSR.</summary>
+    public static IReadOnlyList<string> CardNames => s_cardNames.Value;
 
     /// <summary>
     /// What kind of value the game keeps under <paramref name="key"/>, or null for a key it does not write: how
@@ -54,8 +58,8 @@ public static class SaveKeys
             [EnvironmentDescription] = StoredKind.String,
             [Chengjiu.StoreKey] = StoredKind.String,
         };
-        foreach (var card in CardTiers.R().Concat(CardTiers.SR()).Concat(CardTiers.SSR()))
-            kinds[card.name] = StoredKind.Int;
+        foreach (var card in CardNames)
+            kinds[card] = StoredKind.Int;
         foreach (var buff in Buff.StandardSet())
             kinds[HeroBuff + buff.name] = StoredKind.Float;
         foreach (var buff in Buff.MonsterSet())

@@ -19,10 +19,8 @@ static class BattleControls
         var row = BuildBuffRow(screen);
 
         var attack = PictureButton(screen, "attack", 80, 1716, 420, 140, "攻击", 64).Object.AddComponent<Attach>();
-        var back = PictureButton(screen, "back", 580, 1716, 420, 140, "返回", 64);
-        // The way back is grey beside the orange attack, so the main action stands out.
-        back.Object.GetComponent<Image>()!.Picture = screen.World.Pictures.Get("ui/button_disabled") ?? back.Object.GetComponent<Image>()!.Picture;
-        back.UsePictureSwap(null, null, null);
+        // The way back is blue beside the orange attack, so the main action stands out.
+        var back = SecondButton(screen, "back", 580, 1716, 420, 140, "返回", 64);
         back.Object.AddComponent<LoadScene>(l =>
         {
             l.SceneName = FittingScene.Hub;

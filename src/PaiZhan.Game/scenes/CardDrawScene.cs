@@ -69,7 +69,8 @@ public static class CardDrawScene
             t.tabs = [oddsTab, historyTab];
             t.pages = [odds.Page, history.Page];
             t.chosen = pictures.Get("ui/button_normal");
-            t.other = pictures.Get("ui/button_disabled");
+            // A tab not chosen can still be pressed: blue, never the grey of a button that cannot.
+            t.other = pictures.Get("ui/button_blue_normal");
         });
 
         var back = PictureButton(root, "返回", 340, 1760, 400, 120, "返回", 48);

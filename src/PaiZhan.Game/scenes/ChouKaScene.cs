@@ -78,9 +78,7 @@ public static class ChouKaScene
 
         var again = PictureButton(root, "chouka", 80, 1700, 440, 140, AgainCaption, 56);
         Text(root, "cost", 80, 1846, 440, 40, "消耗 " + DrawOdds.Price + " 金币", 28, Light, TextAlign.Center);
-        var back = PictureButton(root, "返回", 560, 1700, 440, 140, "返回", 56);
-        back.Object.GetComponent<Image>()!.Picture = world.Pictures.Get("ui/button_disabled") ?? back.Object.GetComponent<Image>()!.Picture;
-        back.UsePictureSwap(null, null, null);
+        var back = SecondButton(root, "返回", 560, 1700, 440, 140, "返回", 56);
         back.Object.AddComponent<LoadScene>(l => { l.SceneName = CardDrawScene.Name; l.Shortcut = Key.Escape; });
 
         var message = DialogObject.Build(world);

@@ -7,13 +7,13 @@ namespace PaiZhan.Game.scenes;
 public static class Credits
 {
     public const string Text =
-        "美术素材致谢\n" +
+        "美术与音效素材致谢\n" +
         "\n" +
-        "怪物形象取自 Twemoji，版权归 Twitter, Inc 及其他贡献者所有，按 CC BY 4.0 许可使用（https://creativecommons.org/licenses/by/4.0/），已重新着色并与本游戏的场景装饰组合：刺猬 1f994、大猩猩 1f98d、鬼面 1f479。\n" +
+        "怪物形象取自 Twemoji，版权归 Twitter, Inc 及其他贡献者所有，按 CC BY 4.0 许可使用（https://creativecommons.org/licenses/by/4.0/），已重新着色并与本游戏的场景装饰组合：大猩猩 1f98d、鬼面 1f479。豪猪为本游戏原创。\n" +
         "\n" +
         "状态图标中的图形取自 Game Icons（game-icons.net），作者 Lorc，按 CC BY 3.0 许可使用（https://creativecommons.org/licenses/by/3.0/），已重新着色并嵌入本游戏的徽章：pointy-sword、spiky-explosion、bleeding-heart、snowflake-1、frozen-block、poison-bottle、poison-gas。\n" +
         "\n" +
-        "启动画面与窗口图标中的“牌战”二字轮廓取自霞鹜文楷（LXGW WenKai）粗体，作者 LXGW，按 SIL 开放字体许可证 1.1 使用。\n" +
+        "启动画面、开始界面与窗口图标中的“牌战”二字轮廓取自霞鹜文楷（LXGW WenKai）粗体，作者 LXGW，按 SIL 开放字体许可证 1.1 使用。\n" +
         "\n" +
         "游戏中的文字字体 PaiZhan Kai 由霞鹜文楷（LXGW WenKai）常规体精简而来，作者 LXGW，按 SIL 开放字体许可证 1.1 使用。\n" +
         "\n" +

@@ -145,4 +145,18 @@ public static class GameUi
         });
         return bar;
     }
+
+    /// <summary>
+    /// A blue picture button for the way back beside an orange main action: it stands back without looking
+    /// unavailable (grey is kept for buttons that cannot be pressed).
+    /// </summary>
+    public static Button SecondButton(SceneObject parent, string name, float x, float y, float w, float h, string caption, int fontSize = 48)
+    {
+        var button = PictureButton(parent, name, x, y, w, h, caption, fontSize);
+        var pictures = parent.World.Pictures;
+        if (pictures.Get("ui/button_blue_normal") is { } normal)
+            button.Object.GetComponent<Image>()!.Picture = normal;
+        button.UsePictureSwap(pictures.Get("ui/button_blue_highlighted"), pictures.Get("ui/button_blue_pressed"), pictures.Get("ui/button_disabled"));
+        return button;
+    }
 }

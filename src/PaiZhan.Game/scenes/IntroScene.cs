@@ -7,7 +7,7 @@ using static PaiZhan.Game.scenes.GameUi;
 
 namespace PaiZhan.Game.scenes;
 
-/// <summary>The introduction a new game opens: how to play, the credits, then on to the hub.</summary>
+/// <summary>The introduction a new game opens: how to play, then on to the hub. The credits live on the 关于 page.</summary>
 public static class IntroScene
 {
     public const string Name = "Intruduce";
@@ -19,18 +19,24 @@ public static class IntroScene
         "4. 金币可以十连抽卡；十张同名卡牌可以升级为更强的卡牌。\n" +
         "5. 达成成就会增加每局新游戏的初始金币；观看广告也能获得金币。";
 
+    public const string Controls =
+        "点击按钮即可游戏，键盘也可以：\n" +
+        "战斗中 空格 攻击，↑↓ 选牌；\n" +
+        "对话框中 Enter 确定，Esc 取消；其余界面 Esc 返回。";
+
     public static void Build(World world)
     {
         RunObjects.Ensure(world);
-        var root = RunObjects.Backdrop(world, "introduction", "splash", 200);
+        var root = RunObjects.Backdrop(world, "introduction", "start", 200);
         Text(root, "title", 0, 70, 1080, 110, "游戏说明", 80, Gold, TextAlign.Center);
 
-        var rules = Box(root, "rules", 50, 200, 980, 720);
+        var rules = Box(root, "rules", 50, 220, 980, 920);
         Picture(rules, "ui/panel_light", new Color(244, 232, 200), PanelBorder);
-        Text(rules, "Text", 56, 50, 880, 630, HowToPlay, 40, Ink).LineSpacing = 1.25f;
+        Text(rules, "Text", 64, 64, 852, 800, HowToPlay, 46, Ink).LineSpacing = 1.4f;
 
-        var credits = Panel(root, "credits", 50, 945, 980, 770);
-        Text(credits, "Text", 50, 36, 880, 704, Credits.Text, 27, Light).LineSpacing = 1.12f;
+        var keys = Panel(root, "keys", 50, 1180, 980, 380);
+        Text(keys, "title", 50, 40, 880, 60, "操作", 44, Gold);
+        Text(keys, "Text", 50, 120, 880, 250, Controls, 38, Light).LineSpacing = 1.35f;
 
         var onwards = PictureButton(root, "进入游戏", 310, 1740, 460, 130, "进入游戏", 56);
         // Esc skips the introduction, as Enter does: both lead on to the hub.

@@ -14,7 +14,7 @@ public static class StartScene
     public static void Build(World world)
     {
         RunObjects.Ensure(world);
-        var root = RunObjects.Backdrop(world, "start", "splash", 0);
+        var root = RunObjects.Backdrop(world, "start", "start", 0);
         // Darkens the lower part only, where the buttons stand over the two creatures.
         var band = Box(root, "band", 0, 1330, 1080, 590);
         band.AddComponent<Image>(i => i.Color = new Color(8, 10, 36, 150));
@@ -24,7 +24,8 @@ public static class StartScene
         var hint = Text(root, "hint", 140, 1706, 800, 56, "", 36, Light, TextAlign.Center);
         Text(root, "footer", 0, 1840, 1080, 50, "单机卡牌对战 · 进度自动保存", 30, new Color(190, 196, 226), TextAlign.Center);
 
-        var settingsButton = PictureButton(root, "设置", 860, 48, 180, 96, "设置", 44);
+        SecondButton(root, "关于", 40, 48, 180, 96, "关于", 44).Object.AddComponent<LoadScene>(l => l.SceneName = AboutScene.Name);
+        var settingsButton = SecondButton(root, "设置", 860, 48, 180, 96, "设置", 44);
         var settings = SettingsPanel.Build(root);
         settingsButton.AddListener(() => settings.SetActive(true));
 

@@ -44,6 +44,9 @@ public sealed class PictureAssetsTests
         { "ui/button_highlighted", 320, 112, Corner.Clear },
         { "ui/button_pressed", 320, 112, Corner.Clear },
         { "ui/button_disabled", 320, 112, Corner.Clear },
+        { "ui/button_blue_normal", 320, 112, Corner.Clear },
+        { "ui/button_blue_highlighted", 320, 112, Corner.Clear },
+        { "ui/button_blue_pressed", 320, 112, Corner.Clear },
         { "ui/dialog_frame", 900, 640, Corner.Clear },
         { "ui/dialog_backdrop", 64, 64, Corner.Veiled },
         { "ui/panel", 480, 320, Corner.Clear },
@@ -54,6 +57,7 @@ public sealed class PictureAssetsTests
         { "ui/upgrade_badge", 72, 72, Corner.Clear },
         { "ui/new_badge", 72, 72, Corner.Clear },
         { "splash", 1080, 1920, Corner.Opaque },
+        { "start", 1080, 1920, Corner.Opaque },
         { "icon256", 256, 256, Corner.Clear },
         { "icon64", 64, 64, Corner.Clear },
     };

@@ -13,6 +13,7 @@ public sealed class QuarantineTests : IDisposable
 
     [Theory]
     [InlineData("random bytes")]
+    [InlineData("zero bytes")]
     [InlineData("truncated")]
     [InlineData("a folder in its place")]
     [InlineData("a settings table of another shape")]
@@ -72,6 +73,9 @@ public sealed class QuarantineTests : IDisposable
         {
             case "random bytes":
                 File.WriteAllBytes(save, Noise(10_000, seed: 1));
+                break;
+            case "zero bytes":
+                File.WriteAllBytes(save, []);
                 break;
             case "truncated":
                 using (var store = new SqliteSettings(_folder.Path))

@@ -109,19 +109,6 @@ public sealed class SqliteSettingsTests : IDisposable
         Assert.Equal(3L + odd.Length, Execute("SELECT count(*) FROM settings", copy));
     }
 
-    [Fact]
-    public void AZeroLengthFileIsTakenAsAnEmptyStore()
-    {
-        File.WriteAllBytes(_folder["save.db"], []);
-
-        using var store = new SqliteSettings(_folder.Path);
-        store.SetInt("gold", 3);
-        store.Save();
-
-        Assert.Null(store.QuarantinedFile);
-        Assert.DoesNotContain(_folder.FileNames(), name => name.Contains("corrupt"));
-    }
-
     [Theory]
     [InlineData("under a regular file")]
     [InlineData("/proc")]

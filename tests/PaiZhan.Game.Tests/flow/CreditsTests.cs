@@ -5,7 +5,7 @@ namespace PaiZhan.Game.Tests.flow;
 public sealed class CreditsTests
 {
     [Fact]
-    public void TheIntroductionShowsTheShippedCreditsWordForWord()
+    public void TheCreditsInTheGameAreTheShippedCreditsWordForWord()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "assets", "CREDITS.txt")))
