@@ -17,7 +17,8 @@ public sealed class SaveFailureNotice : Component
 
     protected override void Update()
     {
-        if (World.Settings.SaveFailure is null || s_toldIn == World || MessageBox.state)
+        // Nor on a screen about to be replaced, where nobody would read it.
+        if (World.Settings.SaveFailure is null || s_toldIn == World || MessageBox.state || World.Scenes.Pending is not null)
             return;
         // A dialog just answered hides itself later in the frame; shown again before that, it would keep the old text.
         if (World.Find(DialogObject.Name) is not { ActiveInHierarchy: false } dialog)

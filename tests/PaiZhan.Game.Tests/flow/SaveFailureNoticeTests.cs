@@ -32,4 +32,17 @@ public sealed class SaveFailureNoticeTests() : SceneFixture(new MemorySettings()
         Host.Step();
         Assert.False(DialogShown);
     }
+
+    [Fact]
+    public void AFailureWhileTheScreenIsLeftIsToldOnTheNextScreen()
+    {
+        Open(HubScene.Name);
+        Disk.ReportSaveFailure("disk full");
+        World.Scenes.Load(StartScene.Name);
+        Host.Step(2);
+
+        Assert.Equal(StartScene.Name, Scene);
+        Assert.True(DialogShown);
+        Assert.Equal(SaveFailureNotice.Told, DialogText);
+    }
 }
