@@ -26,16 +26,23 @@ static class BattleBench
             Console.Error.WriteLine($"no display: {why}");
             return 1;
         }
+        var (bare, game) = Measure(frames);
+        if (game.Count == 0)
+            return 1;
+        Console.WriteLine($"battle / bare: median {game.MedianMs / bare.MedianMs:F2}×   p99 {game.P99Ms / bare.P99Ms:F2}×");
+        return 0;
+    }
+
+    /// <summary>The bare window's frames, then the battle's; the battle's are empty when no window opened.</summary>
+    public static (Timings Bare, Timings Battle) Measure(int frames)
+    {
         // Each run opens two windows, one after the other; Raylib does not take more in one process.
         var bare = BareBattleBench.Run(frames);
         Console.WriteLine($"bare Raylib window, same content, 540×960, {bare.Count} frames");
         Console.WriteLine($"  whole frame   median {bare.MedianMs,6:F3} ms   p99 {bare.P99Ms,6:F3} ms");
         var game = FrameBench.Run(FittingScene.Name, frames, Store(),
             world => world.CreateObject("bench player").AddComponent<Player>());
-        if (game.Count == 0)
-            return 1;
-        Console.WriteLine($"battle / bare: median {game.MedianMs / bare.MedianMs:F2}×   p99 {game.P99Ms / bare.P99Ms:F2}×");
-        return 0;
+        return (bare, game);
     }
 
     /// <summary>A stored game with plenty of a strike and a poison potion.</summary>

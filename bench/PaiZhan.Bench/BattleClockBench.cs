@@ -59,7 +59,26 @@ static class BattleClockBench
         return 2;
     }
 
-    static void Measure(string name, IStoredSettings store, int frames, bool print)
+    public sealed record Result(Timings Quiet, Timings Ticks, Timings StoreAlone);
+
+    /// <summary>The battle clock's frames with the in-memory store and with the SQLite one, after a warm-up.</summary>
+    public static (Result Memory, Result Sqlite) Measure(int frames)
+    {
+        var root = Directory.CreateTempSubdirectory("paizhan-clock-").FullName;
+        try
+        {
+            Measure("(warm-up)", new MemorySettings(), WarmUp, print: false);
+            var memory = Measure("memory", new MemorySettings(), frames, print: false);
+            using var sqlite = new SqliteSettings(Directory.CreateDirectory(Path.Combine(root, "save")).FullName);
+            return (memory, Measure("sqlite", sqlite, frames, print: false));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    static Result Measure(string name, IStoredSettings store, int frames, bool print)
     {
         var recording = new RecordingSettings(store);
         var host = new HeadlessHost(recording) { FrameTime = 1.0 / 60.0 };
@@ -109,5 +128,6 @@ static class BattleClockBench
         if (print)
             Console.WriteLine($"{name,-8}{quiet.Count,14}{quiet.MedianMs,11:F4}{quiet.P99Ms,9:F4}{ticks.Count,13}{ticks.MedianMs,11:F4}{ticks.P99Ms,9:F4}" +
                 $"{alone.MedianMs,16:F4}{alone.MedianMs / quiet.MedianMs,8:P0}{recording.Calls.Count,7}");
+        return new Result(quiet, ticks, alone);
     }
 }

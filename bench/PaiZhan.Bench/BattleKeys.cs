@@ -39,6 +39,18 @@ sealed class BattleKeys
         _texts[0] = Log();
     }
 
+    /// <summary>Everything changes at once (a new game, a restored one): all 55 keys differ.</summary>
+    public void ChangeAll()
+    {
+        _turn++;
+        for (var i = 0; i < Floats; i++)
+            _floats[i] += 1f;
+        for (var i = 0; i < Ints; i++)
+            _ints[i] += 1;
+        for (var i = 0; i < Texts; i++)
+            _texts[i] = i == 0 ? Log() : $"卡牌{i}·{_turn}";
+    }
+
     public void WriteTo(IStoredSettings store)
     {
         for (var i = 0; i < Floats; i++)

@@ -8,6 +8,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordi
     ["gallery"] = GalleryBench.Run,
     ["battle"] = BattleBench.Run,
     ["start"] = StartBench.Run,
+    ["report"] = ReportBench.Run,
     ["bare-window"] = _ => StartBench.BareWindow(),
     ["reveal"] = RevealBench.Run,
 };

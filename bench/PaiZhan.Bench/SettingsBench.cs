@@ -7,8 +7,9 @@ namespace PaiZhan.Bench;
 
 /// <summary>
 /// A battle writes all its keys every frame and saves. Over a simulated minute at 60 fps, three keys change
-/// once a second. Measures Save() on the mirrored SQLite store when nothing changed and when three keys did,
-/// beside writing and committing all keys every frame, and what each way adds to the journal.
+/// once a second. Measures Save() on the frame thread of the mirrored SQLite store (which hands the changes
+/// to its writer thread) when nothing changed, when three keys did, and when all 55 did, beside the plain way
+/// of writing and committing all keys every frame on the frame thread; and how soon a save is on disk.
 /// Options: <c>--dir DIR</c> (kept afterwards; default a temporary folder), <c>--minutes N</c> measured
 /// minutes (default 1), <c>--synchronous MODE</c> to see what the sync costs (default FULL, as the game runs).
 /// </summary>
@@ -16,16 +17,14 @@ static class SettingsBench
 {
     const int Fps = 60;
     const int Frames = 60 * Fps;
+    const int WarmUpFrames = 600;
+    const int AllChangedFrames = 600;
+    const int ToDiskSaves = 60;
 
-    sealed record Options(string? Dir, int Minutes, string Synchronous);
+    public sealed record Options(string? Dir, int Minutes, string Synchronous);
 
-    sealed class Way(string name)
-    {
-        public string Name { get; } = name;
-        public Timings Time { get; } = new();
-        public long WalBytes { get; set; }
-        public int Transactions { get; set; }
-    }
+    public sealed record Result(Timings Unchanged, Timings Three, Timings All, Timings EveryFrame, Timings ToDisk,
+        int MirrorCommits, long MirrorWalBytes, int EveryFrameCommits, long EveryFrameWalBytes);
 
     public static int Run(string[] args)
     {
@@ -34,17 +33,8 @@ static class SettingsBench
             Console.Error.WriteLine("usage: PaiZhan.Bench settings [--dir DIR] [--minutes N] [--synchronous FULL|NORMAL|OFF]");
             return 2;
         }
-        var root = options.Dir is { } dir ? Directory.CreateDirectory(dir).FullName : Directory.CreateTempSubdirectory("paizhan-bench-").FullName;
-        try
-        {
-            Measure(root, options);
-            return 0;
-        }
-        finally
-        {
-            if (options.Dir is null)
-                Directory.Delete(root, recursive: true);
-        }
+        Print(Measure(options), options);
+        return 0;
     }
 
     static Options? Parse(string[] args)
@@ -68,82 +58,105 @@ static class SettingsBench
         return options;
     }
 
-    static void Measure(string root, Options options)
+    public static Result Measure(Options options)
+    {
+        var root = options.Dir is { } dir ? Directory.CreateDirectory(dir).FullName : Directory.CreateTempSubdirectory("paizhan-bench-").FullName;
+        try
+        {
+            return Measure(root, options);
+        }
+        finally
+        {
+            if (options.Dir is null)
+                Directory.Delete(root, recursive: true);
+        }
+    }
+
+    static Result Measure(string root, Options options)
     {
         var battle = new BattleKeys();
         using var store = new SqliteSettings(Directory.CreateDirectory(Path.Combine(root, "mirror")).FullName);
         using var everyFrame = new EveryFrameWriter(Path.Combine(root, "every-frame"), battle, options.Synchronous);
+        // Set before the first save, so the writer thread never uses the connection at the same time.
         Exec(store.Connection, "PRAGMA wal_autocheckpoint = 0");
         Exec(store.Connection, $"PRAGMA synchronous = {options.Synchronous}");
-
-        var unchanged = new Way("(a) mirror, nothing changed");
-        var changed = new Way("(b) mirror, 3 keys changed");
-        var all = new Way("(c) all 55 keys, every frame");
-        var setting = new Way("    setting the 55 keys, per frame");
         var storeCommits = 0;
-        raw.sqlite3_commit_hook(store.Connection.Handle, _ => { storeCommits++; return 0; }, null);
-        var walStore = store.FilePath + "-wal";
+        raw.sqlite3_commit_hook(store.Connection.Handle, _ => { Interlocked.Increment(ref storeCommits); return 0; }, null);
+        var wal = store.FilePath + "-wal";
 
-        // The first minute warms up the JIT and the file; the rest are measured.
-        for (var minute = 0; minute <= options.Minutes; minute++)
+        Timings unchanged = new(), three = new(), all = new(), plain = new(), toDisk = new();
+        long plainWal = 0;
+        var plainCommits = 0;
+        var (commitsBefore, walBefore) = (0, 0L);
+        for (var frame = -WarmUpFrames; frame < Frames * options.Minutes; frame++)
         {
-            var measured = minute > 0;
-            for (var frame = 0; frame < Frames; frame++)
+            if (frame == 0)
             {
-                var change = frame % Fps == 0;
-                if (change)
-                    battle.ChangeThree();
-
-                var t0 = Stopwatch.GetTimestamp();
-                battle.WriteTo(store);
-                var t1 = Stopwatch.GetTimestamp();
-                var walBefore = Length(walStore);
-                var commitsBefore = storeCommits;
-                var t2 = Stopwatch.GetTimestamp();
-                store.Save();
-                var t3 = Stopwatch.GetTimestamp();
-                var everyFrameCost = everyFrame.WriteAll();
-
-                if (!measured)
-                    continue;
-                var way = change ? changed : unchanged;
-                way.Time.Add(t3 - t2);
-                way.WalBytes += Length(walStore) - walBefore;
-                way.Transactions += storeCommits - commitsBefore;
-                setting.Time.Add(t1 - t0);
-                all.Time.Add(everyFrameCost.Ticks);
-                all.WalBytes += everyFrameCost.WalBytes;
-                all.Transactions++;
+                store.Flush();
+                (commitsBefore, walBefore) = (Volatile.Read(ref storeCommits), Length(wal));
             }
+            var change = frame % Fps == 0;
+            if (change)
+                battle.ChangeThree();
+            battle.WriteTo(store);
+            var t0 = Stopwatch.GetTimestamp();
+            store.Save();
+            var t1 = Stopwatch.GetTimestamp();
+            var (ticks, walBytes) = everyFrame.WriteAll();
+            if (frame < 0)
+                continue;
+            (change ? three : unchanged).Add(t1 - t0);
+            plain.Add(ticks);
+            plainWal += walBytes;
+            plainCommits++;
+        }
+        store.Flush();
+        var mirrorCommits = Volatile.Read(ref storeCommits) - commitsBefore;
+        var mirrorWal = Length(wal) - walBefore;
+
+        // Everything changed, every frame: the writer coalesces what piles up while it syncs.
+        for (var frame = 0; frame < AllChangedFrames; frame++)
+        {
+            battle.ChangeAll();
+            battle.WriteTo(store);
+            var t0 = Stopwatch.GetTimestamp();
+            store.Save();
+            all.Add(Stopwatch.GetTimestamp() - t0);
+        }
+        store.Flush();
+
+        // How soon a save is on disk: from Save() returning to the writer's commit, one save at a time.
+        for (var i = 0; i < ToDiskSaves; i++)
+        {
+            battle.ChangeThree();
+            battle.WriteTo(store);
+            var t0 = Stopwatch.GetTimestamp();
+            store.Save();
+            store.Flush();
+            toDisk.Add(Stopwatch.GetTimestamp() - t0);
         }
         raw.sqlite3_commit_hook(store.Connection.Handle, null, null);
-
-        Console.WriteLine($"settings: {BattleKeys.Count} keys ({BattleKeys.Floats} float, {BattleKeys.Ints} int, {BattleKeys.Texts} text), " +
-            $"{Frames * options.Minutes} frames at {Fps} fps, 3 keys changed once a second");
-        Console.WriteLine($"folder {root} ({FileSystem(root)}), WAL, synchronous = {options.Synchronous}, auto-checkpoint off; " +
-            $"{options.Minutes} measured minute(s) after one of warm-up");
-        Console.WriteLine($"{"",-36}{"frames",7}{"median ms",11}{"p99 ms",10}{"max ms",10}{"commits",9}{"WAL bytes",11}{"per commit",11}");
-        foreach (var way in new[] { unchanged, changed, all })
-        {
-            var perCommit = way.Transactions == 0 ? "-" : (way.WalBytes / way.Transactions).ToString();
-            Console.WriteLine($"{way.Name,-36}{way.Time.Count,7}{way.Time.MedianMs,11:F4}{way.Time.P99Ms,10:F4}{way.Time.MaxMs,10:F4}{way.Transactions,9}{way.WalBytes,11}{perCommit,11}");
-        }
-        Console.WriteLine($"{setting.Name,-36}{setting.Time.Count,7}{setting.Time.MedianMs,11:F4}{setting.Time.P99Ms,10:F4}{setting.Time.MaxMs,10:F4}");
+        return new Result(unchanged, three, all, plain, toDisk, mirrorCommits, mirrorWal, plainCommits, plainWal);
     }
+
+    static void Print(Result r, Options options)
+    {
+        Console.WriteLine($"settings: {BattleKeys.Count} keys ({BattleKeys.Floats} float, {BattleKeys.Ints} int, {BattleKeys.Texts} text), " +
+            $"{Frames * options.Minutes} frames at {Fps} fps, 3 keys changed once a second; WAL, synchronous = {options.Synchronous}");
+        Console.WriteLine($"{"on the frame thread",-40}{"frames",7}{"median ms",11}{"p99 ms",10}{"max ms",10}");
+        Row("Save(), nothing changed", r.Unchanged);
+        Row("Save(), 3 keys changed", r.Three);
+        Row("Save(), all 55 keys changed", r.All);
+        Row("all 55 keys written and committed", r.EveryFrame);
+        Console.WriteLine($"commits in the measured minute(s): mirror {r.MirrorCommits} ({r.MirrorWalBytes} WAL bytes), " +
+            $"every frame {r.EveryFrameCommits} ({r.EveryFrameWalBytes} WAL bytes)");
+        Console.WriteLine($"a save on disk after: median {r.ToDisk.MedianMs:F2} ms, max {r.ToDisk.MaxMs:F2} ms ({r.ToDisk.Count} saves)");
+    }
+
+    static void Row(string name, Timings t) =>
+        Console.WriteLine($"  {name,-38}{t.Count,7}{t.MedianMs,11:F4}{t.P99Ms,10:F4}{t.MaxMs,10:F4}");
 
     static long Length(string path) => new FileInfo(path) is { Exists: true } file ? file.Length : 0;
-
-    static string FileSystem(string path)
-    {
-        try
-        {
-            return new DriveInfo(path).DriveFormat;
-        }
-        catch (Exception e) when (e is IOException or ArgumentException or UnauthorizedAccessException)
-        {
-            return "file system unknown";
-        }
-    }
 
     internal static void Exec(SqliteConnection connection, string sql)
     {

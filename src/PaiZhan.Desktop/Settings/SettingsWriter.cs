@@ -7,7 +7,8 @@ namespace PaiZhan.Desktop.Settings;
 /// adds a save's changes to what is pending and returns; the thread takes everything pending at once and
 /// commits it in one transaction. Pending values always hold the state of the latest save handed over, so a
 /// commit writes the game as one save left it, never a mix of two. A failed commit keeps its values pending
-/// (a newer value of the same key wins) and is tried again after <see cref="RetryDelay"/>.
+/// (a newer value of the same key wins) and is tried again after <see cref="RetryDelay"/>. A save is on disk
+/// within a poll interval and a commit of it.
 /// </summary>
 internal sealed class SettingsWriter : IDisposable
 {
@@ -18,6 +19,15 @@ internal sealed class SettingsWriter : IDisposable
     readonly Action<string?> _report;
     readonly Thread _thread;
     readonly object _gate = new();
+    // Waking a sleeping thread costs the frame thread more than the rest of a save. So while saves keep coming
+    // (a battle saves every second) the writer looks for work every poll interval by itself, and only after a
+    // quiet spell does it sleep until the next save wakes it.
+    static readonly TimeSpan s_pollInterval = TimeSpan.FromMilliseconds(20);
+    static readonly TimeSpan s_stayAwake = TimeSpan.FromSeconds(3);
+
+    readonly AutoResetEvent _work = new(false);
+    bool _asleep;
+    DateTime _lastWork = DateTime.UtcNow;
     Dictionary<string, StoredValue> _pending = new(StringComparer.Ordinal);
     long _handedOver;
     long _attempted;
@@ -38,14 +48,17 @@ internal sealed class SettingsWriter : IDisposable
     /// <summary>Queues the changes of one save; never waits on the disk.</summary>
     public void HandOver(IReadOnlyList<KeyValuePair<string, StoredValue>> changes)
     {
+        bool wake;
         lock (_gate)
         {
             ObjectDisposedException.ThrowIf(_stopping, this);
             foreach (var (key, value) in changes)
                 _pending[key] = value;
             _handedOver++;
-            Monitor.PulseAll(_gate);
+            wake = _asleep;
         }
+        if (wake)
+            _work.Set();
     }
 
     /// <summary>
@@ -70,20 +83,31 @@ internal sealed class SettingsWriter : IDisposable
         {
             Dictionary<string, StoredValue> batch;
             long covers;
-            lock (_gate)
+            while (true)
             {
-                while (_pending.Count == 0 || (!_stopping && DateTime.UtcNow < _retryAt))
+                TimeSpan? sleep;
+                lock (_gate)
                 {
                     if (_stopping && _pending.Count == 0)
                         return;
-                    if (_pending.Count == 0)
-                        Monitor.Wait(_gate);
-                    else
-                        Monitor.Wait(_gate, Until(_retryAt));
+                    var now = DateTime.UtcNow;
+                    if (_pending.Count > 0 && (_stopping || now >= _retryAt))
+                    {
+                        batch = _pending;
+                        _pending = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+                        covers = _handedOver;
+                        _lastWork = now;
+                        break;
+                    }
+                    // Pending after a failure: the retry's time. Nothing pending: a look every poll interval, or
+                    // after a quiet spell, sleep until a save wakes the thread.
+                    _asleep = _pending.Count == 0 && now - _lastWork > s_stayAwake;
+                    sleep = _pending.Count > 0 ? Until(_retryAt) : _asleep ? null : s_pollInterval;
                 }
-                batch = _pending;
-                _pending = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
-                covers = _handedOver;
+                if (sleep is { } time)
+                    _work.WaitOne(time);
+                else
+                    _work.WaitOne();
             }
 
             string? failure;
@@ -138,10 +162,13 @@ internal sealed class SettingsWriter : IDisposable
     {
         lock (_gate)
         {
+            if (_stopping)
+                return _pending.Count == 0;
             _stopping = true;
-            Monitor.PulseAll(_gate);
         }
+        _work.Set();
         _thread.Join();
+        _work.Dispose();
         lock (_gate)
             return _pending.Count == 0;
     }
