@@ -3,6 +3,7 @@ using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.presentation;
 using PaiZhan.Game.screens;
 using static PaiZhan.Game.scenes.GameUi;
 
@@ -12,10 +13,12 @@ namespace PaiZhan.Game.scenes;
 static class BattleControls
 {
     /// <summary>Builds the controls; returns the attack button, which the scene hands its dialog object.</summary>
-    public static Attach Build(SceneObject screen)
+    /// <summary>Builds the controls; components that only show (the hand) go on <paramref name="late"/>, which updates after the controls.</summary>
+    public static Attach Build(SceneObject screen, SceneObject late, Tooltip tooltip)
     {
         BuildLog(screen);
-        BuildChooser(screen);
+        var chooser = BuildChooser(screen);
+        BuildHand(screen, late, chooser, tooltip);
         var row = BuildBuffRow(screen);
 
         var attack = PictureButton(screen, "attack", 80, 1716, 420, 140, "攻击", 64).Object.AddComponent<Attach>();
@@ -35,9 +38,10 @@ static class BattleControls
 
     static void BuildLog(SceneObject screen)
     {
-        var panel = Panel(screen, "log panel", 20, 1046, 1040, 262);
-        Text(panel, "title", 30, 16, 400, 40, "战斗记录", 30, Gold);
-        var (log, view) = ScrollingText(panel, "log", 30, 62, 960, 180, 32, Light, new Color(246, 204, 110, 150));
+        var panel = Panel(screen, "log panel", 20, 1106, 1040, 204);
+        Text(panel, "title", 30, 14, 400, 40, "战斗记录", 30, Gold);
+        // Three whole lines (a line is 1.3 × 32 high): the newest stay in sight and none is cut under the title.
+        var (log, view) = ScrollingText(panel, "log", 30, 58, 960, 125, 32, Light, new Color(246, 204, 110, 150));
         log.Object.AddComponent<showFitting>(f =>
         {
             f.chatScrollBar = view.VerticalBar;
@@ -45,7 +49,21 @@ static class BattleControls
         });
     }
 
-    static void BuildChooser(SceneObject screen)
+    /// <summary>The hand over the log: the chooser's cards as faces, scrolling sideways when they are many.</summary>
+    static void BuildHand(SceneObject screen, SceneObject late, DropDownSc chooser, Tooltip tooltip)
+    {
+        var panel = Box(screen, "hand", 20, 904, 1040, 196);
+        var viewport = Box(panel, "viewport", 0, 0, 1040, 184);
+        viewport.AddComponent<Image>(i => i.Color = Color.Clear);
+        var content = Box(viewport, "cards", 0, 0, 0, CardHand.CardHeight);
+        content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0, 0.5f);
+        content.LocalPosition = Vector3.Zero;
+        content.LocalScale = new Vector3(0.85f, 0.85f, 1);
+        SidewaysScroll(viewport, content, panel, 0, 186, 1040, 8);
+        late.AddComponent<CardHand>(h => (h.chooser, h.content, h.tooltip) = (chooser, content, tooltip));
+    }
+
+    static DropDownSc BuildChooser(SceneObject screen)
     {
         var chooser = Box(screen, "chooser", 20, 1324, 1040, 100);
         Picture(chooser, "ui/panel", new Color(20, 28, 60, 220), PanelBorder);
@@ -57,7 +75,7 @@ static class BattleControls
             d.FontSize = 34;
             d.VisibleItems = 8;
         });
-        chooser.AddComponent<DropDownSc>(d => d.dropdown = dropdown);
+        return chooser.AddComponent<DropDownSc>(d => d.dropdown = dropdown);
     }
 
     static BuffList BuildBuffRow(SceneObject screen)

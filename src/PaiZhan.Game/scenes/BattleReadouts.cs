@@ -1,46 +1,117 @@
 using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.presentation;
 using PaiZhan.Game.screens;
 using static PaiZhan.Game.scenes.GameUi;
 
 namespace PaiZhan.Game.scenes;
 
-/// <summary>The battle screen's upper half: level, gold and health at the top, the hero's and the monster's panels, the monster.</summary>
+/// <summary>
+/// The battle screen's upper half: the level line, the gold and the hero's health at the top, the hero's effects,
+/// the monster with its name, health bar and effects, and the details (the full readouts of both fighters),
+/// which Tab, a tap on the monster or the 详情 button opens.
+/// </summary>
 static class BattleReadouts
 {
     static readonly Color s_monsterBuffs = new(255, 180, 140);
 
-    public static void Build(SceneObject screen)
+    /// <summary>What the rest of the screen hangs its feedback on.</summary>
+    public sealed record Hud(SceneObject Monster, SceneObject HeroBar, Tooltip Tooltip);
+
+    /// <summary>
+    /// Builds the readouts. The HUD's components go on <paramref name="late"/>, a root after the screen, so they
+    /// update after the controls: a play shows on the HUD in the frame it is made.
+    /// </summary>
+    public static Hud Build(SceneObject screen, SceneObject late, Tooltip tooltip)
     {
-        BuildTopBar(screen);
+        var heroBar = BuildTopBar(screen, late, tooltip);
+        EffectRow(screen, late, "hero effects", 30, 262, 7, 64, monster: false, tooltip);
 
-        var hero = Panel(screen, "hero panel", 20, 330, 290, 490);
-        Text(hero, "title", 26, 22, 240, 44, "英雄", 36, Gold);
-        Text(hero, "hero buffs", 26, 74, 250, 400, "", 28, Light).Object.AddComponent<ShowHero>();
+        var title = Text(screen, "monster name", 190, 334, 700, 48, "", 38, Gold, TextAlign.Center);
+        var frame = Box(screen, "monster bar", 250, 386, 580, 52);
+        Picture(frame, "ui/hpbar_frame", new Color(20, 20, 30));
+        var fill = Box(frame, "fill", 12, 11, 556, 30);
+        var bar = Picture(fill, "ui/hpbar_fill", new Color(220, 50, 60));
+        bar.Kind = ImageKind.Filled;
+        var figures = Text(frame, "figures", 0, 0, 580, 52, "", 30, Color.White, TextAlign.Center);
+        late.AddComponent<MonsterHud>(h => (h.title, h.bar, h.figures) = (title, bar, figures));
+        EffectRow(screen, late, "monster effects", 300, 446, 4, 52, monster: true, tooltip);
 
-        var monster = Panel(screen, "monster panel", 770, 330, 290, 490);
-        Text(monster, "title", 26, 22, 240, 44, "敌人", 36, Gold);
-        Text(monster, "monster state", 26, 74, 250, 170, "", 28, Light).Object.AddComponent<masterState>();
-        Text(monster, "monster buffs", 26, 250, 250, 220, "", 28, s_monsterBuffs).Object.AddComponent<ShowMasterBuff>();
-
-        var picture = Box(screen, "monster", 312, 572, 456, 456);
+        var picture = Box(screen, "monster", 340, 504, 400, 400);
         picture.AddComponent<RawImage>();
         screen.AddComponent<ShowMasterImage>(s => s.cardFace = picture);
+        // The details lie over the field: built after it, so they draw on top; hidden until asked for.
+        var details = BuildDetails(screen);
+        var toggle = screen.AddComponent<DetailsToggle>(t => t.details = details);
+        picture.AddComponent<Button>().AddListener(toggle.Toggle);
+        screen.Find("top bar")?.Find("详情")?.GetComponent<Button>()?.AddListener(toggle.Toggle);
+        details.GetComponent<Button>()?.AddListener(toggle.Toggle);
+        return new Hud(picture, heroBar, tooltip);
     }
 
-    static void BuildTopBar(SceneObject screen)
+    static SceneObject BuildTopBar(SceneObject screen, SceneObject late, Tooltip tooltip)
     {
-        var top = Panel(screen, "top bar", 20, 20, 1040, 290);
-        Text(top, "level", 40, 30, 960, 96, "", 36, Light).Object.AddComponent<showLevel>();
-        Text(top, "gold caption", 40, 132, 100, 48, "金币", 38, Gold);
-        Text(top, "gold", 130, 132, 400, 48, "", 38, Gold).Object.AddComponent<showGold>();
-        Text(top, "hp caption", 40, 206, 100, 48, "生命", 38, Light);
+        var top = Panel(screen, "top bar", 20, 20, 1040, 230);
+        var level = Text(top, "level", 40, 22, 960, 60, "", 36, Light);
+        level.Object.AddComponent<showLevel>();
+        level.Object.AddComponent<Button>();
+        level.Object.AddComponent<EnvironmentHelp>(e => e.tooltip = tooltip);
+        Text(top, "gold caption", 40, 92, 100, 48, "金币", 38, Gold);
+        var gold = Text(top, "gold counter", 130, 92, 400, 48, "", 38, Gold);
+        late.AddComponent<GoldCounter>(g => g.label = gold);
+        SecondButton(top, "详情", 860, 84, 150, 70, "详情", 34);
+        Text(top, "hp caption", 40, 160, 100, 48, "生命", 38, Light);
 
-        var frame = Box(top, "HpBar frame", 130, 192, 720, 72);
+        var frame = Box(top, "HpBar frame", 130, 146, 720, 72);
         Picture(frame, "ui/hpbar_frame", new Color(20, 20, 30));
         var bar = Box(frame, "HpBar", 16, 16, 688, 40);
         Picture(bar, "ui/hpbar_fill", new Color(220, 50, 60)).Kind = ImageKind.Filled;
+        var figures = Text(frame, "hp figures", 0, 0, 720, 72, "", 34, Color.White, TextAlign.Center);
+        late.AddComponent<HeroHpFigures>(h => h.label = figures);
         top.AddComponent<HeroHpBar>();
+
+        return frame;
+    }
+
+    /// <summary>The readouts of both fighters, word for word as the game has always written them.</summary>
+    static SceneObject BuildDetails(SceneObject screen)
+    {
+        var details = Box(screen, "details", 20, 262, 1040, 640);
+        details.AddComponent<Image>(i => i.Color = new Color(6, 8, 24, 150));
+        details.AddComponent<Button>();
+
+        var hero = Panel(details, "hero panel", 0, 0, 510, 640);
+        Text(hero, "title", 30, 24, 200, 48, "英雄", 38, Gold);
+        Text(hero, "gold caption", 250, 28, 100, 40, "金币", 30, Gold);
+        Text(hero, "gold", 330, 28, 160, 40, "", 30, Gold).Object.AddComponent<showGold>();
+        Text(hero, "hero buffs", 30, 84, 450, 540, "", 30, Light).Object.AddComponent<ShowHero>();
+
+        var monster = Panel(details, "monster panel", 530, 0, 510, 640);
+        Text(monster, "title", 30, 24, 240, 48, "敌人", 38, Gold);
+        Text(monster, "monster state", 30, 84, 450, 200, "", 30, Light).Object.AddComponent<masterState>();
+        Text(monster, "monster buffs", 30, 300, 450, 220, "", 30, s_monsterBuffs).Object.AddComponent<ShowMasterBuff>();
+        Text(monster, "close", 30, 580, 450, 40, "Tab 或点击此处关闭", 26, Muted, TextAlign.Right);
+
+        details.SetActive(false);
+        return details;
+    }
+
+    /// <summary>A row of <paramref name="count"/> effect icons, each with its figure beside it.</summary>
+    static void EffectRow(SceneObject screen, SceneObject late, string name, float x, float y, int count, float size, bool monster, Tooltip tooltip)
+    {
+        var row = Box(screen, name, x, y, count * (size * 2.1f), size);
+        var icons = new SceneObject[count];
+        for (var i = 0; i < count; i++)
+        {
+            var icon = Box(row, "effect " + i, i * size * 2.1f, 0, size, size);
+            icon.AddComponent<Image>();
+            icon.AddComponent<Button>();
+            var figure = Text(icon, "count", size + 4, 0, size * 1.05f, size, "", (int)(size * 0.5f), Color.White, TextAlign.Left);
+            figure.Wrap = false;
+            icon.SetActive(false);
+            icons[i] = icon;
+        }
+        late.CreateChild(name).AddComponent<EffectIcons>(e => (e.monster, e.icons, e.tooltip) = (monster, icons, tooltip));
     }
 }

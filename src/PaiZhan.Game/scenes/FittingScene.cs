@@ -26,8 +26,12 @@ public static class FittingScene
         field.AddComponent<FittingBgMgr>(f => f.rawImage = new RawImageView(background));
 
         var screen = UiBuild.Stretch(world.CreateObject("screen"));
-        BattleReadouts.Build(screen);
-        var attack = BattleControls.Build(screen);
+        // Roots after the screen draw over all of it, whatever is added to it later; the dialog comes last of all.
+        var fx = UiBuild.Stretch(world.CreateObject("fx"));
+        var tooltip = BattleFx.Tooltip(world);
+        var hud = BattleReadouts.Build(screen, fx, tooltip);
+        var attack = BattleControls.Build(screen, fx, tooltip);
+        BattleFx.Build(fx, hud);
         // Last, so it draws over the whole screen.
         attack.message = DialogObject.Build(world);
         // After the controls, so a play sounds in the frame it is made.

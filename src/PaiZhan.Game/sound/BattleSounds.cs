@@ -1,5 +1,5 @@
 using PaiZhan.Engine.Scenes;
-using PaiZhan.Game.model;
+using PaiZhan.Game.presentation;
 
 namespace PaiZhan.Game.sound;
 
@@ -10,19 +10,17 @@ namespace PaiZhan.Game.sound;
 /// </summary>
 public sealed class BattleSounds : Component
 {
-    Seen _last;
-
-    readonly record struct Seen(double HeroHp, double MonsterHp, int Level, int Copies);
+    BattleMoment _last;
 
     protected override void FirstFrame()
     {
         World.Sound.PlayLoop(GameSounds.BattleLoop);
-        _last = Look();
+        _last = BattleMoment.Now();
     }
 
     protected override void Update()
     {
-        var now = Look();
+        var now = BattleMoment.Now();
         foreach (var sound in Heard(_last, now))
             World.Sound.Play(sound);
         _last = now;
@@ -30,27 +28,22 @@ public sealed class BattleSounds : Component
 
     protected override void OnRemoved() => World.Sound.StopLoop();
 
-    static Seen Look() => new(
-        instanceData.Instance?.hp ?? 0,
-        Master.Instance?.master_Hp ?? 0,
-        Master.Instance?.master_Level ?? 0,
-        Card.Instance is { } c ? c.RCard.Concat(c.SRCard).Concat(c.SSRCard).Sum(card => card.hadNumber) : 0);
-
     /// <summary>The sounds for what changed between two looks, in the order they happened in a play.</summary>
-    static List<string> Heard(Seen before, Seen after)
+    static List<string> Heard(BattleMoment before, BattleMoment after)
     {
         var sounds = new List<string>();
-        if (after.Copies < before.Copies)
+        if (after.CardPlayedSince(before))
             sounds.Add(GameSounds.CardPlay);
-        if (after.Level > before.Level)
+        if (after.KillSince(before))
             sounds.Add(GameSounds.Kill);
-        else if (after.MonsterHp < before.MonsterHp)
+        else if (after.MonsterLossSince(before) > 0)
             sounds.Add(GameSounds.Hit);
-        if (after.HeroHp <= 0 && before.HeroHp > 0)
+        var hero = after.HeroChangeSince(before);
+        if (after.DefeatSince(before))
             sounds.Add(GameSounds.Defeat);
-        else if (after.HeroHp < before.HeroHp)
+        else if (hero < 0)
             sounds.Add(GameSounds.Hit);
-        else if (after.HeroHp > before.HeroHp)
+        else if (hero > 0)
             sounds.Add(GameSounds.Heal);
         return sounds;
     }

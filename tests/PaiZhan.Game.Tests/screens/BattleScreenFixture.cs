@@ -46,12 +46,16 @@ public abstract class BattleScreenFixture : IDisposable
     protected static instanceData Hero => instanceData.Instance!;
     protected static Master Monster => Master.Instance!;
 
-    /// <summary>Gives the cards, then opens the battle screen and runs its first frame.</summary>
+    /// <summary>
+    /// Gives the cards, then opens the battle screen and runs its first frame. The fighters' details, where the
+    /// readouts are, are opened at once (as Tab would, without spending a frame), so every readout updates.
+    /// </summary>
     protected void OpenBattle(params (string Card, int Copies)[] cards)
     {
         foreach (var (card, copies) in cards)
             Card.Instance!.getCardByName(card).hadNumber = copies;
         World.Scenes.Open(FittingScene.Name);
+        Named("details").SetActive(true);
         Host.Step();
     }
 

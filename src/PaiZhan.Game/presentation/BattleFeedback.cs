@@ -1,0 +1,109 @@
+using System.Numerics;
+using PaiZhan.Engine.Graphics;
+using PaiZhan.Engine.Scenes;
+using PaiZhan.Engine.Ui;
+using static PaiZhan.Game.scenes.GameUi;
+
+namespace PaiZhan.Game.presentation;
+
+/// <summary>
+/// Answers what happened in the battle, seen from the model like every readout: a rising figure for every
+/// change of hit points that really happened (none for a hit wholly stopped), a flinch of the monster, a red
+/// flash when the hero is hit, and the kill banner with the gold paid. It runs on the frame time and changes
+/// nothing in the model or the store, so the battle plays the same with it or without it.
+/// </summary>
+public sealed class BattleFeedback : Component
+{
+    public static readonly Color Damage = new(255, 236, 120);
+    public static readonly Color HeroHurt = new(255, 96, 86);
+    public static readonly Color HealColor = new(120, 240, 140);
+
+    /// <summary>Where the floating figures are made (a box over the whole canvas).</summary>
+    public SceneObject? layer;
+    public SceneObject? monster;
+    /// <summary>Where the hero's figures rise from (the health bar).</summary>
+    public SceneObject? heroAnchor;
+    public Image? flash;
+    public SceneObject? banner;
+
+    public const float FlinchSeconds = 0.3f;
+    public const float FlashSeconds = 0.35f;
+    public const float BannerSeconds = 1.4f;
+
+    BattleMoment _last;
+    Vector3 _monsterHome;
+    float _flinch = float.MaxValue, _flash = float.MaxValue, _banner = float.MaxValue;
+    int _spawned;
+
+    protected override void FirstFrame()
+    {
+        _last = BattleMoment.Now();
+        if (monster is not null)
+            _monsterHome = monster.LocalPosition;
+    }
+
+    protected override void Update()
+    {
+        var now = BattleMoment.Now();
+        React(_last, now);
+        _last = now;
+        Animate(World.Clock.DeltaTime);
+    }
+
+    void React(BattleMoment before, BattleMoment now)
+    {
+        var lost = now.MonsterLossSince(before);
+        if (lost > 0 && monster is not null)
+        {
+            Spawn("-" + HudFigures.Number(lost), monster, Damage, 60);
+            _flinch = 0;
+        }
+        var hero = now.HeroChangeSince(before);
+        if (hero != 0 && heroAnchor is not null)
+        {
+            Spawn((hero > 0 ? "+" : "-") + HudFigures.Number(Math.Abs(hero)), heroAnchor, hero > 0 ? HealColor : HeroHurt, 48);
+            if (hero < 0)
+                _flash = 0;
+        }
+        if (now.KillSince(before) && banner is not null)
+        {
+            if (banner.Find("Text")?.GetComponent<Label>() is { } text)
+                text.Text = "击败！  +" + Math.Max(now.Gold - before.Gold, 0) + " 金币";
+            _banner = 0;
+        }
+    }
+
+    /// <summary>A rising figure over <paramref name="near"/>; figures close in time stand a little apart.</summary>
+    void Spawn(string figure, SceneObject near, Color color, int size)
+    {
+        if (layer is null)
+            return;
+        var at = Layout.Of(near).CanvasBounds();
+        var shift = (_spawned++ % 3 - 1) * 70;
+        var label = Text(layer, "figure", at.X + at.Width / 2 - 200 + shift, at.Y + at.Height * 0.2f, 400, 80, figure, size, color, TextAlign.Center);
+        label.Object.AddComponent<FloatingNumber>();
+    }
+
+    void Animate(float dt)
+    {
+        _flinch += dt;
+        _flash += dt;
+        _banner += dt;
+        if (monster is not null)
+        {
+            var shake = _flinch < FlinchSeconds ? MathF.Sin(_flinch * 70) * 16 * (1 - _flinch / FlinchSeconds) : 0;
+            monster.LocalPosition = _monsterHome + new Vector3(shake, 0, 0);
+        }
+        if (flash is not null)
+        {
+            flash.Object.SetActive(_flash < FlashSeconds);
+            flash.Color = new Color(220, 20, 30, (byte)(110 * Math.Max(0, 1 - _flash / FlashSeconds)));
+        }
+        if (banner is not null)
+        {
+            banner.SetActive(_banner < BannerSeconds);
+            var pop = _banner < 0.15f ? 0.7f + 2f * _banner : 1f;
+            banner.LocalScale = new Vector3(pop, pop, 1);
+        }
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using PaiZhan.Engine.Graphics;
+using PaiZhan.Engine.Scenes;
+using PaiZhan.Engine.Ui;
+using PaiZhan.Game.model;
+using PaiZhan.Game.screens;
+using static PaiZhan.Game.scenes.GameUi;
+
+namespace PaiZhan.Game.presentation;
+
+/// <summary>
+/// The hand: the chooser's cards as a row of card faces with their copies, greyed at none left. A tap makes
+/// a card the selected one through the chooser (which stays, and follows); the marked card follows the
+/// chooser in turn, so the two never disagree. Pointing at a card tells its name and effect.
+/// </summary>
+public sealed class CardHand : Component
+{
+    public DropDownSc? chooser;
+    /// <summary>The row the cards are laid in (scrolls sideways).</summary>
+    public SceneObject? content;
+    public Tooltip? tooltip;
+
+    public const float CardWidth = 150;
+    public const float CardHeight = 210;
+    public const float Gap = 14;
+    static readonly Color s_spent = new(110, 110, 120, 255);
+
+    readonly List<(string Name, SceneObject Face)> _cards = [];
+
+    /// <summary>The card faces in order, by card name.</summary>
+    public IReadOnlyList<(string Name, SceneObject Face)> Cards => _cards;
+
+    protected override void FirstFrame()
+    {
+        if (chooser is null || content is null || Card.Instance is not { } catalog)
+            return;
+        for (var i = 0; i < chooser.listName.Count; i++)
+        {
+            var name = chooser.listName[i];
+            var card = catalog.getCardByName(name);
+            var face = Box(content, "card " + i, Gap / 2 + i * (CardWidth + Gap), 0, CardWidth, CardHeight);
+            face.AnchorMin = face.AnchorMax = face.Pivot = new Vector2(0, 0.5f);
+            face.LocalPosition = new Vector3(Gap / 2 + i * (CardWidth + Gap), 0, 0);
+            Picture(face, "CardBag/" + card.jibie + "1", new Color(230, 214, 170));
+            Text(face, "name", 12, 30, CardWidth - 24, 120, card.name, 24, Ink, TextAlign.Center);
+            Text(face, "count", 0, CardHeight - 52, CardWidth, 40, "", 28, Ink, TextAlign.Center);
+            var mark = Box(face, "selected", -10, -10, CardWidth + 20, CardHeight + 20);
+            Picture(mark, "ui/card_selected", new Color(246, 204, 110, 120));
+            var index = i;
+            face.AddComponent<Button>().AddListener(() => Select(index));
+            _cards.Add((name, face));
+        }
+        content.Size = new Vector2(_cards.Count * (CardWidth + Gap), CardHeight);
+    }
+
+    /// <summary>Makes card <paramref name="index"/> the selected one, as choosing it in the chooser does.</summary>
+    public void Select(int index)
+    {
+        if (chooser?.dropdown is { } dropdown)
+            dropdown.Value = index;
+    }
+
+    protected override void Update()
+    {
+        if (Card.Instance is not { } catalog)
+            return;
+        var selected = instanceData.Instance?.selectCardName;
+        foreach (var (name, face) in _cards)
+        {
+            var card = catalog.getCardByName(name);
+            var spent = card.hadNumber <= 0;
+            if (face.GetComponent<Image>() is { } image)
+                image.Color = spent ? s_spent : Color.White;
+            if (face.Find("count")?.GetComponent<Label>() is { } count)
+                count.Text = "×" + card.hadNumber;
+            face.Find("selected")?.SetActive(name == selected);
+            if (tooltip is not null && Tooltip.Pointed(face))
+                tooltip.Request(card.name + "：" + card.discrip + "（剩 " + card.hadNumber + " 张）", face);
+        }
+    }
+}

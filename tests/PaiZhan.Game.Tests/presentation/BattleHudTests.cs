@@ -1,0 +1,125 @@
+using System.Numerics;
+using PaiZhan.Engine.Input;
+using PaiZhan.Engine.Ui;
+using PaiZhan.Game.model;
+using PaiZhan.Game.presentation;
+using PaiZhan.Game.Tests.screens;
+
+namespace PaiZhan.Game.Tests.presentation;
+
+/// <summary>The battle's HUD and feedback, read as a player reads them after each play.</summary>
+public sealed class BattleHudTests : BattleScreenFixture
+{
+    List<string> Figures() => [.. Named("fx").Children.Where(c => c.Name == "figure" && !c.IsDestroyed)
+        .Select(c => c.GetComponent<Label>()!.Text)];
+
+    [Fact]
+    public void AHitThatGetsThroughRisesAsTheDamageAfterDefenceAndTheBarsShowTheFigures()
+    {
+        OpenBattle(("穿透攻击*10", 1));
+        Draws.Add(9999, 9999);
+
+        Host.Press(Key.Space);
+
+        // 穿透 adds the monster's defence of 10 to its 10: 10 gets through; the monster answers with 1.
+        Assert.Equal(["-10", "-1"], Figures());
+        Assert.Equal(("40/50", 0.8f), (TextOf("figures"), Named("monster bar").Find("fill")!.GetComponent<Image>()!.FillAmount));
+        Assert.Equal("99/100", TextOf("hp figures"));
+        Assert.True(Named("flash").ActiveSelf);
+        Host.RunFor(1);
+        Assert.Empty(Figures());                 // the figures rise, fade and go
+        Assert.False(Named("flash").ActiveSelf);
+    }
+
+    [Fact]
+    public void AHitWhollyStoppedShowsNoFigure()
+    {
+        Monster.master_attack = 0;
+        OpenBattle(("普通攻击*10", 1));       // 10 against a defence of 10
+        Draws.Add(9999, 9999);
+
+        Host.Press(Key.Space);
+
+        Assert.Empty(Figures());
+        Assert.Equal("50/50", TextOf("figures"));
+    }
+
+    [Fact]
+    public void AHealRisesGreen()
+    {
+        Hero.hp = 50;
+        OpenBattle(("初级治疗", 1));
+        Draws.Add(9999, 9999);
+
+        Host.Press(Key.Space);
+
+        Assert.Equal(["+10"], Figures());
+        Assert.Equal(BattleFeedback.HealColor, Named("fx").Children.First(c => c.Name == "figure").GetComponent<Label>()!.Color);
+    }
+
+    [Fact]
+    public void AKillShowsTheBannerWithTheGoldPaidWhileTheGoldCountsUp()
+    {
+        OpenBattle(("普通攻击*100", 1));
+        Draws.Add(2, 9999, 9999);
+        var gold = Hero.gold;
+
+        Host.Press(Key.Space);
+
+        Assert.True(Named("banner").ActiveSelf);
+        Assert.Equal("击败！  +50 金币", Named("banner").Find("Text")!.GetComponent<Label>()!.Text);
+        Assert.Contains("-50", Figures());       // all the monster had left
+        Assert.InRange(int.Parse(TextOf("gold counter")), gold, gold + 49);
+        Host.RunFor(1.5);
+        Assert.Equal((gold + 50).ToString(), TextOf("gold counter"));
+        Assert.False(Named("banner").ActiveSelf);
+    }
+
+    [Fact]
+    public void EachFighterShowsItsEffectsInForceWithTheirFiguresAndPointingExplainsOne()
+    {
+        OpenBattle();
+        Named("details").SetActive(false);
+        Buff.getBuffByName("凛冬之怒", Hero.Buffs).useNumbers = 0.15f;
+        Buff.getBuffByName("毒层", Monster.Buffs).useNumbers = 2;
+        persistence.DataManager.Instance!.saveData();       // the battle clock restores the store every frame
+        Host.Step();
+
+        var heroRow = Named("fx").Find("hero effects")!.GetComponent<EffectIcons>()!;
+        var monsterRow = Named("fx").Find("monster effects")!.GetComponent<EffectIcons>()!;
+        Assert.Equal(["凛冬之怒"], heroRow.Shown.Select(b => b.name));
+        Assert.Equal(["毒层"], monsterRow.Shown.Select(b => b.name));
+        var icon = Named("monster effects").Find("effect 0")!;
+        Assert.Equal("2", icon.Find("count")!.GetComponent<Label>()!.Text);
+        Assert.Equal("15%", Named("hero effects").Find("effect 0")!.Find("count")!.GetComponent<Label>()!.Text);
+
+        Host.Hover(Layout.Of(icon).CanvasCenter);
+        Host.Step();
+        var tooltip = Named("tooltip").GetComponent<Tooltip>()!;
+        Assert.Equal("毒层：每秒受到当前层数的伤害（当前 2）", tooltip.Shown);
+        // Beside the icon and clear of the battle log.
+        var bubble = Layout.Of(Named("bubble")).CanvasBounds();
+        Assert.True(bubble.Y + bubble.Height <= Layout.Of(Named("log panel")).CanvasBounds().Y);
+
+        Host.Hover(new Vector2(540, 1800));
+        Host.Step(2);
+        Assert.Null(tooltip.Shown);
+    }
+
+    [Fact]
+    public void TabOrATapOnTheMonsterOpensTheDetailsWithTheReadoutsWordForWord()
+    {
+        OpenBattle();
+        Named("details").SetActive(false);
+
+        Host.Press(Key.Tab);
+        Assert.True(Named("details").ActiveSelf);
+        Assert.Equal("怪物:草*豪猪\r\n血量:50\r\n攻击:1\r\n防御:10\r\n", TextOf("monster state"));
+        Host.Press(Key.Tab);
+        Assert.False(Named("details").ActiveSelf);
+        Host.Tap(Named("monster"));
+        Assert.True(Named("details").ActiveSelf);
+        Host.Tap(Named("details"));
+        Assert.False(Named("details").ActiveSelf);
+    }
+}

@@ -1,0 +1,36 @@
+using PaiZhan.Game.model;
+using PaiZhan.Game.presentation;
+
+namespace PaiZhan.Game.Tests.presentation;
+
+/// <summary>Figures rounded for reading: whole numbers plain, one decimal at most, percentages without float tails.</summary>
+public sealed class HudFiguresTests
+{
+    [Theory]
+    [InlineData(65, 100, "65/100")]
+    [InlineData(99.5, 100, "99.5/100")]
+    [InlineData(33.333333, 50, "33.3/50")]
+    [InlineData(-5, 100, "0/100")]          // a fallen hero reads 0, never a negative figure
+    [InlineData(1e15, 1e15, "1000000000000000/1000000000000000")]
+    public void HitPointsReadAsWholeOrOneDecimal(double hp, double max, string shown) => Assert.Equal(shown, HudFigures.Hp(hp, max));
+
+    [Fact]
+    public void AChanceStoredAsA32BitFloatReadsAsAPlainPercentage()
+    {
+        Assert.Equal("15%", HudFigures.Percent(0.15f));      // 15.0000005960464 in the readouts
+        Assert.Equal("0.5%", HudFigures.Percent(0.005));
+    }
+
+    [Theory]
+    [InlineData(Buff.BuffType.BaoJi, 1.1f, "×1.1", true)]
+    [InlineData(Buff.BuffType.BaoJi, 1, "×1", false)]         // no multiplier in force
+    [InlineData(Buff.BuffType.DongJie, 0.15f, "15%", true)]
+    [InlineData(Buff.BuffType.FuJiaGongJi, 10, "+10", true)]
+    [InlineData(Buff.BuffType.DuCeng, 2, "2", true)]
+    [InlineData(Buff.BuffType.DuCeng, 0, "0", false)]
+    public void EachEffectReadsInItsOwnWay(Buff.BuffType kind, double amount, string shown, bool active)
+    {
+        var buff = new Buff("x", "y", kind, amount, "");
+        Assert.Equal((shown, active), (HudFigures.EffectCount(buff), HudFigures.Active(buff)));
+    }
+}
