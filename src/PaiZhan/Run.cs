@@ -102,9 +102,9 @@ internal static class Run
     /// <summary>The line for a run that has no screen to open its window on; the reason after it, as the system gave it.</summary>
     public static string NoDisplay(string why) => $"牌战: 没有可用的显示器, 无法打开窗口 (no display: {why})";
 
-    // Routine chatter goes to the log file only: Raylib's, the advert SDK's and the advert handler's own
-    // developer lines. The console gets what a player may need to read.
-    static readonly string[] s_logFileOnly = ["raylib info:", "raylib debug:", "ad sdk:", "Developer "];
+    // Routine chatter goes to the log file only: Raylib's, the advert SDK's, the advert handler's own
+    // developer lines and the glyph atlas's size. The console gets what a player may need to read.
+    static readonly string[] s_logFileOnly = ["raylib info:", "raylib debug:", "ad sdk:", "Developer ", "text: "];
 
     internal static bool IsForConsole(string line) => !s_logFileOnly.Any(prefix => line.StartsWith(prefix, StringComparison.Ordinal));
 

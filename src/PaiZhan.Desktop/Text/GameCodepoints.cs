@@ -20,7 +20,7 @@ public static class GameCodepoints
         {
             if (StringLiterals(assembly) is not { } literals)
             {
-                log($"text: the texts of {assembly.GetName().Name} cannot be read; the whole font is loaded");
+                log($"font: the texts of {assembly.GetName().Name} cannot be read; the whole font is loaded");
                 return null;
             }
             foreach (var text in literals)

@@ -1,6 +1,5 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
-using System.Text;
+using PaiZhan.TestSupport;
 
 namespace PaiZhan.Desktop.Tests.Settings;
 
@@ -12,22 +11,7 @@ public sealed class SaveWriterProcess : IDisposable
 
     readonly Process _process;
 
-    SaveWriterProcess(IEnumerable<string> args)
-    {
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true,
-            StandardOutputEncoding = Encoding.UTF8,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "PaiZhan.SaveWriter.dll"));
-        foreach (var arg in args)
-            start.ArgumentList.Add(arg);
-        _process = Process.Start(start) ?? throw new InvalidOperationException("the save writer did not start");
-    }
+    SaveWriterProcess(IEnumerable<string> args) => _process = HelperProcess.Start("PaiZhan.SaveWriter.dll", args);
 
     /// <summary>Runs the helper to its end; returns its exit code and what it printed.</summary>
     public static (int ExitCode, string Output) Run(params string[] args)
@@ -69,13 +53,5 @@ public sealed class SaveWriterProcess : IDisposable
         if (!_process.HasExited)
             Kill();
         _process.Dispose();
-    }
-
-    // The muxer of the runtime running these tests: <root>/shared/Microsoft.NETCore.App/<version>/.
-    static string DotnetHost()
-    {
-        var root = Path.GetFullPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "..", "..", ".."));
-        var host = Path.Combine(root, OperatingSystem.IsWindows() ? "dotnet.exe" : "dotnet");
-        return File.Exists(host) ? host : "dotnet";
     }
 }

@@ -1,7 +1,5 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
-using System.Text;
-using PaiZhan.GameDriver;
+using PaiZhan.TestSupport;
 
 namespace PaiZhan.Tests.Store;
 
@@ -18,18 +16,7 @@ public sealed class GameDriverProcess : IDisposable
 
     GameDriverProcess(params string[] args)
     {
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            StandardOutputEncoding = Encoding.UTF8,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "PaiZhan.GameDriver.dll"));
-        foreach (var arg in args)
-            start.ArgumentList.Add(arg);
-        _process = Process.Start(start) ?? throw new InvalidOperationException("the game driver did not start");
+        _process = HelperProcess.Start("PaiZhan.GameDriver.dll", args);
         _process.ErrorDataReceived += (_, e) => { if (e.Data is { } line) Add("stderr: " + line); };
         _process.BeginErrorReadLine();
         _reading = Task.Run(async () =>
@@ -87,13 +74,5 @@ public sealed class GameDriverProcess : IDisposable
     {
         Kill();
         _process.Dispose();
-    }
-
-    // The muxer of the runtime running these tests: <root>/shared/Microsoft.NETCore.App/<version>/.
-    static string DotnetHost()
-    {
-        var root = Path.GetFullPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "..", "..", ".."));
-        var host = Path.Combine(root, OperatingSystem.IsWindows() ? "dotnet.exe" : "dotnet");
-        return File.Exists(host) ? host : "dotnet";
     }
 }
