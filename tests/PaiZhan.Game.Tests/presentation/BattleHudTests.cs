@@ -107,6 +107,26 @@ public sealed class BattleHudTests : BattleScreenFixture
     }
 
     [Fact]
+    public void PointingAtTheBuffRowOrTheLevelLineExplainsItBesideItAndClearOfTheLog()
+    {
+        OpenBattle();
+        Named("details").SetActive(false);
+        var tooltip = Named("tooltip").GetComponent<Tooltip>()!;
+        var log = Layout.Of(Named("log panel")).CanvasBounds();
+
+        var first = Named("Panel_Button1").Children.First(c => c.ActiveSelf);
+        Host.Hover(Layout.Of(first).CanvasCenter);
+        Host.Step();
+        Assert.Equal("额外伤害：攻击会造成额外伤害（当前 +0）", tooltip.Shown);
+        var bubble = Layout.Of(Named("bubble")).CanvasBounds();
+        Assert.True(bubble.Y >= log.Y + log.Height, $"the bubble at {bubble.Y} covers the log ending at {log.Y + log.Height}");
+
+        Host.Hover(Layout.Of(Named("level")).CanvasCenter);
+        Host.Step();
+        Assert.Equal("场景 草：无", tooltip.Shown);
+    }
+
+    [Fact]
     public void TabOrATapOnTheMonsterOpensTheDetailsWithTheReadoutsWordForWord()
     {
         OpenBattle();
