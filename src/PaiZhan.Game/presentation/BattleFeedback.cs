@@ -14,9 +14,10 @@ namespace PaiZhan.Game.presentation;
 /// </summary>
 public sealed class BattleFeedback : Component
 {
-    public static readonly Color Damage = new(255, 236, 120);
+    public static readonly Color Damage = new(255, 206, 60);
     public static readonly Color HeroHurt = new(255, 96, 86);
     public static readonly Color HealColor = new(120, 240, 140);
+    static readonly Color Shadow = new(20, 10, 8, 220);
 
     /// <summary>Where the floating figures are made (a box over the whole canvas).</summary>
     public SceneObject? layer;
@@ -55,7 +56,7 @@ public sealed class BattleFeedback : Component
         var lost = now.MonsterLossSince(before);
         if (lost > 0 && monster is not null)
         {
-            Spawn("-" + HudFigures.Number(lost), monster, Damage, 60);
+            Spawn("-" + HudFigures.Number(lost), monster, Damage, 68);
             _flinch = 0;
         }
         var hero = now.HeroChangeSince(before);
@@ -80,8 +81,10 @@ public sealed class BattleFeedback : Component
             return;
         var at = Layout.Of(near).CanvasBounds();
         var shift = (_spawned++ % 3 - 1) * 70;
-        var label = Text(layer, "figure", at.X + at.Width / 2 - 200 + shift, at.Y + at.Height * 0.2f, 400, 80, figure, size, color, TextAlign.Center);
-        label.Object.AddComponent<FloatingNumber>();
+        // A dark copy under the figure, a little down and right, keeps it readable over sky and snow.
+        var shadow = Text(layer, "figure", at.X + at.Width / 2 - 200 + shift, at.Y + at.Height * 0.2f, 400, 80, figure, size, Shadow, TextAlign.Center);
+        Text(shadow.Object, "Text", -3, -3, 400, 80, figure, size, color, TextAlign.Center);
+        shadow.Object.AddComponent<FloatingNumber>();
     }
 
     void Animate(float dt)

@@ -39,7 +39,7 @@ public sealed class EffectIcons : Component
             icon.SetActive(true);
             if (icon.GetComponent<Image>() is { } image)
                 image.Picture = World.Pictures.Get("Buff/" + buff.picture_location);
-            if (icon.Find("count")?.GetComponent<Label>() is { } count)
+            if (icon.Find("pill")?.Find("count")?.GetComponent<Label>() is { } count)
                 count.Text = HudFigures.EffectCount(buff);
             if (tooltip is not null && Tooltip.Pointed(icon))
                 tooltip.Request(HudFigures.EffectHelp(buff), icon);

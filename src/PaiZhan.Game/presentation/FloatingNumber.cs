@@ -13,12 +13,14 @@ public sealed class FloatingNumber : Component
 
     float _age;
     Vector3 _start;
-    Color _color;
+    readonly List<(Label Label, Color Color)> _labels = [];
 
     protected override void FirstFrame()
     {
         _start = Object.LocalPosition;
-        _color = Object.GetComponent<Label>()?.Color ?? Color.White;
+        foreach (var label in new[] { Object.GetComponent<Label>(), Object.Find("Text")?.GetComponent<Label>() })
+            if (label is not null)
+                _labels.Add((label, label.Color));
     }
 
     protected override void Update()
@@ -31,7 +33,8 @@ public sealed class FloatingNumber : Component
         }
         var t = _age / Seconds;
         Object.LocalPosition = _start + new Vector3(0, Rise * (1 - (1 - t) * (1 - t)), 0);
-        if (Object.GetComponent<Label>() is { } label)
-            label.Color = _color with { A = (byte)(255 * Math.Min(1, 2.5f * (1 - t))) };
+        var fade = Math.Min(1, 2.5f * (1 - t));
+        foreach (var (label, color) in _labels)
+            label.Color = color with { A = (byte)(color.A * fade) };
     }
 }

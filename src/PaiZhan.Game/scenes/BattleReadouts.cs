@@ -107,7 +107,10 @@ static class BattleReadouts
             var icon = Box(row, "effect " + i, i * size * 2.1f, 0, size, size);
             icon.AddComponent<Image>();
             icon.AddComponent<Button>();
-            var figure = Text(icon, "count", size + 4, 0, size * 1.05f, size, "", (int)(size * 0.5f), Color.White, TextAlign.Left);
+            // The figure on a dark pill, so it reads over a bright sky as well as over the ice.
+            var pill = Box(icon, "pill", size - 6, size * 0.18f, size * 1.2f, size * 0.64f);
+            pill.AddComponent<Image>(p => p.Color = new Color(10, 14, 36, 200));
+            var figure = Text(pill, "count", 0, 0, size * 1.2f, size * 0.64f, "", (int)(size * 0.44f), Color.White, TextAlign.Center);
             figure.Wrap = false;
             icon.SetActive(false);
             icons[i] = icon;

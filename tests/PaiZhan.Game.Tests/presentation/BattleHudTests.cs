@@ -54,7 +54,7 @@ public sealed class BattleHudTests : BattleScreenFixture
         Host.Press(Key.Space);
 
         Assert.Equal(["+10"], Figures());
-        Assert.Equal(BattleFeedback.HealColor, Named("fx").Children.First(c => c.Name == "figure").GetComponent<Label>()!.Color);
+        Assert.Equal(BattleFeedback.HealColor, Named("fx").Children.First(c => c.Name == "figure").Find("Text")!.GetComponent<Label>()!.Color);
     }
 
     [Fact]
@@ -90,8 +90,8 @@ public sealed class BattleHudTests : BattleScreenFixture
         Assert.Equal(["凛冬之怒"], heroRow.Shown.Select(b => b.name));
         Assert.Equal(["毒层"], monsterRow.Shown.Select(b => b.name));
         var icon = Named("monster effects").Find("effect 0")!;
-        Assert.Equal("2", icon.Find("count")!.GetComponent<Label>()!.Text);
-        Assert.Equal("15%", Named("hero effects").Find("effect 0")!.Find("count")!.GetComponent<Label>()!.Text);
+        Assert.Equal("2", icon.Find("pill")!.Find("count")!.GetComponent<Label>()!.Text);
+        Assert.Equal("15%", Named("hero effects").Find("effect 0")!.Find("pill")!.Find("count")!.GetComponent<Label>()!.Text);
 
         Host.Hover(Layout.Of(icon).CanvasCenter);
         Host.Step();
