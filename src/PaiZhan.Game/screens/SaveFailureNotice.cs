@@ -1,6 +1,5 @@
 using PaiZhan.Engine;
 using PaiZhan.Engine.Scenes;
-using PaiZhan.Game.scenes;
 
 namespace PaiZhan.Game.screens;
 
@@ -17,14 +16,7 @@ public sealed class SaveFailureNotice : Component
 
     protected override void Update()
     {
-        // Nor on a screen about to be replaced, where nobody would read it.
-        if (World.Settings.SaveFailure is null || s_toldIn == World || MessageBox.state || World.Scenes.Pending is not null)
-            return;
-        // A dialog just answered hides itself later in the frame; shown again before that, it would keep the old text.
-        if (World.Find(DialogObject.Name) is not { ActiveInHierarchy: false } dialog)
-            return;
-        s_toldIn = World;
-        MessageBox.Show(Told, "提示", DialogResult.Ok, true);
-        dialog.SetActive(true);
+        if (World.Settings.SaveFailure is not null && s_toldIn != World && Notice.TryShow(World, Told))
+            s_toldIn = World;
     }
 }

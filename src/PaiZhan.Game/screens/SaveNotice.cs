@@ -1,6 +1,5 @@
 using PaiZhan.Engine;
 using PaiZhan.Engine.Scenes;
-using PaiZhan.Game.scenes;
 
 namespace PaiZhan.Game.screens;
 
@@ -28,13 +27,7 @@ public sealed class SaveNotice : Component
 
     protected override void Update()
     {
-        // Not while another dialog is open, nor on a screen about to be replaced, where nobody would read it; and
-        // not on a dialog just answered, which hides itself later in the frame and would keep the old text.
-        if (s_toldIn == World || MessageBox.state || World.Scenes.Pending is not null || Text(World) is not { } text ||
-            World.Find(DialogObject.Name) is not { ActiveInHierarchy: false } dialog)
-            return;
-        s_toldIn = World;
-        MessageBox.Show(text, "提示", DialogResult.Ok, true);
-        dialog.SetActive(true);
+        if (s_toldIn != World && Text(World) is { } text && Notice.TryShow(World, text))
+            s_toldIn = World;
     }
 }
