@@ -70,7 +70,13 @@ public sealed class BattleHudTests : BattleScreenFixture
         Assert.Equal("击败！  +50 金币", Named("banner").Find("Text")!.GetComponent<Label>()!.Text);
         Assert.Contains("-50", Figures());       // all the monster had left
         Assert.InRange(int.Parse(TextOf("gold counter")), gold, gold + 49);
+        // The next one waits unseen under the banner, off to the right, then walks in to its place.
+        var home = new Vector3(340, -504, 0);
+        Assert.Equal(0, Named("monster").GetComponent<RawImage>()!.Color.A);
+        Assert.True(Named("monster").LocalPosition.X > home.X);
         Host.RunFor(1.5);
+        Assert.Equal(255, Named("monster").GetComponent<RawImage>()!.Color.A);
+        Assert.Equal(home, Named("monster").LocalPosition);
         Assert.Equal((gold + 50).ToString(), TextOf("gold counter"));
         Assert.False(Named("banner").ActiveSelf);
     }
