@@ -4,13 +4,18 @@ using PaiZhan.Game.model;
 
 namespace PaiZhan.Game.presentation;
 
-/// <summary>The HUD's gold: it counts up to the hero's gold when gold arrives (a kill, a video) and drops at once when gold is spent.</summary>
+/// <summary>
+/// Gold as the HUD shows it: it counts up to the hero's gold when gold arrives (a kill, a video) and drops at
+/// once when gold is spent. While a video covers the screen it waits, so the player sees the reward come in.
+/// </summary>
 public sealed class GoldCounter : Component
 {
     /// <summary>About how long a count-up takes, in seconds.</summary>
     public const double CountSeconds = 0.8;
 
     public Label? label;
+    /// <summary>Written before the figure ("金币 " on the hub).</summary>
+    public string prefix = "";
 
     double _shown = -1;
     double _rate;
@@ -23,6 +28,8 @@ public sealed class GoldCounter : Component
         if (instanceData.Instance is not { } hero || label is null)
             return;
         var target = hero.gold;
+        if (World.Ads.Screen is { IsOnScreen: true } && _shown >= 0)
+            target = Math.Min(target, (int)_shown);
         if (_shown < 0 || _shown > target)
             _shown = target;
         else if (_shown < target)
@@ -33,6 +40,6 @@ public sealed class GoldCounter : Component
         }
         if (_shown >= target)
             _rate = 0;
-        label.Text = ((int)_shown).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        label.Text = prefix + ((int)_shown).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -2,6 +2,7 @@ using PaiZhan.Engine;
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.presentation;
 using PaiZhan.Game.screens;
 using static PaiZhan.Game.scenes.GameUi;
 
@@ -23,7 +24,8 @@ public static class HubScene
         var gold = Text(top, "gold", 50, 112, 440, 56, "", 40, Light);
         var level = Text(top, "level", 500, 112, 450, 56, "", 40, Light, TextAlign.Right);
         var hp = Text(top, "hp", 500, 40, 450, 60, "", 40, Light, TextAlign.Right);
-        top.AddComponent<HubStatus>(s => { s.gold = gold; s.level = level; s.hp = hp; });
+        top.AddComponent<HubStatus>(s => { s.level = level; s.hp = hp; });
+        top.AddComponent<GoldCounter>(g => { g.label = gold; g.prefix = "金币 "; });
 
         Panel(root, "menu", 150, 520, 780, 960);
 

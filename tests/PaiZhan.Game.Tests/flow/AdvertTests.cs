@@ -91,6 +91,10 @@ public sealed class AdvertTests : SceneFixture
 
         Assert.Equal(gold + 1000, Hero.gold);
         Assert.Equal(gold + 1000, Store.GetInt(SaveKeys.Gold));
+        // The hub's gold counts up to the reward rather than jumping.
+        var counting = int.Parse(Obj("gold").GetComponent<Label>()!.Text["金币 ".Length..]);
+        Assert.InRange(counting, gold, gold + 999);
+        Host.RunFor(1);
         Assert.Equal("金币 " + (gold + 1000), Obj("gold").GetComponent<Label>()!.Text);
     }
 
