@@ -78,7 +78,7 @@ static class BareBattleBench
             Text("▼", 990, 1360, 30);
             Text("攻击", 226, 1746, 64);
             Text("返回", 726, 1746, 64);
-            Text("空格 攻击  ·  ↑↓ 选牌  ·  Esc 返回", 300, 1876, 28);
+            Text("空格 攻击  ·  ↑↓ 选牌  ·  Tab 详情  ·  Esc 返回", 250, 1876, 28);
             Raylib.EndMode2D();
             Raylib.EndDrawing();
             if (frame >= WarmUp)

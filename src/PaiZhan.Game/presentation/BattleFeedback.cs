@@ -30,10 +30,13 @@ public sealed class BattleFeedback : Component
     public const float FlinchSeconds = 0.3f;
     public const float FlashSeconds = 0.35f;
     public const float BannerSeconds = 1.4f;
+    /// <summary>After a kill the next monster waits under the banner, then walks in over this long.</summary>
+    public const float EnterAfter = 0.7f;
+    public const float EnterSeconds = 0.45f;
 
     BattleMoment _last;
     Vector3 _monsterHome;
-    float _flinch = float.MaxValue, _flash = float.MaxValue, _banner = float.MaxValue;
+    float _flinch = float.MaxValue, _flash = float.MaxValue, _banner = float.MaxValue, _enter = float.MaxValue;
     int _spawned;
 
     protected override void FirstFrame()
@@ -71,6 +74,8 @@ public sealed class BattleFeedback : Component
             if (banner.Find("Text")?.GetComponent<Label>() is { } text)
                 text.Text = "击败！  +" + Math.Max(now.Gold - before.Gold, 0) + " 金币";
             _banner = 0;
+            _enter = 0;
+            _flinch = float.MaxValue;
         }
     }
 
@@ -92,10 +97,16 @@ public sealed class BattleFeedback : Component
         _flinch += dt;
         _flash += dt;
         _banner += dt;
+        _enter += dt;
         if (monster is not null)
         {
             var shake = _flinch < FlinchSeconds ? MathF.Sin(_flinch * 70) * 16 * (1 - _flinch / FlinchSeconds) : 0;
-            monster.LocalPosition = _monsterHome + new Vector3(shake, 0, 0);
+            // The next monster comes in from the right once the banner has had its moment.
+            var entering = Math.Clamp((_enter - EnterAfter) / EnterSeconds, 0, 1);
+            var slide = _enter < EnterAfter + EnterSeconds ? 300 * (1 - entering) * (1 - entering) : 0;
+            monster.LocalPosition = _monsterHome + new Vector3(shake + slide, 0, 0);
+            if (monster.GetComponent<RawImage>() is { } picture)
+                picture.Color = Color.White with { A = (byte)(255 * (_enter < EnterAfter + EnterSeconds ? entering : 1)) };
         }
         if (flash is not null)
         {

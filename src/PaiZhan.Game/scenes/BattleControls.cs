@@ -20,6 +20,7 @@ static class BattleControls
         var chooser = BuildChooser(screen);
         BuildHand(screen, late, chooser, tooltip);
         var row = BuildBuffRow(screen);
+        late.AddComponent<BuffRowHelp>(h => (h.row, h.tooltip) = (screen.Find("buff panel")?.Find("viewport")?.Find("Panel_Button1"), tooltip));
 
         var attack = PictureButton(screen, "attack", 80, 1716, 420, 140, "攻击", 64).Object.AddComponent<Attach>();
         // The way back is blue beside the orange attack, so the main action stands out.
@@ -29,7 +30,7 @@ static class BattleControls
             l.SceneName = FittingScene.Hub;
             l.Shortcut = Key.Escape;
         });
-        Text(screen, "keys", 0, 1870, 1080, 40, "空格 攻击  ·  ↑↓ 选牌  ·  Esc 返回", 28, Muted, TextAlign.Center);
+        Text(screen, "keys", 0, 1870, 1080, 40, "空格 攻击  ·  ↑↓ 选牌  ·  Tab 详情  ·  Esc 返回", 28, Muted, TextAlign.Center);
 
         // Over the log, under the dialog.
         row.tipsss = BuildTip(screen);

@@ -53,10 +53,12 @@ static class BattleReadouts
     static SceneObject BuildTopBar(SceneObject screen, SceneObject late, Tooltip tooltip)
     {
         var top = Panel(screen, "top bar", 20, 20, 1040, 230);
-        var level = Text(top, "level", 40, 22, 960, 60, "", 36, Light);
-        level.Object.AddComponent<showLevel>();
-        level.Object.AddComponent<Button>();
-        level.Object.AddComponent<EnvironmentHelp>(e => e.tooltip = tooltip);
+        Text(top, "level", 40, 22, 960, 60, "", 36, Light).Object.AddComponent<showLevel>();
+        // An unseen box over the level line, for pointing at the battlefield's name.
+        var levelHelp = Box(top, "level help", 40, 22, 800, 60);
+        levelHelp.AddComponent<Image>(i => i.Color = Color.Clear);
+        levelHelp.AddComponent<Button>();
+        levelHelp.AddComponent<EnvironmentHelp>(e => e.tooltip = tooltip);
         Text(top, "gold caption", 40, 92, 100, 48, "金币", 38, Gold);
         var gold = Text(top, "gold counter", 130, 92, 400, 48, "", 38, Gold);
         late.AddComponent<GoldCounter>(g => g.label = gold);

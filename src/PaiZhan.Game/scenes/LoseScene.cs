@@ -1,6 +1,7 @@
 using PaiZhan.Engine;
 using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.presentation;
 using PaiZhan.Game.screens;
 using static PaiZhan.Game.scenes.GameUi;
 
@@ -15,8 +16,13 @@ public static class LoseScene
     {
         RunObjects.Ensure(world);
         var root = RunObjects.Backdrop(world, "defeat", "master/毒", 170);
-        Text(root, "title", 0, 300, 1080, 160, "战斗失败", 120, new Color(236, 96, 84), TextAlign.Center);
+        var title = Text(root, "title", 0, 300, 1080, 160, "战斗失败", 120, new Color(236, 96, 84), TextAlign.Center);
         Text(root, "subtitle", 0, 470, 1080, 70, "英雄倒下了……", 44, Light, TextAlign.Center);
+        // Grows from its middle: the pivot moves to the centre and the position with it.
+        title.Object.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
+        title.Object.LocalPosition += new System.Numerics.Vector3(540, -80, 0);
+        var veil = UiBuild.Stretch(root.CreateChild("defeat veil")).AddComponent<Image>(i => i.BlocksPointer = false);
+        root.AddComponent<DefeatMoment>(d => (d.veil, d.title) = (veil, title));
         var message = DialogObject.Build(world);
         root.AddComponent<Lose>(l => l.message = message);
     }

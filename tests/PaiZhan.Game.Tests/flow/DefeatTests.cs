@@ -28,6 +28,21 @@ public sealed class DefeatTests : SceneFixture
     }
 
     [Fact]
+    public void TheMomentOfDefeatPlaysUnderTheQuestionAndSettles()
+    {
+        Host.Step();
+        Assert.True(DialogShown);                                   // the question is there from the start
+        Assert.True(Obj("defeat veil").ActiveSelf);
+        Assert.True(Obj("title").LocalScale.X > 1);
+
+        Host.RunFor(1);
+
+        Assert.False(Obj("defeat veil").ActiveSelf);
+        Assert.Equal(1f, Obj("title").LocalScale.X);
+        Assert.True(DialogShown);
+    }
+
+    [Fact]
     public void OkRevivesTheHeroAtOnceAndReturnsToTheBattleWhateverTheVideoDoes()
     {
         TapDialog("ok");

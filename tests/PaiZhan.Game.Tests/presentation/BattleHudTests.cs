@@ -70,7 +70,13 @@ public sealed class BattleHudTests : BattleScreenFixture
         Assert.Equal("击败！  +50 金币", Named("banner").Find("Text")!.GetComponent<Label>()!.Text);
         Assert.Contains("-50", Figures());       // all the monster had left
         Assert.InRange(int.Parse(TextOf("gold counter")), gold, gold + 49);
+        // The next one waits unseen under the banner, off to the right, then walks in to its place.
+        var home = new Vector3(340, -504, 0);
+        Assert.Equal(0, Named("monster").GetComponent<RawImage>()!.Color.A);
+        Assert.True(Named("monster").LocalPosition.X > home.X);
         Host.RunFor(1.5);
+        Assert.Equal(255, Named("monster").GetComponent<RawImage>()!.Color.A);
+        Assert.Equal(home, Named("monster").LocalPosition);
         Assert.Equal((gold + 50).ToString(), TextOf("gold counter"));
         Assert.False(Named("banner").ActiveSelf);
     }
@@ -104,6 +110,26 @@ public sealed class BattleHudTests : BattleScreenFixture
         Host.Hover(new Vector2(540, 1800));
         Host.Step(2);
         Assert.Null(tooltip.Shown);
+    }
+
+    [Fact]
+    public void PointingAtTheBuffRowOrTheLevelLineExplainsItBesideItAndClearOfTheLog()
+    {
+        OpenBattle();
+        Named("details").SetActive(false);
+        var tooltip = Named("tooltip").GetComponent<Tooltip>()!;
+        var log = Layout.Of(Named("log panel")).CanvasBounds();
+
+        var first = Named("Panel_Button1").Children.First(c => c.ActiveSelf);
+        Host.Hover(Layout.Of(first).CanvasCenter);
+        Host.Step();
+        Assert.Equal("额外伤害：攻击会造成额外伤害（当前 +0）", tooltip.Shown);
+        var bubble = Layout.Of(Named("bubble")).CanvasBounds();
+        Assert.True(bubble.Y >= log.Y + log.Height, $"the bubble at {bubble.Y} covers the log ending at {log.Y + log.Height}");
+
+        Host.Hover(Layout.Of(Named("level")).CanvasCenter);
+        Host.Step();
+        Assert.Equal("场景 草：无", tooltip.Shown);
     }
 
     [Fact]
