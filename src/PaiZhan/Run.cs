@@ -1,13 +1,9 @@
 using PaiZhan.Desktop;
-using PaiZhan.Desktop.Advertising;
-using PaiZhan.Desktop.Pictures;
 using PaiZhan.Desktop.Settings;
 using PaiZhan.Desktop.Window;
 using PaiZhan.Engine;
-using PaiZhan.Engine.Advertising;
 using PaiZhan.Engine.Logging;
 using PaiZhan.Game;
-using PaiZhan.Game.persistence;
 
 namespace PaiZhan;
 
@@ -18,57 +14,50 @@ internal static class Run
     internal static readonly System.Reflection.Assembly[] TextAssemblies =
         [typeof(GameScenes).Assembly, typeof(World).Assembly, typeof(DesktopHost).Assembly];
 
-    /// <summary>App id, app key and placement id of the rewarded videos, in the assets folder.</summary>
-    const string AdsFile = "ads.json";
-
     public static int Game(Options options, string scene)
     {
         var log = new EngineLog();
         string folder;
-        SqliteSettings store;
         try
         {
             folder = DataFolder.Resolve(options.DataDir);
-            store = new SqliteSettings(folder, log.Write, SaveKeys.KindOf);
         }
         catch (SaveStoreException e)
         {
             Console.Error.WriteLine($"牌战: {e.Message}");
             return 1;
         }
-
-        // The log file is opened once the store holds the folder (a second copy must not rotate the first's log);
-        // what the store said while opening is handed on to it.
-        using var logFile = TryOpenLog(Path.Combine(folder, "paizhan.log"));
-        if (logFile is not null)
-            log.AddSink(logFile.Write, withEarlierLines: true);
-        log.AddSink(ToConsole, withEarlierLines: true);
-
-        int code;
-        try
-        {
-            code = Play(options, scene, store, log);
-        }
-        finally
-        {
-            store.Dispose();
-        }
-        // The writer's last try on the way out failed (the log line has said so on stderr): the latest
-        // progress is not on disk, and the exit code must not claim it is.
-        return store.SaveFailure is null ? code : 1;
-    }
-
-    static int Play(Options options, string scene, SqliteSettings store, EngineLog log)
-    {
         var assets = AssetFolder.Find();
         // Pictures start decoding on worker threads as soon as a scene asks for them: Raylib's lines about
         // it belong in the log from the start.
         RaylibLog.RouteTo(log.Write);
-        var world = new World(store, new TexturePictureSource(assets), log);
-        using var ads = new LocalRewardedVideoSdk(log.Write);
-        world.Ads = AdPlatform.FromFile(Path.Combine(assets, AdsFile), log, () => (ads, new LocalVideoScreen(ads)));
-        GameScenes.RegisterAll(world);
-        world.Scenes.Open(scene);
+        // Opening the save and building the first scene take as long as a good part of the window's opening,
+        // so they are done meanwhile; a save that cannot be opened closes the window as soon as it is open.
+        var starting = Task.Run(() => Startup.Make(folder, assets, scene, log));
+
+        Startup? startup = null;
+        int code;
+        try
+        {
+            code = Play(options, assets, log, () => (startup = starting.GetAwaiter().GetResult()).World);
+        }
+        finally
+        {
+            startup ??= starting.GetAwaiter().GetResult();
+            startup.Dispose();
+        }
+        if (startup.CannotOpen is { } why)
+        {
+            Console.Error.WriteLine($"牌战: {why}");
+            return 1;
+        }
+        // The writer's last try on the way out failed (the log line has said so on stderr): the latest
+        // progress is not on disk, and the exit code must not claim it is.
+        return startup.Store!.SaveFailure is null ? code : 1;
+    }
+
+    static int Play(Options options, string assets, EngineLog log, Func<World?> takeWorld)
+    {
         var host = new DesktopHost
         {
             Title = "牌战",
@@ -82,15 +71,31 @@ internal static class Run
             UiTreeFile = options.UiTreeFile,
             OnFrameTimed = StartClock.FromEnvironment(),
         };
-        // `kill`, Ctrl+C and closing the terminal end the run like closing the window: the save is
-        // written and checkpointed, and the exit code is 0 (1 when the save could not be written).
-        using var signals = new QuitOnSignals(world);
-        if (!host.Run(world))
+        World? world = null;
+        QuitOnSignals? signals = null;
+        try
         {
-            Console.Error.WriteLine(NoDisplay("the window could not be opened"));
-            return 1;
+            var opened = host.Run(log, () =>
+            {
+                world = takeWorld();
+                // `kill`, Ctrl+C and closing the terminal end the run like closing the window: the save is
+                // written and checkpointed, and the exit code is 0 (1 when the save could not be written).
+                signals = world is null ? null : new QuitOnSignals(world);
+                return world;
+            });
+            if (!opened)
+            {
+                Console.Error.WriteLine(NoDisplay("the window could not be opened"));
+                return 1;
+            }
         }
-        store.Save();
+        finally
+        {
+            signals?.Dispose();
+        }
+        if (world is null)
+            return 1;
+        world.Settings.Save();
         if (options.ScreenshotFile is { } shot && !File.Exists(shot))
         {
             Console.Error.WriteLine($"牌战: 截图无法写入 (the screenshot could not be written to {shot})");
@@ -108,13 +113,13 @@ internal static class Run
 
     internal static bool IsForConsole(string line) => !s_logFileOnly.Any(prefix => line.StartsWith(prefix, StringComparison.Ordinal));
 
-    static void ToConsole(string line)
+    internal static void ToConsole(string line)
     {
         if (IsForConsole(line))
             Console.Error.WriteLine(line);
     }
 
-    static LogFile? TryOpenLog(string path)
+    internal static LogFile? TryOpenLog(string path)
     {
         try
         {

@@ -15,22 +15,43 @@ public sealed class GameFont : IDisposable
     const int LargestGlyph = 64;
     const int Padding = 4;
 
-    readonly bool _owned;
+    Font _font;
+    bool _owned;
+    PreparedFont? _pending;
+    readonly Action<string>? _log;
 
     GameFont(Font font, bool owned)
     {
-        Font = font;
+        _font = font;
         _owned = owned;
     }
 
-    public Font Font { get; }
+    GameFont(PreparedFont pending, Action<string> log)
+    {
+        _pending = pending;
+        _log = log;
+    }
+
+    /// <summary>The Raylib font; a prepared atlas goes to the GPU the first time it is asked for.</summary>
+    public Font Font
+    {
+        get
+        {
+            if (_pending is { } pending)
+            {
+                _pending = null;
+                (_font, _owned) = Upload(pending, _log!);
+            }
+            return _font;
+        }
+    }
 
     /// <summary>
     /// Loads the font after the window has opened, with the <paramref name="wanted"/> characters (null: all the
     /// font has); without the file, falls back to Raylib's own (Latin only).
     /// </summary>
     public static GameFont Load(string? fontFile, IReadOnlyCollection<int>? wanted, Action<string> log) =>
-        Upload(Prepare(fontFile, wanted, log), log);
+        FromPrepared(Prepare(fontFile, wanted, log), log);
 
     /// <summary>
     /// The part of loading that needs no window: reading the file, drawing the glyphs into the atlas and its
@@ -67,21 +88,27 @@ public sealed class GameFont : IDisposable
         return prepared;
     }
 
-    /// <summary>Hands a prepared atlas to the GPU (with the window open); Raylib's own font when there is none.</summary>
-    public static GameFont Upload(PreparedFont? prepared, Action<string> log)
+    /// <summary>
+    /// The font of a prepared atlas, which goes to the GPU (on the window's thread) when the font is first
+    /// used: a first screen without text does not wait for it. Raylib's own font when there is none.
+    /// </summary>
+    public static GameFont FromPrepared(PreparedFont? prepared, Action<string> log) =>
+        prepared is null ? new GameFont(Raylib.GetFontDefault(), owned: false) : new GameFont(prepared, log);
+
+    static (Font Font, bool Owned) Upload(PreparedFont prepared, Action<string> log)
     {
-        if (prepared?.ToFont() is not { } font)
-            return new GameFont(Raylib.GetFontDefault(), owned: false);
+        if (prepared.ToFont() is not { } font)
+            return (Raylib.GetFontDefault(), false);
         if (!Raylib.IsFontValid(font))
         {
             log("font: the glyph atlas could not be made a texture; Chinese text will not show");
             Raylib.UnloadFont(font);
-            return new GameFont(Raylib.GetFontDefault(), owned: false);
+            return (Raylib.GetFontDefault(), false);
         }
         // Text is mostly drawn smaller than the atlas glyphs: the atlas's smaller levels keep it smooth.
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         log($"text: {font.GlyphCount} glyphs at {font.BaseSize} px in a {font.Texture.Width}×{font.Texture.Height} atlas of {font.Texture.Mipmaps} levels");
-        return new GameFont(font, owned: true);
+        return (font, true);
     }
 
     /// <summary>The largest glyph size (pixels) whose atlas of <paramref name="count"/> glyphs fits the side limit with room to spare.</summary>
@@ -102,7 +129,11 @@ public sealed class GameFont : IDisposable
 
     public void Dispose()
     {
-        if (_owned)
-            Raylib.UnloadFont(Font);
+        if (_pending is { } pending)
+            pending.Dispose();
+        else if (_owned)
+            Raylib.UnloadFont(_font);
+        _pending = null;
+        _owned = false;
     }
 }

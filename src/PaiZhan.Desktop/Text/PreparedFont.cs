@@ -6,7 +6,7 @@ namespace PaiZhan.Desktop.Text;
 /// A font's glyphs drawn into an atlas image with its smaller levels, all in main memory: everything of a
 /// Raylib font but the texture, which <see cref="ToFont"/> makes on the thread that owns the window.
 /// </summary>
-public sealed unsafe class PreparedFont
+public sealed unsafe class PreparedFont : IDisposable
 {
     readonly int _size;
     readonly int _padding;
@@ -46,6 +46,19 @@ public sealed unsafe class PreparedFont
         // Made here rather than on the GPU after upload: a software renderer takes far longer over it.
         Raylib.ImageMipmaps(ref atlas);
         return new PreparedFont(size, padding, codepoints.Length, glyphs, recs, atlas);
+    }
+
+    /// <summary>Frees what was prepared, unless a font has taken it.</summary>
+    public void Dispose()
+    {
+        if (_glyphs is null)
+            return;
+        Raylib.UnloadFontData(_glyphs, _count);
+        Raylib.MemFree(_recs);
+        Raylib.UnloadImage(_atlas);
+        _glyphs = null;
+        _recs = null;
+        _atlas = default;
     }
 
     /// <summary>The font, its atlas uploaded as a texture; the prepared data now belongs to it. Once only.</summary>

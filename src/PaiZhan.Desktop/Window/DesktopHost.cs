@@ -7,6 +7,7 @@ using PaiZhan.Engine;
 using PaiZhan.Engine.Audio;
 using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Input;
+using PaiZhan.Engine.Logging;
 using Raylib_cs;
 using Color = PaiZhan.Engine.Graphics.Color;
 
@@ -56,12 +57,19 @@ public sealed class DesktopHost
     public const string PausedNotice = "已暂停 · 回到窗口即可继续";
 
     /// <summary>Opens the window and runs frames until it closes. False when the window could not be opened.</summary>
-    public bool Run(World world)
+    public bool Run(World world) => Run(world.Log, () => world);
+
+    /// <summary>
+    /// Opens the window, then asks <paramref name="takeWorld"/> for the world to run, on this thread: what the
+    /// caller started elsewhere (opening the save, building the first scene) has the window's opening to finish
+    /// in. Runs frames until the window closes; with no world, closes it at once. False when the window could
+    /// not be opened.
+    /// </summary>
+    public bool Run(EngineLog log, Func<World?> takeWorld)
     {
-        RaylibLog.RouteTo(world.Log.Write);
+        RaylibLog.RouteTo(log.Write);
         // The glyph atlas needs no window: it is drawn while the window opens, and uploaded after.
-        var log = world.Log.Write;
-        var preparing = Task.Run(() => GameFont.Prepare(FontFile, GameCodepoints.Of(TextAssemblies, log), log));
+        var preparing = Task.Run(() => GameFont.Prepare(FontFile, GameCodepoints.Of(TextAssemblies, log.Write), log.Write));
         // The canvas is drawn straight at the window's own pixels, so it is sharp wherever those are real
         // pixels (X11, Windows). Only macOS hands out a low-resolution surface unless asked for the dense one;
         // elsewhere the flag is known to leave the mouse out of step with the picture on scaled desktops.
@@ -77,19 +85,31 @@ public sealed class DesktopHost
             Raylib.SetExitKey(KeyboardKey.Null);
             SetIcon();
             Raylib.SetTargetFPS(Uncapped ? 0 : 60);
-            var font = GameFont.Upload(preparing.Result, log);
-            using var renderer = new RaylibRenderer(world.CanvasSize, font, world.Log.Write);
-            using var pointer = OpenPointer(world.Log.Write);
-            using var audio = SoundFolder is null ? null : RaylibAudio.Open(SoundFolder, world.Log.Write);
-            if (audio is not null)
-                world.Sound.Device = audio;
+            var font = GameFont.FromPrepared(preparing.Result, log.Write);
+            if (takeWorld() is not { } world)
+            {
+                font.Dispose();
+                return true;
+            }
+            using var renderer = new RaylibRenderer(world.CanvasSize, font, log.Write);
+            using var pointer = OpenPointer(log.Write);
+            RaylibAudio? audio = null;
             try
             {
-                Loop(world, renderer, pointer, audio);
+                // The sound device and its sounds come after the first frame, which they would only delay; the
+                // player keeps the loop asked for meanwhile and starts it on the device.
+                Loop(world, renderer, pointer, () =>
+                {
+                    audio = SoundFolder is null ? null : RaylibAudio.Open(SoundFolder, log.Write);
+                    if (audio is not null)
+                        world.Sound.Device = audio;
+                    return audio;
+                });
             }
             finally
             {
                 world.Sound.Device = SilentAudio.Instance;
+                audio?.Dispose();
             }
         }
         finally
@@ -117,8 +137,9 @@ public sealed class DesktopHost
         return new RaylibPointer();
     }
 
-    void Loop(World world, RaylibRenderer renderer, IPointerSource pointer, RaylibAudio? audio)
+    void Loop(World world, RaylibRenderer renderer, IPointerSource pointer, Func<RaylibAudio?> openAudio)
     {
+        RaylibAudio? audio = null;
         var frame = 0;
         var captured = false;
         var pause = new PauseWatch(RunInBackground);
@@ -146,6 +167,8 @@ public sealed class DesktopHost
             var input = ReadInput(renderer.View, pointer);
             world.RunFrame(Raylib.GetFrameTime(), input, renderer);
             OnFrameTimed?.Invoke(new FrameTiming(Stopwatch.GetElapsedTime(start), renderer.LastFrameDrawTime));
+            if (frame == 1)
+                audio = openAudio();
             tree?.Update(world, renderer.View.ToWindow);
             if (last)
                 return;

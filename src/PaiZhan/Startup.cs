@@ -1,0 +1,67 @@
+using PaiZhan.Desktop.Advertising;
+using PaiZhan.Desktop.Pictures;
+using PaiZhan.Desktop.Settings;
+using PaiZhan.Engine;
+using PaiZhan.Engine.Advertising;
+using PaiZhan.Engine.Logging;
+using PaiZhan.Game;
+using PaiZhan.Game.persistence;
+
+namespace PaiZhan;
+
+/// <summary>
+/// What a run stands on besides the window: the save, the log file, the advert stand-in and the world with
+/// its first scene built. Made on a worker thread while the window opens; the frame thread takes the world
+/// over once the window is open (the task's end orders everything made here before that).
+/// </summary>
+internal sealed class Startup : IDisposable
+{
+    /// <summary>App id, app key and placement id of the rewarded videos, in the assets folder.</summary>
+    const string AdsFile = "ads.json";
+
+    Startup(string? cannotOpen) => CannotOpen = cannotOpen;
+
+    /// <summary>Why the save could not be opened (one line for the player), or null.</summary>
+    public string? CannotOpen { get; }
+
+    public SqliteSettings? Store { get; private set; }
+    public World? World { get; private set; }
+    LogFile? _logFile;
+    LocalRewardedVideoSdk? _ads;
+
+    public static Startup Make(string folder, string assets, string scene, EngineLog log)
+    {
+        SqliteSettings store;
+        try
+        {
+            store = new SqliteSettings(folder, log.Write, SaveKeys.KindOf);
+        }
+        catch (SaveStoreException e)
+        {
+            return new Startup(e.Message);
+        }
+        var made = new Startup(null) { Store = store };
+        // The log file is opened once the store holds the folder (a second copy must not rotate the first's
+        // log); what the store and the window said meanwhile is handed on to it.
+        made._logFile = Run.TryOpenLog(Path.Combine(folder, "paizhan.log"));
+        if (made._logFile is not null)
+            log.AddSink(made._logFile.Write, withEarlierLines: true);
+        log.AddSink(Run.ToConsole, withEarlierLines: true);
+
+        var world = new World(store, new TexturePictureSource(assets), log);
+        var ads = made._ads = new LocalRewardedVideoSdk(log.Write);
+        world.Ads = AdPlatform.FromFile(Path.Combine(assets, AdsFile), log, () => (ads, new LocalVideoScreen(ads)));
+        GameScenes.RegisterAll(world);
+        world.Scenes.Open(scene);
+        made.World = world;
+        return made;
+    }
+
+    /// <summary>Ends the advert stand-in, then writes and closes the save, then the log file.</summary>
+    public void Dispose()
+    {
+        _ads?.Dispose();
+        Store?.Dispose();
+        _logFile?.Dispose();
+    }
+}
