@@ -67,7 +67,8 @@ static class BattleClockBench
         var root = Directory.CreateTempSubdirectory("paizhan-clock-").FullName;
         try
         {
-            Measure("(warm-up)", new MemorySettings(), WarmUp, print: false);
+            // A whole run first, so both stores are timed with the code fully compiled.
+            Measure("(warm-up)", new MemorySettings(), frames, print: false);
             var memory = Measure("memory", new MemorySettings(), frames, print: false);
             using var sqlite = new SqliteSettings(Directory.CreateDirectory(Path.Combine(root, "save")).FullName);
             return (memory, Measure("sqlite", sqlite, frames, print: false));
