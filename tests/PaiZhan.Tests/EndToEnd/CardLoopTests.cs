@@ -64,8 +64,10 @@ public sealed class CardLoopTests
             player.QuickKey("Tab");
             var before = MonsterHp(player.WaitFor("the monster", s => s.Scene == Battle ? s.Objects.FirstOrDefault(o => o.Text?.StartsWith("怪物:", StringComparison.Ordinal) == true) : null));
             player.Click(player.WaitForText(Battle, "攻击"));
-            // At least the card's 10: a bonus-damage card drawn and played in the first life adds to it.
-            player.WaitFor("the hit", s => s.Objects.FirstOrDefault(o => o.Text?.StartsWith("怪物:", StringComparison.Ordinal) == true && MonsterHp(o) < before));
+            // The play is in the log and the monster lost hit points: at least the card's 10 (a bonus-damage card
+            // from the first life adds to it; poison it left may tick too, so the log tells that the card was played).
+            player.WaitFor("the play", s => s.Objects.FirstOrDefault(o => o.Text?.StartsWith("使用了:穿透攻击*10", StringComparison.Ordinal) == true));
+            player.WaitFor("the hit", s => s.Objects.FirstOrDefault(o => o.Text?.StartsWith("怪物:", StringComparison.Ordinal) == true && MonsterHp(o) <= before - 10));
 
             player.Key("Escape");
             player.Click(LinkTo(player, Hub, BagScene));
