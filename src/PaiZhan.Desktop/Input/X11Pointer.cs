@@ -48,6 +48,9 @@ internal sealed unsafe class X11Pointer : IPointerSource
     static string? Setup(nint display, out X11Pointer? pointer)
     {
         pointer = null;
+        // Other programs' windows come and go while we look through them: an error about one that has just
+        // gone would, by default, end the program. Count errors instead, on this thread, for the set-up only.
+        var previous = X11.XSetErrorHandler((nint)(delegate* unmanaged<nint, nint, int>)&CountError);
         try
         {
             if (X11.XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) == 0)
@@ -67,6 +70,11 @@ internal sealed unsafe class X11Pointer : IPointerSource
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return "no X input library: " + e.Message;
+        }
+        finally
+        {
+            X11.XSync(display, 0);
+            X11.XSetErrorHandler(previous);
         }
     }
 
@@ -120,13 +128,12 @@ internal sealed unsafe class X11Pointer : IPointerSource
         var bits = stackalloc byte[4];
         bits[0] = (1 << X11.XI_ButtonPress) | (1 << X11.XI_ButtonRelease) | (1 << X11.XI_Motion);
         var mask = new X11.EventMask { deviceid = X11.XIAllMasterDevices, mask_len = 4, mask = bits };
-        // A refusal comes back as a protocol error, which by default ends the program: count it instead.
-        var previous = X11.XSetErrorHandler((nint)(delegate* unmanaged<nint, nint, int>)&CountError);
+        // A refusal comes back as a protocol error, counted by the set-up's handler.
+        X11.XSync(display, 0);
         s_errors = 0;
         foreach (var window in windows)
             X11.XISelectEvents(display, window, &mask, 1);
         X11.XSync(display, 0);
-        X11.XSetErrorHandler(previous);
         return s_errors == 0;
     }
 

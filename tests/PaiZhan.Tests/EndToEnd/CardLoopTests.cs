@@ -73,6 +73,7 @@ public sealed class CardLoopTests
             player.Click(LinkTo(player, Hub, BagScene));
             // Eleven copies left: the card shows its upgrade badge.
             var button = CardButton(player, "穿透攻击*10");
+            Assert.Contains("数量:11\r\n", button.Text);       // the copy the battle spent is gone
             player.Click(player.WaitFor("the upgrade badge", s => OnCard(s.Objects, button, "Shengji")));
             player.WaitForText(BagScene, "是否消耗10张穿透攻击*10,获得1张穿透攻击*100?");
             player.Click(player.WaitForText(BagScene, "确定"));
