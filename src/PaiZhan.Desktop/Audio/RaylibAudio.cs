@@ -20,6 +20,9 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
 
     public bool Available => true;
 
+    /// <summary>What the player reads when there is no sound device.</summary>
+    public const string NoDevice = "牌战: 没有可用的音频设备, 游戏将静音运行 (sound: no audio device, the game runs silent)";
+
     /// <summary>Opens the default sound device, or says once in the log that the game runs silent.</summary>
     public static RaylibAudio? Open(string soundFolder, Action<string> log)
     {
@@ -28,7 +31,7 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
         RaylibLog.Expecting(Raylib.InitAudioDevice);
         if (Raylib.IsAudioDeviceReady())
             return new RaylibAudio(soundFolder, log);
-        log("sound: no audio device, the game runs silent");
+        log(NoDevice);
         return null;
     }
 

@@ -16,7 +16,7 @@ public sealed class SoundTests
 
         Assert.Equal(0, player.Stop());
         var log = File.ReadAllLines(dir.File("paizhan.log"));
-        Assert.Single(log, l => l.EndsWith("sound: no audio device, the game runs silent", StringComparison.Ordinal));
+        Assert.Single(log, l => l.EndsWith(PaiZhan.Desktop.Audio.RaylibAudio.NoDevice, StringComparison.Ordinal));
         Assert.DoesNotContain(log, l => l.Contains("raylib warning", StringComparison.Ordinal));
         Assert.DoesNotContain(player.Errors, l => l.StartsWith("ALSA lib", StringComparison.Ordinal));
     }
