@@ -5,8 +5,9 @@ namespace PaiZhan.Bench;
 /// battle clock's frame logic on the headless host (SQLite store beside the in-memory one), Save() on the
 /// frame thread beside writing and committing all keys every frame, the battle drawn in a 540 × 960 window
 /// beside a bare Raylib window drawing the same, and start to first frame beside a bare window's. Needs a
-/// display (run it under xvfb-run -a); publish first (dotnet publish src/PaiZhan -r linux-x64) to include
-/// the published file's start.
+/// display (run it under xvfb-run -a); publish first (dotnet publish src/PaiZhan -r linux-x64 and
+/// dotnet publish bench/PaiZhan.BareWindow -r linux-x64) to include the published file's start beside a bare
+/// window published the same way.
 /// </summary>
 static class ReportBench
 {
@@ -28,7 +29,7 @@ static class ReportBench
         var (bareFrames, battleFrames) = BattleBench.Measure(600);
         if (battleFrames.Count == 0)
             return 1;
-        var start = StartBench.Measure(12, StartBench.DefaultPublished());
+        var start = StartBench.Measure(12, StartBench.DefaultPublished(), StartBench.DefaultPublishedBare());
 
         Console.WriteLine();
         Console.WriteLine("== report: each figure beside its yardstick from this run (ratio = figure / yardstick)");
@@ -43,13 +44,7 @@ static class ReportBench
         Console.WriteLine($"  a save on disk after: median {settings.ToDisk.MedianMs:F2} ms, max {settings.ToDisk.MaxMs:F2} ms");
         Console.WriteLine("battle frame in a 540 × 960 window beside a bare Raylib window drawing the same");
         Ratio("  battle", battleFrames, bareFrames);
-        Console.WriteLine("start to the end of the first drawn frame beside a bare Raylib window's");
-        StartBench.Line("bare Raylib window", start.Bare, start.Bare);
-        StartBench.Line("game (dotnet PaiZhan.dll)", start.Game, start.Bare);
-        if (start.Published is { } published)
-            StartBench.Line("game (published file)", published, start.Bare);
-        else
-            Console.WriteLine("  (no published file: dotnet publish src/PaiZhan -r linux-x64 first to time it)");
+        StartBench.Print(start);
         return 0;
     }
 

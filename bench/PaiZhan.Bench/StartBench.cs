@@ -5,16 +5,17 @@ using Raylib_cs;
 namespace PaiZhan.Bench;
 
 /// <summary>
-/// Start to the end of the first drawn frame, each launch timed from just before the process starts: a bare
-/// Raylib window (this program's <c>bare-window</c>), the game as built beside this program, and the
-/// published single file when there is one. Launches alternate so that each kind meets the same machine;
-/// the first round warms the disk cache and is not counted.
+/// Start to the end of the first drawn frame, each launch timed from just before the process starts, in two
+/// pairs that start the same way: a bare Raylib window (this program's <c>bare-window</c>) beside the game as
+/// built beside this program, both through <c>dotnet</c>; and, when both are published, the bare window's
+/// single file (<c>bench/PaiZhan.BareWindow</c>) beside the game's. Launches alternate so that each kind meets
+/// the same machine; the first round warms the disk cache (and unpacks the single files) and is not counted.
 /// Options: <c>--rounds N</c> (default 12), <c>--published FILE</c> (default the linux-x64 publish folder's
-/// file, when there is one; <c>none</c> leaves it out).
+/// file, when there is one; <c>none</c> leaves both single files out).
 /// </summary>
 static class StartBench
 {
-    public sealed record Result(Timings Bare, Timings Game, Timings? Published);
+    public sealed record Result(Timings Bare, Timings Game, Timings? Published, Timings? PublishedBare);
 
     public static int Run(string[] args)
     {
@@ -31,7 +32,7 @@ static class StartBench
             else
                 return Usage();
         }
-        var result = Measure(rounds, published == "none" ? null : published ?? DefaultPublished());
+        var result = published == "none" ? Measure(rounds, null, null) : Measure(rounds, published ?? DefaultPublished(), DefaultPublishedBare());
         Print(result);
         return 0;
     }
@@ -43,18 +44,23 @@ static class StartBench
     }
 
     /// <summary>Where <c>dotnet publish src/PaiZhan -r linux-x64</c> puts the file, when it is there.</summary>
-    public static string? DefaultPublished()
+    public static string? DefaultPublished() => FindPublished(Path.Combine("src", "PaiZhan"), "PaiZhan");
+
+    /// <summary>Where <c>dotnet publish bench/PaiZhan.BareWindow -r linux-x64</c> puts the file, when it is there.</summary>
+    public static string? DefaultPublishedBare() => FindPublished(Path.Combine("bench", "PaiZhan.BareWindow"), "PaiZhan.BareWindow");
+
+    static string? FindPublished(string project, string name)
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
-            var file = Path.Combine(dir.FullName, "src", "PaiZhan", "bin", "Release", "net10.0", "linux-x64", "publish", "PaiZhan");
+            var file = Path.Combine(dir.FullName, project, "bin", "Release", "net10.0", "linux-x64", "publish", name);
             if (File.Exists(file))
                 return file;
         }
         return null;
     }
 
-    public static Result Measure(int rounds, string? published)
+    public static Result Measure(int rounds, string? published, string? publishedBare)
     {
         var data = Directory.CreateTempSubdirectory("paizhan-start-").FullName;
         try
@@ -62,6 +68,7 @@ static class StartBench
             var bare = new Timings();
             var game = new Timings();
             var single = published is null ? null : new Timings();
+            var singleBare = publishedBare is null ? null : new Timings();
             var gameDll = Path.Combine(AppContext.BaseDirectory, "PaiZhan.dll");
             var benchDll = Path.Combine(AppContext.BaseDirectory, "PaiZhan.Bench.dll");
             string[] gameArgs = ["--data-dir", data, "--frames", "1", "--run-in-background"];
@@ -70,15 +77,18 @@ static class StartBench
                 var counted = round > 0;
                 var b = Launch("dotnet", [benchDll, "bare-window"]);
                 var g = Launch("dotnet", [gameDll, .. gameArgs]);
+                var pb = publishedBare is null ? (long?)null : Launch(publishedBare, []);
                 var p = published is null ? (long?)null : Launch(published, gameArgs);
                 if (!counted)
                     continue;
                 bare.Add(b);
                 game.Add(g);
+                if (pb is { } bareTicks)
+                    singleBare!.Add(bareTicks);
                 if (p is { } ticks)
                     single!.Add(ticks);
             }
-            return new Result(bare, game, single);
+            return new Result(bare, game, single, singleBare);
         }
         finally
         {
@@ -86,13 +96,19 @@ static class StartBench
         }
     }
 
-    static void Print(Result r)
+    public static void Print(Result r)
     {
         Console.WriteLine($"start to the end of the first drawn frame, 540 × 960, {r.Bare.Count} launches each");
-        Line("bare Raylib window", r.Bare, r.Bare);
+        Line("bare Raylib window (dotnet)", r.Bare, r.Bare);
         Line("game (dotnet PaiZhan.dll)", r.Game, r.Bare);
-        if (r.Published is { } p)
-            Line("game (published file)", p, r.Bare);
+        if (r.PublishedBare is { } bare)
+            Line("bare window (published)", bare, bare);
+        if (r.Published is { } game)
+            Line("game (published file)", game, r.PublishedBare ?? r.Bare);
+        if (r.Published is null)
+            Console.WriteLine("  (no published game: dotnet publish src/PaiZhan -r linux-x64 first to time it)");
+        else if (r.PublishedBare is null)
+            Console.WriteLine("  (the published game is beside the dotnet bare window: dotnet publish bench/PaiZhan.BareWindow -r linux-x64 for a bare window published the same way)");
     }
 
     public static void Line(string name, Timings t, Timings bare) =>

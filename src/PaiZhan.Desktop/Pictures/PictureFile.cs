@@ -25,9 +25,38 @@ public sealed class PictureFile
     static Image Decode(string path)
     {
         var image = Raylib.LoadImage(path);
+        if (!Raylib.IsImageValid(image))
+            return image;
         // Made here rather than on the GPU after upload: a software renderer takes far longer over it.
-        if (Raylib.IsImageValid(image) && image.Width > 1 && image.Height > 1)
+        if (image.Width > 1 && image.Height > 1)
             Raylib.ImageMipmaps(ref image);
+        // Pictures without transparency decode as three bytes a pixel, which the driver widens to four on
+        // the frame thread as it uploads, at a third of the speed of a plain copy; widened here instead.
+        if (image.Format == PixelFormat.UncompressedR8G8B8)
+            WidenToRgba(ref image);
         return image;
+    }
+
+    // Every level is widened as it is (remaking the levels from a widened picture rounds a few pixels
+    // differently): the same colours, each with an opaque alpha.
+    static unsafe void WidenToRgba(ref Image image)
+    {
+        long pixels = 0;
+        for (int level = 0, w = image.Width, h = image.Height; level < image.Mipmaps; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+            pixels += (long)w * h;
+        var from = (byte*)image.Data;
+        var to = (byte*)Raylib.MemAlloc((uint)(pixels * 4));
+        if (to is null)
+            return;
+        for (long i = 0; i < pixels; i++)
+        {
+            to[i * 4] = from[i * 3];
+            to[i * 4 + 1] = from[i * 3 + 1];
+            to[i * 4 + 2] = from[i * 3 + 2];
+            to[i * 4 + 3] = 255;
+        }
+        Raylib.MemFree(from);
+        image.Data = to;
+        image.Format = PixelFormat.UncompressedR8G8B8A8;
     }
 }
