@@ -44,9 +44,12 @@ public sealed class CardLoopTests
             Assert.Equal(0, player.Stop());
         }
 
+        int hundreds;
         using (var save = new SqliteSettings(dir.Path))
         {
             Assert.Equal(1100 - 100, save.GetInt("金币"));
+            // The first life's draw may have brought the upgrade's card already.
+            hundreds = save.GetInt("穿透攻击*100");
             // A second life for the upgrade: twelve copies of a card that gets through the first monster's defence.
             save.SetInt("穿透攻击*10", 12);
             save.Save();
@@ -85,7 +88,7 @@ public sealed class CardLoopTests
         using (var save = new SqliteSettings(dir.Path))
         {
             Assert.Equal(1, save.GetInt("穿透攻击*10"));
-            Assert.Equal(1, save.GetInt("穿透攻击*100"));
+            Assert.Equal(hundreds + 1, save.GetInt("穿透攻击*100"));
         }
         var log = File.ReadAllText(dir.File("paizhan.log"));
         Assert.DoesNotContain("fault in", log);
