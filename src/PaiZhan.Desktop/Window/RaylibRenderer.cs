@@ -47,6 +47,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         var start = Stopwatch.GetTimestamp();
         _drawTicks = 0;
+        _textures.FinishPending();
         View = CanvasView.Fit(CanvasSize, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RlColor.Black);
@@ -75,7 +76,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void DrawPicture(in Matrix3x2 transform, Rect dest, Picture picture, Rect source, EngineColor tint)
     {
         var start = Stopwatch.GetTimestamp();
-        if (_textures.Get(picture) is { } texture)
+        if (_textures.Get(picture, DrawScale(transform, dest, source)) is { } texture)
         {
             Push(transform);
             Raylib.DrawTexturePro(texture, ToRaylib(Scale(source, texture, picture)), ToRaylib(dest), Vector2.Zero, 0f, ToRaylib(tint));
@@ -175,6 +176,16 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         // Column-major, as the GL side reads it: x' = M11 x + M21 y + M31, y' = M12 x + M22 y + M32.
         var columns = stackalloc float[16] { m.M11, m.M12, 0, 0, m.M21, m.M22, 0, 0, 0, 0, 1, 0, m.M31, m.M32, 0, 1 };
         Rlgl.MultMatrixf(columns);
+    }
+
+    /// <summary>Window pixels per picture pixel, at the most stretched of the draw's two directions.</summary>
+    float DrawScale(in Matrix3x2 m, Rect dest, Rect source)
+    {
+        if (source.Width <= 0 || source.Height <= 0)
+            return float.PositiveInfinity;
+        var x = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12) * Math.Abs(dest.Width) / source.Width;
+        var y = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22) * Math.Abs(dest.Height) / source.Height;
+        return View.Zoom * MathF.Max(x, y);
     }
 
     /// <summary>Picture pixels to texture pixels (the same unless the file's size differs from the header's).</summary>
