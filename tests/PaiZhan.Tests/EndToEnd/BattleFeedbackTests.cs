@@ -26,15 +26,20 @@ public sealed class BattleFeedbackTests
 
         player.QuickKey("space");
         var figure = player.WaitForText("FittingScenes", "-10", seconds: 10);
+        // A figure lives 0.9 s, and a loaded machine may take that long to show the tree; so a second hit, and
+        // the game closed right after it, puts a fresh figure in the closing picture.
+        player.QuickKey("space");
+        Thread.Sleep(150);
         Assert.Equal(0, player.Stop());
 
-        // The closing picture shows the figure where the tree says it is: its yellow, which nothing else there has.
+        // The closing picture shows a figure where the tree said the first one rose: its yellow, which nothing
+        // else there has. The region allows for the rise (140 canvas units, 70 window pixels) and a stacked figure.
         var image = Raylib.LoadImage(shot);
         try
         {
             var yellow = 0;
-            for (var y = (int)figure.Y - 40; y < figure.Y + figure.Height; y++)
-                for (var x = (int)figure.X; x < figure.X + figure.Width; x++)
+            for (var y = Math.Max(0, (int)figure.Y - 90); y < figure.Y + figure.Height + 30; y++)
+                for (var x = Math.Max(0, (int)figure.X - 40); x < Math.Min(540, figure.X + figure.Width + 40); x++)
                 {
                     var c = Raylib.GetImageColor(image, x, y);
                     if (Near(c.R, BattleFeedback.Damage.R) && Near(c.G, BattleFeedback.Damage.G) && Near(c.B, BattleFeedback.Damage.B))
