@@ -22,11 +22,20 @@ public static unsafe class DisplayCheck
         {
             var open = (delegate* unmanaged[Cdecl]<nint, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
             var close = (delegate* unmanaged[Cdecl]<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
-            var connection = open(0);
-            if (connection == 0)
-                return $"cannot open the X display '{display}'";
-            close(connection);
-            return null;
+            // A busy server can turn a connection away for a moment (many programs connecting at once), so it is
+            // asked three times over a fifth of a second before the game says there is no display.
+            for (var attempt = 0; attempt < 3; attempt++)
+            {
+                if (attempt > 0)
+                    Thread.Sleep(100);
+                var connection = open(0);
+                if (connection != 0)
+                {
+                    close(connection);
+                    return null;
+                }
+            }
+            return $"cannot open the X display '{display}'";
         }
         finally
         {
