@@ -66,7 +66,7 @@ public sealed class vidoeScenes : Component
     {
         if (Controller is not { rewardType: MainScenes.ADRewardType.Gold } controller || instanceData.Instance is not { } hero)
             return;
-        hero.gold += RewardGold;
+        hero.gold = Saturating.Add(hero.gold, RewardGold);
         KeepReward(controller);
     }
 
