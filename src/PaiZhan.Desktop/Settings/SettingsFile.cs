@@ -111,7 +111,9 @@ internal static class SettingsFile
             }
             transaction.Commit();
         }
+        // The space the damage took goes back to the disk now, not at the next checkpoint.
         Execute(connection, "VACUUM");
+        Execute(connection, "PRAGMA wal_checkpoint(TRUNCATE)");
     }
 
     static string Quoted(string name, char quote) => quote + name.Replace(quote.ToString(), new string(quote, 2), StringComparison.Ordinal) + quote;

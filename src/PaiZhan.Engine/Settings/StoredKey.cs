@@ -23,9 +23,9 @@ public sealed record StoredKey(StoredValue NewGame, double Min, double Max)
     {
         if (value.Kind != Kind)
             return $"应是 {Kind}, 存的是 {value.Kind}";
-        double number = Kind switch
+        var number = Kind switch
         {
-            StoredKind.Int => value.IntValue,
+            StoredKind.Int => (double)value.IntValue,
             StoredKind.Float => value.FloatValue,
             _ => 0,
         };
