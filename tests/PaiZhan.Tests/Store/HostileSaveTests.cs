@@ -79,6 +79,28 @@ public sealed class HostileSaveTests
         Assert.DoesNotContain(besideTheSave, e => e.Contains(".copying", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void AFullDiskAtTheStartOfAnUnreadableSaveSaysSoAndLeavesNoEmptySaveForTheNextStart()
+    {
+        using var dir = new TempFolder();
+        using var disk = StoreFault.Make("full disk", dir.Path);
+        var save = Path.Combine(disk.Folder, "save.db");
+        GameOnDisk.StorePlayedGame(disk.Folder);
+        File.WriteAllBytes(save, [.. Enumerable.Range(0, 8192).Select(i => (byte)(i * 131 + 7))]);
+        disk.Strike();
+
+        var refused = Assert.ThrowsAny<SaveStoreException>(() => new SqliteSettings(disk.Folder, null, SaveKeys.Declared));
+        Assert.Contains("磁盘已满", refused.Message);
+        Assert.False(File.Exists(save), "an empty save was left behind");
+
+        disk.Clear();
+        var heard = new List<string>();
+        using var next = new SqliteSettings(disk.Folder, heard.Add, SaveKeys.Declared);
+        Assert.Null(next.QuarantinedFile ?? next.DamagedCopy);
+        Assert.Empty(heard);
+        Assert.Single(Entries(disk.Folder), e => e.StartsWith("save.db.corrupt-", StringComparison.Ordinal));
+    }
+
     static List<string> Entries(string folder) =>
         [.. Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).OfType<string>().Order(StringComparer.Ordinal)];
 
