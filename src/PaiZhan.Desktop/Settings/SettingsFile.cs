@@ -93,37 +93,35 @@ internal static class SettingsFile
             foreach (var name in foreign)
             {
                 var type = Scalar(connection, $"SELECT type FROM sqlite_schema WHERE name = {Quoted(name, '\'')}");
-                Execute(connection, $"DROP {(type == "view" ? "VIEW" : "TABLE")} IF EXISTS {Quoted(name, '"')}");
+                Scalar(connection, $"DROP {(type == "view" ? "VIEW" : "TABLE")} IF EXISTS {Quoted(name, '"')}");
             }
-            Execute(connection, "DROP TABLE settings");
-            Execute(connection, CreateTableSql);
-            using var insert = connection.CreateCommand();
-            insert.CommandText = UpsertSql;
-            var key = insert.Parameters.Add("$key", SqliteType.Text);
-            var kind = insert.Parameters.Add("$kind", SqliteType.Integer);
-            var value = insert.Parameters.AddWithValue("$value", DBNull.Value);
-            foreach (var (k, v) in rows)
+            Scalar(connection, "DROP TABLE settings");
+            Scalar(connection, CreateTableSql);
+            // A key read twice (a table without its key) goes in twice: the upsert keeps the last.
+            using var insert = PrepareUpsert(connection);
+            insert.Transaction = transaction;
+            foreach (var (key, value) in rows)
             {
-                key.Value = k;
-                kind.Value = (long)v.Kind;
-                value.Value = ToColumn(v);
+                insert.Parameters["$key"].Value = key;
+                insert.Parameters["$kind"].Value = (long)value.Kind;
+                insert.Parameters["$value"].Value = ToColumn(value);
                 insert.ExecuteNonQuery();
             }
             transaction.Commit();
         }
-        // The space the damage took goes back to the disk now, not at the next checkpoint.
-        Execute(connection, "VACUUM");
-        Execute(connection, "PRAGMA wal_checkpoint(TRUNCATE)");
+        try
+        {
+            // The space the damage took goes back to the disk now, not at the next checkpoint.
+            Scalar(connection, "VACUUM");
+            Scalar(connection, "PRAGMA wal_checkpoint(TRUNCATE)");
+        }
+        catch (SqliteException)
+        {
+            // No room to rebuild the file (VACUUM needs a second copy's worth): the freed pages are reused by later saves.
+        }
     }
 
     static string Quoted(string name, char quote) => quote + name.Replace(quote.ToString(), new string(quote, 2), StringComparison.Ordinal) + quote;
-
-    static void Execute(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
 
     /// <summary>Whether the settings table's key is unique, as the upsert needs: a table without its primary key is not.</summary>
     static bool KeyIsUnique(SqliteConnection connection) => Scalar(connection,
