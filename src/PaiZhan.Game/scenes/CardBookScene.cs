@@ -22,6 +22,8 @@ public static class CardBookScene
     public const float RowScale = 2;
     /// <summary>Where a card face stands inside its 175-wide slot, so the selection glow around it fits the slot.</summary>
     public const float FaceInset = 7.5f;
+    /// <summary>The card's picture takes this share of the parchment's width on a card button.</summary>
+    public const float ArtShare = 0.64f;
     const float CardWidth = 160;
     const float CardHeight = 224;
 
@@ -91,7 +93,10 @@ public static class CardBookScene
         card.Size = new Vector2(CardWidth, CardHeight);
         card.AddComponent<Image>();
         var button = card.AddComponent<Button>();
-        var text = Text(card, "Text", 18, 28, 126, 178, "", 16, Ink, TextAlign.Left);
+        var face = CardFaces.Add(card, CardWidth, CardHeight, ArtShare);
+        var below = face.art!.Object.Size.Y + 32;
+        var text = Text(card, "Text", 18, below, 126, 207 - below, "", 13, Ink, TextAlign.Left);
+        text.ShrinkToFit = true;
 
         var glow = Box(card, showOneCard.SelectedMarker, -6, -6, CardWidth + 12, CardHeight + 12);
         Picture(glow, "ui/card_selected", Gold).BlocksPointer = false;

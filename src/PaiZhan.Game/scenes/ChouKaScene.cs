@@ -26,7 +26,9 @@ public static class ChouKaScene
     /// <summary>A turn-over of about a second: the back narrows in 1/(1.5 × 1.3) s, the face widens in a little less.</summary>
     public const float FadeSpeed = 1.3f;
     /// <summary>The face text is laid out at the component's font size and shrunk to fit the card.</summary>
-    public const float TextScale = 0.41f;
+    public const float TextScale = 0.36f;
+    /// <summary>The card's picture takes this share of the parchment's width.</summary>
+    public const float ArtShare = 0.6f;
 
     static readonly int[] s_rows = [3, 4, 3];
 
@@ -98,16 +100,19 @@ public static class ChouKaScene
 
         var face = UiBuild.Stretch(card.CreateChild("face"));
         face.AddComponent<RawImage>();
-        // The parchment of the face pictures (x 36–444, y 72–628 of 480 × 672), less a margin inside the frame.
-        var area = new Vector2(CardWidth * 0.78f, CardHeight * 0.81f);
-        var text = Box(face, "Text", CardWidth * 0.11f, CardHeight * 0.115f, area.X / TextScale, area.Y / TextScale);
+        var art = CardFaces.Add(face, CardWidth, CardHeight, ArtShare);
+        // Under the picture, in the rest of the parchment (x 36–444, y 72–628 of 480 × 672) less a margin.
+        var top = art.art!.Object.Size.Y + CardHeight * 0.14f;
+        var area = new Vector2(CardWidth * 0.78f, CardHeight * (CardFaces.ParchmentTop + CardFaces.ParchmentHeight) - top - 4);
+        var text = Box(face, "Text", CardWidth * 0.11f, top, area.X / TextScale, area.Y / TextScale);
         text.LocalScale = new Vector3(TextScale, TextScale, 1);
         var label = text.AddComponent<Label>(l =>
         {
             l.Color = Ink;
             l.Alignment = TextAlign.Center;
-            // Nine lines at most (the longest effect wraps to four), the last one empty.
-            l.LineSpacing = 0.92f;
+            l.LineSpacing = 0.86f;
+            // The longest effects wrap to four lines: those are drawn a little smaller.
+            l.ShrinkToFit = true;
         });
 
         var badge = Box(card, RevealSummary.NewMark, CardWidth - 58, -10, 68, 68);

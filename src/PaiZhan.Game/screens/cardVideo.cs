@@ -108,7 +108,10 @@ public sealed class cardVideo : Component
 
     void ShowPicture()
     {
-        if (cardTemp is { } card && cardFace?.GetComponent<RawImage>() is { } view)
+        if (cardTemp is not { } card || cardFace is null)
+            return;
+        if (cardFace.GetComponent<RawImage>() is { } view)
             view.Texture = World.Pictures.Get("CardBag/" + card.jibie);
+        cardFace.GetComponent<CardFace>()?.Show(card);
     }
 }
