@@ -122,14 +122,19 @@ public sealed class CardBookTests : CollectionFixture
         TapDialog("cancel");
         Assert.Equal((25, 0), (Copies("普通攻击*10"), Copies("普通攻击*100")));
 
-        Host.Tap(badge);
-        TapDialog("ok");
-        Host.Tap(badge);
-        TapDialog("ok");
+        // Each upgrade ends on the new card's moment, which a tap closes; the row follows with the new card.
+        for (var trade = 0; trade < 2; trade++)
+        {
+            Host.Tap(CardButton("普通攻击*10").Find("Shengji")!);
+            TapDialog("ok");
+            Host.Tap(Named("upgrade moment"));
+            Host.Step();
+        }
 
         Assert.Equal((5, 2), (Copies("普通攻击*10"), Copies("普通攻击*100")));
-        Assert.False(badge.ActiveSelf);
-        Assert.Equal("5/10", LabelOf(CardButtons[0].Find("progress")!.Find("track")!, "count"));
+        Assert.Equal(["普通攻击*10", "普通攻击*100"], CardButtons.Select(b => b.GetComponent<showOneCard>()!.CardName));
+        Assert.False(CardButton("普通攻击*10").Find("Shengji")!.ActiveSelf);
+        Assert.Equal("5/10", LabelOf(CardButton("普通攻击*10").Find("progress")!.Find("track")!, "count"));
     }
 
     [Theory]
