@@ -1,7 +1,9 @@
+using PaiZhan.Engine.Audio;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.model;
 using PaiZhan.Game.progression;
 using PaiZhan.Game.screens;
+using PaiZhan.Game.sound;
 
 namespace PaiZhan.Game.Tests.screens;
 
@@ -109,6 +111,48 @@ public sealed class CardBookTests : CollectionFixture
         Assert.Equal(saved, (Store.GetInt("普通攻击*10", -1), Store.GetInt("普通攻击*100", -1)));
         Assert.EndsWith("数量:" + left + "\r\n", LabelOf(CardButtons[0], "Text"));
         Assert.False(Dialog.ActiveSelf);
+    }
+
+    [Fact]
+    public void AnUpgradeShowsBothCardsThenTheNewCardsMomentWithItsChimeAndTheRowGainsItsButtonOnTheSameVisit()
+    {
+        var speakers = new RecordingAudio();
+        World.Sound.Device = speakers;
+        OpenBag(("初级治疗", 11));
+        Host.Step();
+
+        Host.Tap(CardButton("初级治疗").Find("Shengji")!);
+        var preview = Named("upgrade preview").GetComponent<UpgradePreview>()!;
+        Assert.True(preview.Object.ActiveSelf);
+        Assert.Equal(("初级治疗", "中级治疗"), (preview.from!.Shown!.name, preview.to!.Shown!.name));
+
+        TapDialog("ok");
+        Assert.False(preview.Object.ActiveSelf);
+        var moment = Named("upgrade moment");
+        Assert.True(moment.ActiveSelf);
+        Assert.Equal(UpgradeMoment.Gained + "中级治疗", LabelOf(moment, "title"));
+        Assert.Equal("中级治疗", moment.Find("card")!.GetComponent<CardFace>()!.Shown!.name);
+        Assert.Equal(1, speakers.Sounds.Count(s => s == GameSounds.Upgrade));
+        Assert.Equal(["初级治疗", "中级治疗"], CardButtons.Select(b => b.GetComponent<showOneCard>()!.CardName));
+
+        Host.Tap(moment);
+        Assert.False(moment.ActiveSelf);
+        Host.Tap(CardButton("中级治疗"));      // the new card's button works on this visit
+        Assert.Equal("中级治疗", Hero.selectCardName);
+    }
+
+    [Fact]
+    public void CancellingAnUpgradeShowsNoMomentAndLeavesTheRow()
+    {
+        OpenBag(("初级治疗", 11));
+        Host.Step();
+        Host.Tap(CardButton("初级治疗").Find("Shengji")!);
+        TapDialog("cancel");
+        Host.Step();
+
+        Assert.False(Named("upgrade preview").ActiveSelf);
+        Assert.False(Named("upgrade moment").ActiveSelf);
+        Assert.Equal(["初级治疗"], CardButtons.Select(b => b.GetComponent<showOneCard>()!.CardName));
     }
 
     [Fact]
