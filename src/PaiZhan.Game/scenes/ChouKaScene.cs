@@ -31,7 +31,7 @@ public static class ChouKaScene
     public const float ArtShare = 0.6f;
 
     /// <summary>The SSR burst's square, centred on its card.</summary>
-    const float BurstSize = 520;
+    const float BurstSize = 640;
 
     static readonly int[] s_rows = [3, 4, 3];
 
@@ -128,7 +128,7 @@ public static class ChouKaScene
         card.AddComponent<Image>(i => i.Color = Color.Clear);
         card.AddComponent<Button>();
 
-        var glow = UiBuild.Rect(card, "glow", new Vector2(CardWidth + 50, CardHeight + 50));
+        var glow = UiBuild.Rect(card, "glow", new Vector2(CardWidth + 80, CardHeight + 80));
         var halo = Picture(glow, "ui/card_glow", Color.Clear);
         halo.BlocksPointer = false;
         glow.SetActive(false);
