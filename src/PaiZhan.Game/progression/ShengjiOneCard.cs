@@ -46,7 +46,7 @@ public sealed class ShengjiOneCard : Component
         if (card.hadNumber < Spent || target.name == "")
             return;
         card.hadNumber -= Spent;
-        target.hadNumber += Gained;
+        target.hadNumber = Saturating.Add(target.hadNumber, Gained);
         DataManager.Instance?.saveData();
         row?.Follow();
         moment?.Show(target);
