@@ -79,7 +79,7 @@ public sealed class CardHand : Component
                 count.Text = "×" + card.hadNumber;
             face.Find("selected")?.SetActive(name == selected);
             if (tooltip is not null && Tooltip.Pointed(face))
-                tooltip.Request(card.name + "：" + card.discrip + "（剩 " + card.hadNumber + " 张）", face);
+                tooltip.Request(card.name + "：" + card.discrip + "（剩 " + card.hadNumber + " 张）", face, card);
         }
     }
 }
