@@ -2,6 +2,7 @@ using System.Numerics;
 using PaiZhan.Engine.Advertising;
 using PaiZhan.Engine.Audio;
 using PaiZhan.Engine.Graphics;
+using PaiZhan.Engine.Hosting;
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Logging;
 using PaiZhan.Engine.Pictures;
@@ -50,6 +51,9 @@ public sealed class World
 
     /// <summary>Effects and the background loop; silent until the host attaches a device.</summary>
     public SoundPlayer Sound { get; } = new();
+
+    /// <summary>The window the game asks for (fullscreen or not) and the size it has; a headless world only remembers them.</summary>
+    public WindowState Window { get; } = new();
 
     /// <summary>The size of the UI canvas in pixels: a phone held upright.</summary>
     public Vector2 CanvasSize { get; set; } = new(1080, 1920);

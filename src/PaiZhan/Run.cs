@@ -4,6 +4,7 @@ using PaiZhan.Desktop.Window;
 using PaiZhan.Engine;
 using PaiZhan.Engine.Logging;
 using PaiZhan.Game;
+using PaiZhan.Game.settings;
 
 namespace PaiZhan;
 
@@ -95,6 +96,7 @@ internal static class Run
         }
         if (world is null)
             return 1;
+        PlayerSettings.RememberWindow(world);
         world.Settings.Save();
         if (options.ScreenshotFile is { } shot && !File.Exists(shot))
         {

@@ -91,6 +91,9 @@ public sealed class DesktopHost
                 font.Dispose();
                 return true;
             }
+            // The size the player left the window at, remembered by the game.
+            if (world.Window.Width != Width || world.Window.Height != Height)
+                Raylib.SetWindowSize(Math.Max(world.Window.Width, 270), Math.Max(world.Window.Height, 480));
             using var renderer = new RaylibRenderer(world.CanvasSize, font, log.Write);
             using var pointer = OpenPointer(log.Write);
             RaylibAudio? audio = null;
@@ -117,6 +120,20 @@ public sealed class DesktopHost
             Raylib.CloseWindow();
         }
         return true;
+    }
+
+    bool _fullscreen;
+
+    // Brings the window to what the game asks (fullscreen or not) and tells the game the windowed size.
+    void FollowWindow(Engine.Hosting.WindowState window)
+    {
+        if (window.Fullscreen != _fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+            _fullscreen = window.Fullscreen;
+        }
+        if (!_fullscreen)
+            (window.Width, window.Height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     void SetIcon()
@@ -174,7 +191,8 @@ public sealed class DesktopHost
                 return;
             if (input.KeysPressed.Contains(Key.F11) ||
                 (input.KeysPressed.Contains(Key.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
-                Raylib.ToggleBorderlessWindowed();
+                world.Window.Fullscreen = !world.Window.Fullscreen;
+            FollowWindow(world.Window);
         }
         if (ScreenshotFile is not null && !captured)
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.settings;
 using static PaiZhan.Game.scenes.GameUi;
 
 namespace PaiZhan.Game.presentation;
@@ -10,7 +11,8 @@ namespace PaiZhan.Game.presentation;
 /// Answers what happened in the battle, seen from the model like every readout: a rising figure for every
 /// change of hit points that really happened (none for a hit wholly stopped), a flinch of the monster, a red
 /// flash when the hero is hit, and the kill banner with the gold paid. It runs on the frame time and changes
-/// nothing in the model or the store, so the battle plays the same with it or without it.
+/// nothing in the model or the store, so the battle plays the same with it or without it. With reduced motion
+/// there are no figures, no flinch and no flash: the readouts and the kill banner tell the same.
 /// </summary>
 public sealed class BattleFeedback : Component
 {
@@ -56,14 +58,15 @@ public sealed class BattleFeedback : Component
 
     void React(BattleMoment before, BattleMoment now)
     {
+        var still = PlayerSettings.ReducedMotion(World);
         var lost = now.MonsterLossSince(before);
-        if (lost > 0 && monster is not null)
+        if (lost > 0 && monster is not null && !still)
         {
             Spawn("-" + HudFigures.Number(lost), monster, Damage, 68);
             _flinch = 0;
         }
         var hero = now.HeroChangeSince(before);
-        if (hero != 0 && heroAnchor is not null)
+        if (hero != 0 && heroAnchor is not null && !still)
         {
             Spawn((hero > 0 ? "+" : "-") + HudFigures.Number(Math.Abs(hero)), heroAnchor, hero > 0 ? HealColor : HeroHurt, 48);
             if (hero < 0)
