@@ -85,7 +85,7 @@ public sealed class CardDrawTests : DrawFixture
         Assert.Equal(earned, Store.GetString(Chengjiu.StoreKey).Contains("-7-", StringComparison.Ordinal));
         // The SSR cards come first: ten less their number were drawn since the last.
         var totals = Statistics.Read(Store);
-        Assert.Equal((1, chouka.Price, ssr, 10 - ssr), (totals.Draws, totals.DrawGold, totals.SsrDrawn, totals.SinceSsr));
+        Assert.Equal((1, DrawOdds.Price, ssr, 10 - ssr), (totals.Draws, totals.DrawGold, totals.SsrDrawn, totals.SinceSsr));
     }
 
     [Fact]
