@@ -24,7 +24,7 @@ internal static class Run
         }
         catch (SaveStoreException e)
         {
-            Console.Error.WriteLine($"牌战: {e.Message}");
+            PlayerText.Error($"牌战: {e.Message}");
             return 1;
         }
         var assets = AssetFolder.Find();
@@ -48,7 +48,7 @@ internal static class Run
         }
         if (startup.CannotOpen is { } why)
         {
-            Console.Error.WriteLine($"牌战: {why}");
+            PlayerText.Error($"牌战: {why}");
             return 1;
         }
         // The writer's last try on the way out failed (the log line has said so on stderr): the latest
@@ -85,7 +85,7 @@ internal static class Run
             });
             if (!opened)
             {
-                Console.Error.WriteLine(NoDisplay("the window could not be opened"));
+                PlayerText.Error(NoDisplay("the window could not be opened"));
                 return 1;
             }
         }

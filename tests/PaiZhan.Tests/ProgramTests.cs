@@ -19,7 +19,8 @@ public sealed class ProgramTests
         Assert.Equal((540, 960), FilePictureSource.ReadPngSize(shot));
         Assert.True(File.Exists(dir.File("save.db")));
         Assert.False(File.Exists(dir.File("save.db-wal")));
-        Assert.Contains("raylib info: Initializing raylib", File.ReadAllText(dir.File("paizhan.log")));
+        // The window library's chatter stays out of the log and the console alike.
+        Assert.DoesNotContain("raylib info", File.ReadAllText(dir.File("paizhan.log")));
         Assert.DoesNotContain("raylib info", run.Errors);
     }
 
@@ -76,6 +77,10 @@ public sealed class ProgramTests
         var run = GameProcess.Run(null, "--help");
         Assert.Equal(0, run.ExitCode);
         Assert.Contains("--data-dir DIR", run.Output);
+        // Every scene --scene takes, and what each exit code means.
+        var scenes = run.Output.Split('\n').Single(l => l.StartsWith("scenes: ", StringComparison.Ordinal));
+        Assert.Equal(Game.GameScenes.All.Keys.Order(StringComparer.Ordinal), scenes["scenes: ".Length..].Trim().Split(", "));
+        Assert.Contains("2  a wrong command line", run.Output);
     }
 
     [Theory]

@@ -13,6 +13,7 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
     readonly string _folder;
     readonly Action<string> _log;
     readonly Dictionary<string, Sound?> _sounds = [];
+    readonly SortedSet<string> _played = new(StringComparer.Ordinal);
     Music? _loop;
     bool _paused;
 
@@ -52,7 +53,10 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
         var path = PathOf(sound);
         var s = File.Exists(path) ? Raylib.LoadSound(path) : default;
         if (Raylib.IsSoundValid(s))
+        {
+            _played.Add(sound);
             return s;
+        }
         _log($"sound: no sound '{sound}' ({path})");
         return null;
     }
@@ -67,6 +71,7 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
             _log($"sound: no loop '{sound}' ({path})");
             return;
         }
+        _played.Add(sound);
         music.Looping = true;
         Raylib.SetMusicVolume(music, volume);
         Raylib.PlayMusicStream(music);
@@ -106,6 +111,9 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
 
     public void Dispose()
     {
+        // One line for the whole run says what reached the device (the library's own lines stay out of the log).
+        if (_played.Count > 0)
+            _log($"sound: played {string.Join(", ", _played)}");
         StopLoop();
         foreach (var s in _sounds.Values)
             if (s is { } sound)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using PaiZhan.TestSupport;
 
 namespace PaiZhan.Tests.EndToEnd;
 
@@ -39,7 +40,7 @@ public sealed class RealPlayer : IDisposable
     public static void RequireXdotool()
     {
         if (!File.Exists("/usr/bin/xdotool") && !File.Exists("/usr/local/bin/xdotool"))
-            Assert.Skip("xdotool is not installed (apt-get install xdotool)");
+            Missing.Skip("xdotool is not installed (apt-get install xdotool)");
     }
 
     public sealed record Node(string Path, float X, float Y, float Width, float Height, string? Text, string? Target);
