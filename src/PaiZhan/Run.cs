@@ -34,6 +34,9 @@ internal static class Run
         // Opening the save and building the first scene take as long as a good part of the window's opening,
         // so they are done meanwhile; a save that cannot be opened closes the window as soon as it is open.
         var starting = Task.Run(() => Startup.Make(folder, assets, scene, log));
+        // An older version's unpacked native libraries are of no more use: cleared while the game plays.
+        if (UnpackedFolders.Current() is { } unpacked)
+            _ = Task.Run(() => UnpackedFolders.RemoveOthers(unpacked, log.Write));
 
         Startup? startup = null;
         int code;

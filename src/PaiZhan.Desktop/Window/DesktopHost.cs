@@ -121,9 +121,9 @@ public sealed class DesktopHost
 
     void SetIcon()
     {
-        if (IconFile is null || !File.Exists(IconFile))
+        if (IconFile is null || AssetFolder.Read(IconFile) is not { } png)
             return;
-        var icon = Raylib.LoadImage(IconFile);
+        var icon = Raylib.LoadImageFromMemory(".png", png);
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
     }
