@@ -18,6 +18,9 @@ trap 'rm -rf "$work"' EXIT
 for runtime in linux-x64 win-x64 osx-arm64 osx-x64; do
     echo "== $runtime"
     dotnet publish src/PaiZhan -r "$runtime" -o "$work/$runtime" -nologo -v quiet
+    # The program and, for macOS, its libraries and app: nothing else beside it (no assets folder, no symbols).
+    extra=$(cd "$work/$runtime" && ls | grep -vx -e 'PaiZhan' -e 'PaiZhan\.exe' -e '.*\.dylib' -e 'PaiZhan-.*\.zip' || true)
+    [[ -z $extra ]] || { echo "release: $runtime published more than the program: $extra" >&2; exit 1; }
     case $runtime in
         linux-*) cp "$work/$runtime/PaiZhan" "$out/PaiZhan-$version-$runtime" ;;
         win-*) cp "$work/$runtime/PaiZhan.exe" "$out/PaiZhan-$version-$runtime.exe" ;;

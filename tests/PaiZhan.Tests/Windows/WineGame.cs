@@ -4,7 +4,7 @@ using PaiZhan.TestSupport;
 namespace PaiZhan.Tests.Windows;
 
 /// <summary>
-/// The published Windows file (<c>PAIZHAN_WINDOWS_EXE</c>, as the release script or
+/// The published Windows file (the release folder's, or <c>PAIZHAN_WINDOWS_EXE</c> as
 /// <c>dotnet publish src/PaiZhan -r win-x64</c> makes it) run under Wine on a virtual screen of its own,
 /// in a fresh Wine prefix made for this test run: its Windows user folder holds the save.
 /// </summary>
@@ -18,11 +18,13 @@ public sealed class WineGame : IDisposable
 
     public WineGame()
     {
-        Exe = Environment.GetEnvironmentVariable("PAIZHAN_WINDOWS_EXE") ?? "";
+        var release = Environment.GetEnvironmentVariable(Release.ReleaseFolder.Variable);
+        Exe = Environment.GetEnvironmentVariable("PAIZHAN_WINDOWS_EXE") ??
+            (Directory.Exists(release) ? Directory.EnumerateFiles(release, "PaiZhan-*-win-x64.exe").FirstOrDefault() : null) ?? "";
         Wine = s_wines.FirstOrDefault(File.Exists) ?? "";
         if (Exe.Length == 0 || !File.Exists(Exe))
         {
-            _why = "no published Windows file: set PAIZHAN_WINDOWS_EXE to the PaiZhan.exe of `dotnet publish src/PaiZhan -r win-x64`";
+            _why = $"no published Windows file: set {Release.ReleaseFolder.Variable} to the folder of `bash scripts/release.sh`, or PAIZHAN_WINDOWS_EXE to the PaiZhan.exe of `dotnet publish src/PaiZhan -r win-x64`";
             return;
         }
         if (Wine.Length == 0)
