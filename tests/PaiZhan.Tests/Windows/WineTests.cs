@@ -74,10 +74,16 @@ public sealed class WineTests(WineGame wine) : IClassFixture<WineGame>
         var box = WaitForWindow(PlayerText.ErrorCaption);
         // The box holds the program until the player answers it.
         Assert.False(second.HasExited);
-        RealPlayer.Xdotool(wine.Display, "windowfocus", "--sync", box);
-        RealPlayer.Xdotool(wine.Display, "key", "Return");
+        // Enter answers the box once it has the keyboard; a box still being drawn may miss the first one.
+        var clock = Stopwatch.StartNew();
+        do
+        {
+            RealPlayer.Xdotool(wine.Display, "windowfocus", "--sync", box);
+            RealPlayer.Xdotool(wine.Display, "key", "Return");
+        }
+        while (!second.WaitForExit(TimeSpan.FromSeconds(2)) && clock.Elapsed < TimeSpan.FromSeconds(30));
 
-        Assert.True(second.WaitForExit(TimeSpan.FromSeconds(30)), "the second copy did not end once its box was answered");
+        Assert.True(second.HasExited, "the second copy did not end once its box was answered");
         Assert.Equal(1, second.ExitCode);
         Assert.StartsWith("牌战: 另一个牌战正在使用这个存档目录", (await errors).Trim());
         Assert.False(first.Process.HasExited);
