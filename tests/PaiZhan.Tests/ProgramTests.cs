@@ -123,12 +123,13 @@ public sealed class ProgramTests
         var display = VirtualScreen.Require();
         using var dir = new TempFolder();
         var shot = dir.File("last.png");
-        using var game = GameProcess.Start(display, "--data-dir", dir.Path, "--screenshot", shot);
+        using var game = GameProcess.Start(display, "--data-dir", dir.Path, "--screenshot", shot, "--ui-tree", dir.File("ui.json"));
         var errors = game.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
+        // The UI tree is written after the first frame, by when the game takes the signals: a loaded machine
+        // may take longer than any fixed wait to get there.
         var deadline = Stopwatch.StartNew();
-        while (!File.Exists(dir.File("paizhan.log")) && deadline.Elapsed < TimeSpan.FromSeconds(30))
+        while (!File.Exists(dir.File("ui.json")) && deadline.Elapsed < TimeSpan.FromSeconds(30))
             Thread.Sleep(50);
-        Thread.Sleep(500);
 
         Assert.Equal(0, EndToEnd.Signal.Kill(game.Id, signal));
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), $"the game did not end on signal {signal}");
