@@ -10,6 +10,7 @@ using PaiZhan.Engine.Randomness;
 using PaiZhan.Engine.Routines;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Settings;
+using PaiZhan.Engine.Speech;
 using PaiZhan.Engine.Timing;
 using PaiZhan.Engine.Ui;
 
@@ -51,6 +52,9 @@ public sealed class World
 
     /// <summary>Effects and the background loop; silent until the host attaches a device.</summary>
     public SoundPlayer Sound { get; } = new();
+
+    /// <summary>The system's voice for narration; none until the host finds one.</summary>
+    public ISpeech Speech { get; set; } = NoSpeech.Headless;
 
     /// <summary>The window the game asks for (fullscreen or not) and the size it has; a headless world only remembers them.</summary>
     public WindowState Window { get; } = new();

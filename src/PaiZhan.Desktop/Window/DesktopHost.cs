@@ -238,6 +238,7 @@ public sealed class DesktopHost
         [KeyboardKey.Left] = Key.Left,
         [KeyboardKey.Right] = Key.Right,
         [KeyboardKey.F11] = Key.F11,
+        [KeyboardKey.H] = Key.H,
     };
 
     static InputState ReadInput(CanvasView view, IPointerSource pointer)

@@ -13,4 +13,6 @@ public enum Key
     Left,
     Right,
     F11,
+    /// <summary>Asks the narration for both fighters' hit points.</summary>
+    H,
 }

@@ -1,0 +1,65 @@
+using PaiZhan.Engine.Input;
+using PaiZhan.Engine.Speech;
+using PaiZhan.Engine.Ui;
+using PaiZhan.Game.model;
+using PaiZhan.Game.persistence;
+using PaiZhan.Game.Tests.screens;
+
+namespace PaiZhan.Game.Tests.narration;
+
+/// <summary>What the narration says in a battle: the chosen card, each play with its result and the answer, hit points on H, a dialog.</summary>
+public sealed class NarratorTests : BattleScreenFixture
+{
+    readonly RecordingSpeech _voice = new();
+
+    List<string> Heard(Action act)
+    {
+        var before = _voice.Said.Count;
+        act();
+        return [.. _voice.Said.Skip(before)];
+    }
+
+    [Fact]
+    public void ABattleIsToldFromTheChosenCardToTheKillAndTheDialogOfNoCopiesLeft()
+    {
+        World.Speech = _voice;
+        Store.SetInt(PlayerKeys.Narration, 1);
+        Draws.Add(9999, 9999, 2, 9999, 9999, 9999, 9999);
+        OpenBattle(("穿透攻击*10", 1), ("普通攻击*100", 1));
+        Assert.Equal(["穿透攻击*10，穿透攻击10hp，还有 1 张"], _voice.Said.Where(s => s.StartsWith("穿透", StringComparison.Ordinal)));
+
+        Assert.Equal(["出牌：穿透攻击*10。怪物失去 10 点生命，剩余 40。怪物反击，你失去 1 点生命，剩余 99。"], Heard(() => Host.Press(Key.Space)));
+        Assert.Equal(["你的生命 99，怪物生命 40"], Heard(() => Host.Press(Key.H)));
+        var kill = Heard(() =>
+        {
+            Hero.selectCardName = "普通攻击*100";
+            Host.Step();
+            Host.Press(Key.Space);
+        });
+        Assert.Equal("普通攻击*100，" + Card.Instance!.getCardByName("普通攻击*100").discrip + "，还有 1 张", kill[0]);
+        Assert.StartsWith("出牌：普通攻击*100。击败怪物，获得 50 金币，来到关卡 1。", kill[1]);
+
+        Assert.Equal(["提示：卡牌不足。确定，或取消。"], Heard(() =>
+        {
+            Host.Press(Key.Space);
+            Host.Step();
+        }));
+    }
+
+    [Fact]
+    public void WithNarrationOffNothingIsSaidAndWithoutAVoiceTheLogSaysSoOnce()
+    {
+        World.Speech = _voice;
+        Draws.Add(9999, 9999);
+        OpenBattle(("穿透攻击*10", 2));
+        Host.Press(Key.Space);
+        Assert.Empty(_voice.Said);
+
+        var lines = new List<string>();
+        World.Log.AddSink(lines.Add);
+        World.Speech = new NoSpeech("没有语音服务");
+        Store.SetInt(PlayerKeys.Narration, 1);
+        Host.Step(3);
+        Assert.Single(lines, l => l.Contains("没有语音服务", StringComparison.Ordinal));
+    }
+}
