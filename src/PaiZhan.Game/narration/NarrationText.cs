@@ -39,10 +39,11 @@ public static class NarrationText
         $"你的生命 {HudFigures.Number(now.HeroHp)}，怪物生命 {HudFigures.Number(now.MonsterHp)}";
 
     /// <summary>A dialog: its title, its text and the buttons it offers.</summary>
-    public static string Dialog(string head, string text, DialogResult buttons) => $"{head}：{text}。" + buttons switch
-    {
-        DialogResult.Ok => "确定。",
-        DialogResult.RetryCancel => "重试，或取消。",
-        _ => "确定，或取消。",
-    };
+    public static string Dialog(string head, string text, DialogResult buttons) =>
+        $"{head}：{text}" + (text.EndsWith('。') || text.EndsWith('？') || text.EndsWith('！') ? "" : "。") + buttons switch
+        {
+            DialogResult.Ok => "确定。",
+            DialogResult.RetryCancel => "重试，或取消。",
+            _ => "确定，或取消。",
+        };
 }

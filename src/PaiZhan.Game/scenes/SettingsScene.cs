@@ -47,7 +47,7 @@ public static class SettingsScene
             button.AddListener(() => view.Toggle(key));
             view.switches.Add((key, button.Object.Find("Text")!.GetComponent<Label>()!));
         }
-        view.device = Text(root, "device", 60, FirstRow + (Switches.Count + 2) * RowHeight, 960, 60, "", 32, Muted, TextAlign.Center);
+        view.device = Text(root, "device", 60, FirstRow + (Switches.Count + 2) * RowHeight, 960, 110, "", 32, Muted, TextAlign.Center);
 
         var back = world.Scenes.Previous == HubScene.Name ? HubScene.Name : StartScene.Name;
         BackButton(root, 340, 1700, 400, 130, "返回", back);

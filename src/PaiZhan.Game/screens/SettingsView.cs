@@ -17,6 +17,7 @@ public sealed class SettingsView : Component
     public readonly List<(string Key, Label Caption)> switches = [];
 
     public const string NoDevice = "本机没有音频设备：游戏将无声运行";
+    public const string NoVoice = "语音朗读无法发声：";
 
     public void EffectsLouder() => SoundSettings.SetVolume(World, SoundSettings.VolumePercent(World) + SoundSettings.Step);
 
@@ -51,6 +52,9 @@ public sealed class SettingsView : Component
         foreach (var (key, caption) in switches)
             caption.Text = IsOn(key) ? "开" : "关";
         if (device is not null)
-            device.Text = World.Sound.Device.Available ? "" : NoDevice;
+        {
+            var voice = PlayerKeys.On(World.Settings, PlayerKeys.Narration) && World.Speech.Missing is { } why ? NoVoice + why : "";
+            device.Text = string.Join("\n", new[] { World.Sound.Device.Available ? "" : NoDevice, voice }.Where(l => l != ""));
+        }
     }
 }
