@@ -91,9 +91,13 @@ public sealed class DesktopHost
                 font.Dispose();
                 return true;
             }
-            // The size the player left the window at, remembered by the game.
+            // The size the player left the window at, remembered by the game, within the screen it opens on.
             if (world.Window.Width != Width || world.Window.Height != Height)
-                Raylib.SetWindowSize(Math.Max(world.Window.Width, 270), Math.Max(world.Window.Height, 480));
+            {
+                var monitor = Raylib.GetCurrentMonitor();
+                int Within(int size, int screen) => Math.Max(screen > 0 ? Math.Min(size, screen) : size, 270);
+                Raylib.SetWindowSize(Within(world.Window.Width, Raylib.GetMonitorWidth(monitor)), Math.Max(Within(world.Window.Height, Raylib.GetMonitorHeight(monitor)), 480));
+            }
             using var renderer = new RaylibRenderer(world.CanvasSize, font, log.Write);
             using var pointer = OpenPointer(log.Write);
             RaylibAudio? audio = null;
