@@ -1,5 +1,6 @@
 using PaiZhan.Game.model;
 using PaiZhan.Game.presentation;
+using PaiZhan.Game.scenes;
 using PaiZhan.Game.screens;
 using static PaiZhan.Game.text.GameText;
 
@@ -8,6 +9,25 @@ namespace PaiZhan.Game.narration;
 /// <summary>What the narration says, in Chinese, for each thing it tells: pure functions of the model and its changes.</summary>
 public static class NarrationText
 {
+    static readonly Dictionary<string, string> s_screens = new(StringComparer.Ordinal)
+    {
+        [StartScene.Name] = "开始界面：新游戏，继续游戏",
+        [IntroScene.Name] = "游戏介绍",
+        [HubScene.Name] = "冒险大厅",
+        [FittingScene.Name] = "战斗",
+        [CardDrawScene.Name] = "十连抽卡",
+        [ChouKaScene.Name] = "翻牌",
+        [CardBookScene.Name] = "卡牌图鉴",
+        [AchievementScene.Name] = "成就",
+        [SettingsScene.Name] = "设置",
+        [StatisticsScene.Name] = "统计",
+        [LoseScene.Name] = "战斗失败",
+        [AboutScene.Name] = "关于",
+    };
+
+    /// <summary>The screen just opened, by its title; null for one a player never sees (the splash, the gallery).</summary>
+    public static string? Screen(string scene) => s_screens.GetValueOrDefault(scene);
+
     /// <summary>The card that has the focus, and what it will do.</summary>
     public static string Focus(Card card) => $"{card.name}，{card.discrip}，还有 {Num(card.hadNumber)} 张";
 

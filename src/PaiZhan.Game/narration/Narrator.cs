@@ -9,22 +9,22 @@ using PaiZhan.Game.settings;
 namespace PaiZhan.Game.narration;
 
 /// <summary>
-/// With narration on, says what happens, seen from the model each frame like the battle's feedback: every
-/// dialog's text as it opens; in battle the chosen card and what it does, each play with its result and the
+/// With narration on, says what happens, seen from the model each frame like the battle's feedback: the title
+/// of each screen as it opens, every dialog's text as it opens; in battle the chosen card and what it does, each play with its result and the
 /// monster's answer, and both fighters' hit points on H. It only reads. Where the machine has no voice it
 /// says so once in the log and stays silent.
 /// </summary>
 public sealed class Narrator : Component
 {
     bool _dialog, _toldMissing;
-    string? _focus;
+    string? _focus, _scene;
     BattleMoment _last;
 
     protected override void Update()
     {
         if (!PlayerSettings.Narration(World))
         {
-            (_dialog, _focus) = (false, null);
+            (_dialog, _focus, _scene) = (false, null, null);
             return;
         }
         if (World.Speech.Missing is { } why)
@@ -33,6 +33,12 @@ public sealed class Narrator : Component
                 World.Log.Write("narration: " + why);
             _toldMissing = true;
             return;
+        }
+        if (World.Scenes.Current != _scene)
+        {
+            _scene = World.Scenes.Current;
+            if (_scene is not null && NarrationText.Screen(_scene) is { } title)
+                World.Speech.Say(title, interrupt: true);
         }
         var dialog = UiMessage.IsShown(World) && MessageBox.state;
         if (dialog && !_dialog)

@@ -26,7 +26,7 @@ public sealed class NarratorTests : BattleScreenFixture
         Store.SetInt(PlayerKeys.Narration, 1);
         Draws.Add(9999, 9999, 2, 9999, 9999, 9999, 9999);
         OpenBattle(("穿透攻击*10", 1), ("普通攻击*100", 1));
-        Assert.Equal(["穿透攻击*10，穿透攻击10hp，还有 1 张"], _voice.Said.Where(s => s.StartsWith("穿透", StringComparison.Ordinal)));
+        Assert.Equal(["战斗", "穿透攻击*10，穿透攻击10hp，还有 1 张"], _voice.Said);
 
         Assert.Equal(["出牌：穿透攻击*10。怪物失去 10 点生命，剩余 40。怪物反击，你失去 1 点生命，剩余 99。"], Heard(() => Host.Press(Key.Space)));
         Assert.Equal(["你的生命 99，怪物生命 40"], Heard(() => Host.Press(Key.H)));
