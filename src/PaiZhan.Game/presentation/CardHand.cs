@@ -20,9 +20,10 @@ public sealed class CardHand : Component
     public SceneObject? content;
     public Tooltip? tooltip;
 
-    public const float CardWidth = 150;
-    public const float CardHeight = 210;
-    public const float Gap = 14;
+    // Drawn at full size: at a 540 × 960 window the name and the count are 14 pixels high.
+    public const float CardWidth = 190;
+    public const float CardHeight = 180;
+    public const float Gap = 12;
     static readonly Color s_spent = new(110, 110, 120, 255);
 
     readonly List<(string Name, SceneObject Face)> _cards = [];
@@ -42,8 +43,8 @@ public sealed class CardHand : Component
             face.AnchorMin = face.AnchorMax = face.Pivot = new Vector2(0, 0.5f);
             face.LocalPosition = new Vector3(Gap / 2 + i * (CardWidth + Gap), 0, 0);
             Picture(face, "CardBag/" + card.jibie + "1", new Color(230, 214, 170));
-            Text(face, "name", 12, 30, CardWidth - 24, 120, card.name, 24, Ink, TextAlign.Center);
-            Text(face, "count", 0, CardHeight - 52, CardWidth, 40, "", 28, Ink, TextAlign.Center);
+            Text(face, "name", 10, 12, CardWidth - 20, 76, card.name, 28, Ink, TextAlign.Center);
+            Text(face, "count", 0, CardHeight - 46, CardWidth, 38, "", 28, Ink, TextAlign.Center);
             var mark = Box(face, "selected", -10, -10, CardWidth + 20, CardHeight + 20);
             Picture(mark, "ui/card_selected", new Color(246, 204, 110, 120));
             var index = i;

@@ -12,6 +12,9 @@ namespace PaiZhan.Game.scenes;
 /// <summary>The battle screen's lower half: the battle log, the card chooser, the buff row with its tip, attack and back.</summary>
 static class BattleControls
 {
+    /// <summary>The button beside the empty chooser that leads to the draw.</summary>
+    public const string ToDraw = "去抽卡";
+
     /// <summary>Builds the controls; returns the attack button, which the scene hands its dialog object.</summary>
     /// <summary>Builds the controls; components that only show (the hand) go on <paramref name="late"/>, which updates after the controls.</summary>
     public static Attach Build(SceneObject screen, SceneObject late, Tooltip tooltip)
@@ -48,6 +51,11 @@ static class BattleControls
             f.chatScrollBar = view.VerticalBar;
             f.view = view;
         });
+
+        // The first battle's how-to lies over the log until the first play fills it.
+        var howTo = Panel(screen, "how to", 20, 1106, 1040, 204);
+        Text(howTo, "Text", 30, 18, 980, 170, Guide.HowTo, 32, Gold).LineSpacing = 1.25f;
+        screen.AddComponent<FirstBattleHowTo>(h => h.panel = howTo);
     }
 
     /// <summary>The hand over the log: the chooser's cards as faces, scrolling sideways when they are many.</summary>
@@ -59,9 +67,9 @@ static class BattleControls
         var content = Box(viewport, "cards", 0, 0, 0, CardHand.CardHeight);
         content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0, 0.5f);
         content.LocalPosition = Vector3.Zero;
-        content.LocalScale = new Vector3(0.85f, 0.85f, 1);
         SidewaysScroll(viewport, content, panel, 0, 186, 1040, 8);
-        late.AddComponent<CardHand>(h => (h.chooser, h.content, h.tooltip) = (chooser, content, tooltip));
+        var hand = late.AddComponent<CardHand>(h => (h.chooser, h.content, h.tooltip) = (chooser, content, tooltip));
+        late.AddComponent<HandPreview>(p => p.hand = hand);
     }
 
     static DropDownSc BuildChooser(SceneObject screen)
@@ -70,7 +78,10 @@ static class BattleControls
         Picture(chooser, "ui/panel", new Color(20, 28, 60, 220), PanelBorder);
         Text(chooser, "Label", 36, 0, 900, 100, "", 34, Light, TextAlign.Left).Wrap = false;
         Text(chooser, "arrow", 960, 0, 60, 100, "▼", 30, Gold, TextAlign.Center);
-        Text(chooser, "hint", 36, 0, 900, 100, "还没有卡牌：先去抽卡吧", 34, Muted, TextAlign.Left).Object.AddComponent<EmptyHint>();
+        // With no card owned, a way to the draw beside the hint.
+        var toDraw = SecondButton(chooser, ToDraw, 720, 14, 240, 72, ToDraw, 34);
+        toDraw.Object.AddComponent<LoadScene>(l => l.SceneName = CardDrawScene.Name);
+        Text(chooser, "hint", 36, 0, 680, 100, "还没有卡牌：先去抽卡吧", 34, Muted, TextAlign.Left).Object.AddComponent<EmptyHint>(h => h.alsoShown = toDraw.Object);
         var dropdown = chooser.AddComponent<Dropdown>(d =>
         {
             d.FontSize = 34;

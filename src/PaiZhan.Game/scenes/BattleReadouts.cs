@@ -38,6 +38,13 @@ static class BattleReadouts
         late.AddComponent<MonsterHud>(h => (h.title, h.bar, h.figures) = (title, bar, figures));
         EffectRow(screen, late, "monster effects", 300, 446, 4, 52, monster: true, tooltip);
 
+        // What the monster will do next, on a dark pill beside it, so it reads over sky and snow alike.
+        var intentPill = Box(screen, "monster intent", 736, 520, 330, 130);
+        intentPill.AddComponent<Image>(i => i.Color = new Color(10, 14, 36, 200));
+        Text(intentPill, "title", 14, 6, 302, 36, "怪物下一步", 26, Muted, TextAlign.Center);
+        var intent = Text(intentPill, "Text", 10, 42, 310, 84, "", 30, new Color(255, 200, 170), TextAlign.Center);
+        late.AddComponent<MonsterIntent>(m => (m.label, m.pill) = (intent, intentPill));
+
         var picture = Box(screen, "monster", 340, 504, 400, 400);
         picture.AddComponent<RawImage>();
         screen.AddComponent<ShowMasterImage>(s => s.cardFace = picture);

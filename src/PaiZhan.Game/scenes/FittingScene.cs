@@ -2,6 +2,7 @@ using PaiZhan.Engine;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.model;
 using PaiZhan.Game.platform;
+using PaiZhan.Game.presentation;
 using PaiZhan.Game.sound;
 
 namespace PaiZhan.Game.scenes;
@@ -32,6 +33,9 @@ public static class FittingScene
         var hud = BattleReadouts.Build(screen, fx, tooltip);
         var attack = BattleControls.Build(screen, fx, tooltip);
         BattleFx.Build(fx, hud);
+        var hand = fx.GetComponent<CardHand>();
+        var toDraw = screen.Find("chooser")?.Find(BattleControls.ToDraw);
+        GuideLayer.Build(world, () => Guide.Leading(world.Settings) ? BattleGuide.Target(hand, attack.Object, screen.Find("back")!, toDraw) : null);
         // Last, so it draws over the whole screen.
         attack.message = DialogObject.Build(world);
         // After the controls, so a play sounds in the frame it is made.
