@@ -27,6 +27,7 @@ public sealed class CardHand : Component
     static readonly Color s_spent = new(110, 110, 120, 255);
 
     readonly List<(string Name, SceneObject Face)> _cards = [];
+    string? _shownSelected;
 
     /// <summary>The card faces in order, by card name.</summary>
     public IReadOnlyList<(string Name, SceneObject Face)> Cards => _cards;
@@ -54,6 +55,24 @@ public sealed class CardHand : Component
         content.Size = new Vector2(_cards.Count * (CardWidth + Gap), CardHeight);
     }
 
+    /// <summary>Scrolls the hand just enough that card <paramref name="index"/> is wholly in view.</summary>
+    public void ScrollIntoView(int index)
+    {
+        if (content?.Parent is not { } viewport || viewport.GetComponent<ScrollView>() is not { } view)
+            return;
+        var spare = content.Size.X - viewport.Size.X;
+        if (spare <= 0)
+            return;
+        var offset = view.HorizontalNormalizedPosition * spare;
+        var left = index * (CardWidth + Gap);
+        var right = left + CardWidth + Gap;
+        if (left < offset)
+            offset = left;
+        else if (right > offset + viewport.Size.X)
+            offset = right - viewport.Size.X;
+        view.HorizontalNormalizedPosition = Math.Clamp(offset / spare, 0, 1);
+    }
+
     /// <summary>Makes card <paramref name="index"/> the selected one, as choosing it in the chooser does.</summary>
     public void Select(int index)
     {
@@ -66,6 +85,12 @@ public sealed class CardHand : Component
         if (Card.Instance is not { } catalog)
             return;
         var selected = instanceData.Instance?.selectCardName;
+        if (selected != _shownSelected)
+        {
+            _shownSelected = selected;
+            if (_cards.FindIndex(c => c.Name == selected) is var index and >= 0)
+                ScrollIntoView(index);
+        }
         foreach (var (name, face) in _cards)
         {
             var card = catalog.getCardByName(name);

@@ -32,6 +32,8 @@ static class BattleControls
         {
             l.SceneName = FittingScene.Hub;
             l.Shortcut = Key.Escape;
+            // Esc closes what lies on top first: the tooltip, then the details.
+            l.closeFirst = () => tooltip.Dismiss() || (screen.GetComponent<DetailsToggle>()?.Close() ?? false);
         });
         Text(screen, "keys", 0, 1870, 1080, 40, "空格 攻击  ·  ↑↓ 选牌  ·  Tab 详情  ·  Esc 返回", 28, Muted, TextAlign.Center);
 

@@ -35,7 +35,15 @@ public static class FittingScene
         BattleFx.Build(fx, hud);
         var hand = fx.GetComponent<CardHand>();
         var toDraw = screen.Find("chooser")?.Find(BattleControls.ToDraw);
-        GuideLayer.Build(world, () => Guide.Leading(world.Settings) ? BattleGuide.Target(hand, attack.Object, screen.Find("back")!, toDraw) : null);
+        var back = screen.Find("back")!;
+        GuideLayer.Build(world, () =>
+        {
+            var point = Guide.Leading(world.Settings) ? BattleGuide.Target(hand, attack.Object, back, toDraw) : null;
+            // A card the guide points at is brought into the hand's view.
+            if (point is { } p && hand?.Cards.ToList().FindIndex(c => c.Face == p.Target) is >= 0 and var index)
+                hand.ScrollIntoView(index);
+            return point;
+        });
         // Last, so it draws over the whole screen.
         attack.message = DialogObject.Build(world);
         // After the controls, so a play sounds in the frame it is made.
