@@ -77,6 +77,7 @@ public static class CardDrawScene
         var back = PictureButton(root, "返回", 340, 1760, 400, 120, "返回", 48);
         back.Object.AddComponent<LoadScene>(l => { l.SceneName = Hub; l.Shortcut = Key.Escape; });
 
+        AchievementNoticeLayer.Build(world);
         GuideLayer.Build(world, () => !Guide.Leading(world.Settings) ? null
             : Guide.HasUsefulCard() ? new GuidePoint(back.Object, Guide.RevealLine, Above: true) : new GuidePoint(draw.Object, Guide.DrawLine));
 

@@ -84,6 +84,7 @@ public static class ChouKaScene
 
         GuideLayer.Build(world, () => Guide.Leading(world.Settings) && Guide.HasUsefulCard() ? new GuidePoint(back.Object, Guide.RevealLine, Above: true) : null);
 
+        AchievementNoticeLayer.Build(world);
         var message = DialogObject.Build(world);
         again.Object.AddComponent<chouka>(c => c.message = message);
     }

@@ -48,5 +48,7 @@ public static class FittingScene
         attack.message = DialogObject.Build(world);
         // After the controls, so a play sounds in the frame it is made.
         world.CreateObject(nameof(BattleSounds)).AddComponent<BattleSounds>();
+        // After the play's sounds; it draws over the dialog's place, but hides while a dialog is open.
+        AchievementNoticeLayer.Build(world);
     }
 }

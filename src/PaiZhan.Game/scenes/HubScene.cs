@@ -49,6 +49,7 @@ public static class HubScene
             return Guide.HasUsefulCard() ? new GuidePoint(battle.Object, Guide.BattleLine) : new GuidePoint(draw, Guide.DrawLine);
         });
 
+        AchievementNoticeLayer.Build(world);
         var message = DialogObject.Build(world);
         ad.Object.AddComponent<addGold>(a => a.message = message);
     }
