@@ -44,6 +44,9 @@ public sealed class GuideMark : Component
             return;
         line.Text = wanted.Value.Line;
         bubble.SetActive(wanted.Value.Line != "");
+        // As wide as the line (a Chinese character is a font size wide, a Latin one about half), so it hides little.
+        var width = wanted.Value.Line.Sum(c => c < 128 ? 0.55f : 1f) * line.FontSize + 60;
+        bubble.Size = new Vector2(Math.Clamp(width, 240, World.CanvasSize.X - 20), bubble.Size.Y);
         // Above or below the target, kept on the canvas sideways.
         var above = wanted.Value.Above || at.Y + at.Height + Margin + bubble.Size.Y + 20 > World.CanvasSize.Y;
         var centre = at.X + at.Width / 2;
