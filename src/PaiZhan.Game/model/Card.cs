@@ -130,6 +130,6 @@ public sealed class Card : Component
     public void addCardNum(string cardName)
     {
         if (Find(cardName) is { } card)
-            card.hadNumber++;
+            card.hadNumber = Saturating.Add(card.hadNumber, 1);
     }
 }

@@ -3,13 +3,13 @@ using PaiZhan.Game.model;
 namespace PaiZhan.Game.presentation;
 
 /// <summary>What the battle's presentation looks at each frame: both fighters' hit points, the level, the copies owned, the gold.</summary>
-public readonly record struct BattleMoment(double HeroHp, double MonsterHp, int Level, int Copies, int Gold)
+public readonly record struct BattleMoment(double HeroHp, double MonsterHp, int Level, long Copies, int Gold)
 {
     public static BattleMoment Now() => new(
         instanceData.Instance?.hp ?? 0,
         Master.Instance?.master_Hp ?? 0,
         Master.Instance?.master_Level ?? 0,
-        Card.Instance is { } c ? c.RCard.Concat(c.SRCard).Concat(c.SSRCard).Sum(card => card.hadNumber) : 0,
+        Card.Instance is { } c ? c.RCard.Concat(c.SRCard).Concat(c.SSRCard).Sum(card => (long)card.hadNumber) : 0,
         instanceData.Instance?.gold ?? 0);
 
     /// <summary>A copy of a card was spent since <paramref name="before"/>.</summary>

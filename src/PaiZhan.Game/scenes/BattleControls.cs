@@ -87,12 +87,13 @@ static class BattleControls
         // With no card owned, a way to the draw beside the hint.
         var toDraw = SecondButton(chooser, ToDraw, 720, 14, 240, 72, ToDraw, 34);
         toDraw.Object.AddComponent<LoadScene>(l => l.SceneName = CardDrawScene.Name);
-        Text(chooser, "hint", 36, 0, 680, 100, "还没有卡牌：先去抽卡吧", 34, Muted, TextAlign.Left).Object.AddComponent<EmptyHint>(h => h.alsoShown = toDraw.Object);
+        var hint = Text(chooser, "hint", 36, 0, 680, 100, "还没有卡牌：先去抽卡吧", 34, Muted, TextAlign.Left).Object;
         var dropdown = chooser.AddComponent<Dropdown>(d =>
         {
             d.FontSize = 34;
             d.VisibleItems = 8;
         });
+        chooser.AddComponent<EmptyHint>(e => (e.hint, e.alsoShown) = (hint, toDraw.Object));
         return chooser.AddComponent<DropDownSc>(d => d.dropdown = dropdown);
     }
 

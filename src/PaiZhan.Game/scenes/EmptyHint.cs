@@ -3,27 +3,21 @@ using PaiZhan.Engine.Ui;
 
 namespace PaiZhan.Game.scenes;
 
-/// <summary>A hint label that shows only while its chooser lists nothing.</summary>
+/// <summary>On a chooser: shows its hint object only while the chooser lists nothing, and hides it otherwise.</summary>
 public sealed class EmptyHint : Component
 {
+    public SceneObject? hint;
     /// <summary>Shown and hidden with the hint (the way to the draw).</summary>
     public SceneObject? alsoShown;
-
-    Label? _label;
     Dropdown? _chooser;
 
-    protected override void Start()
-    {
-        _label = Object.GetComponent<Label>();
-        _chooser = Object.Parent?.GetComponent<Dropdown>();
-    }
+    protected override void Start() => _chooser = Object.GetComponent<Dropdown>();
 
+    // Hidden, not faded: what is not drawn is not in the UI tree either.
     protected override void Update()
     {
-        if (_label is null || _chooser is null)
-            return;
-        var empty = _chooser.Options.Count == 0;
-        _label.Color = _label.Color with { A = (byte)(empty ? 255 : 0) };
+        var empty = _chooser is { Options.Count: 0 };
+        hint?.SetActive(empty);
         alsoShown?.SetActive(empty);
     }
 }
