@@ -38,7 +38,7 @@ public sealed class GuideMark : Component
         frame.Size = new Vector2(at.Width + 2 * Margin, at.Height + 2 * Margin);
         var glow = (byte)(150 + 105 * (0.5f + 0.5f * MathF.Sin(_age * 5)));
         foreach (var side in frame.Children)
-            if (side.GetComponent<Image>() is { } image)
+            if (side != line?.Object.Parent && side.GetComponent<Image>() is { } image)
                 image.Color = image.Color with { A = glow };
         if (line?.Object.Parent is not { } bubble)
             return;

@@ -61,7 +61,7 @@ static class BattleControls
         var howTo = Panel(screen, "how to", 20, 1106, 1040, LogHeight);
         Text(howTo, "title", 30, 14, 400, 40, "怎么玩", 30, Gold);
         Text(howTo, "Text", 30, 64, 980, 180, Guide.HowTo, 32, Light).LineSpacing = 1.3f;
-        screen.AddComponent<FirstBattleHowTo>(h => h.panel = howTo);
+        screen.AddComponent<FirstBattleHowTo>(h => (h.panel, h.log) = (howTo, panel));
     }
 
     /// <summary>The hand over the log: the chooser's cards as faces, scrolling sideways when they are many.</summary>

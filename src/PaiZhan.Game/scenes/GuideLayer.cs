@@ -24,7 +24,7 @@ public static class GuideLayer
         var bubble = UiBuild.Rect(frame, "line", new Vector2(820, 76));
         bubble.AddComponent<Image>(i =>
         {
-            i.Color = Tooltip.Fill;
+            i.Color = Tooltip.Fill with { A = 255 };     // opaque: it may lie over the next button
             i.BlocksPointer = false;
         });
         var line = UiBuild.Text(bubble, "Text", "", 36, Gold);
