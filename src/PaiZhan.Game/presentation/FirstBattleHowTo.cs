@@ -10,8 +10,6 @@ namespace PaiZhan.Game.presentation;
 public sealed class FirstBattleHowTo : Component
 {
     public SceneObject? panel;
-    /// <summary>The battle log's panel, which the how-to stands in for until the first play.</summary>
-    public SceneObject? log;
 
     protected override void Update()
     {
@@ -20,8 +18,6 @@ public sealed class FirstBattleHowTo : Component
         var store = World.Settings;
         if (!Guide.Shown(store, Guide.HowToKey) && instanceData.Instance is { xiaoguo: not "" })
             Guide.Mark(store, Guide.HowToKey);
-        var shown = !Guide.Shown(store, Guide.HowToKey) && Guide.OwnsCards();
-        panel.SetActive(shown);
-        log?.SetActive(!shown);
+        panel.SetActive(!Guide.Shown(store, Guide.HowToKey) && Guide.OwnsCards());
     }
 }

@@ -58,10 +58,13 @@ static class BattleControls
         });
 
         // The first battle's how-to lies over the log until the first play fills it.
-        var howTo = Panel(screen, "how to", 20, 1106, 1040, LogHeight);
+        // Opaque under its edge, so the empty log beneath does not show through.
+        var howTo = Box(screen, "how to", 20, 1106, 1040, LogHeight);
+        UiBuild.Stretch(howTo.CreateChild("backing"), 10).AddComponent<Image>(i => i.Color = new Color(20, 26, 56));
+        Picture(UiBuild.Stretch(howTo.CreateChild("edge")), "ui/panel", new Color(20, 28, 60, 220), PanelBorder);
         Text(howTo, "title", 30, 14, 400, 40, "怎么玩", 30, Gold);
         Text(howTo, "Text", 30, 64, 980, 180, Guide.HowTo, 32, Light).LineSpacing = 1.3f;
-        screen.AddComponent<FirstBattleHowTo>(h => (h.panel, h.log) = (howTo, panel));
+        screen.AddComponent<FirstBattleHowTo>(h => h.panel = howTo);
     }
 
     /// <summary>The hand over the log: the chooser's cards as faces, scrolling sideways when they are many.</summary>
