@@ -35,5 +35,4 @@ public static class BattleGuide
             .FirstOrDefault();
         return better.Face is null ? new GuidePoint(back, SpentLine, Above: true) : new GuidePoint(better.Face, ChooseLine, Above: true);
     }
-
 }
