@@ -3,6 +3,7 @@ using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.model;
+using PaiZhan.Game.scenes;
 using PaiZhan.Game.screens;
 using static PaiZhan.Game.scenes.GameUi;
 
@@ -22,7 +23,7 @@ public sealed class CardHand : Component
 
     // Drawn at full size: at a 540 × 960 window the name and the count are 14 pixels high.
     public const float CardWidth = 190;
-    public const float CardHeight = 180;
+    public const float CardHeight = 184;
     public const float Gap = 12;
     static readonly Color s_spent = new(110, 110, 120, 255);
 
@@ -44,8 +45,11 @@ public sealed class CardHand : Component
             face.AnchorMin = face.AnchorMax = face.Pivot = new Vector2(0, 0.5f);
             face.LocalPosition = new Vector3(Gap / 2 + i * (CardWidth + Gap), 0, 0);
             Picture(face, "CardBag/" + card.jibie + "1", new Color(230, 214, 170));
-            Text(face, "name", 10, 12, CardWidth - 20, 76, card.name, 28, Ink, TextAlign.Center);
-            Text(face, "count", 0, CardHeight - 46, CardWidth, 38, "", 28, Ink, TextAlign.Center);
+            // A small picture up top with the copies in the corner beside it, the name under it, and room at
+            // the bottom for the figure the hand's preview lays over the card.
+            CardFaces.Add(face, CardWidth, CardHeight, 0.38f).Show(card);
+            Text(face, "name", 8, 92, CardWidth - 16, 40, card.name, 28, Ink, TextAlign.Center).Wrap = false;
+            Text(face, "count", CardWidth - 64, 26, 50, 36, "", 28, Ink, TextAlign.Right).Wrap = false;
             var mark = Box(face, "selected", -10, -10, CardWidth + 20, CardHeight + 20);
             Picture(mark, "ui/card_selected", new Color(246, 204, 110, 120));
             var index = i;
@@ -97,11 +101,13 @@ public sealed class CardHand : Component
             var spent = card.hadNumber <= 0;
             if (face.GetComponent<Image>() is { } image)
                 image.Color = spent ? s_spent : Color.White;
+            if (face.GetComponent<CardFace>()?.art is { Picture: not null } art)
+                art.Color = spent ? s_spent : Color.White;
             if (face.Find("count")?.GetComponent<Label>() is { } count)
                 count.Text = "×" + card.hadNumber;
             face.Find("selected")?.SetActive(name == selected);
             if (tooltip is not null && Tooltip.Pointed(face))
-                tooltip.Request(card.name + "：" + card.discrip + "（剩 " + card.hadNumber + " 张）", face);
+                tooltip.Request(card.name + "：" + card.discrip + "（剩 " + card.hadNumber + " 张）", face, card);
         }
     }
 }

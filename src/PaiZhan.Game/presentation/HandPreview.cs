@@ -34,18 +34,18 @@ public sealed class HandPreview : Component
         }
     }
 
-    /// <summary>The card's figure label, made on first use: a dark band across the card's middle.</summary>
+    /// <summary>The card's figure label, made on first use: a dark band across the card's foot.</summary>
     static Label Overlay(SceneObject face)
     {
         if (face.Find(OverlayName)?.Find("Text")?.GetComponent<Label>() is { } made)
             return made;
-        var band = Box(face, OverlayName, 0, 88, CardHand.CardWidth, 42);
+        var band = Box(face, OverlayName, 6, 136, CardHand.CardWidth - 12, 40);
         band.AddComponent<Image>(i =>
         {
             i.Color = new Color(12, 14, 32, 210);
             i.BlocksPointer = false;
         });
-        var text = Text(band, "Text", 0, 0, CardHand.CardWidth, 42, "", 28, Does, TextAlign.Center);
+        var text = Text(band, "Text", 0, 0, CardHand.CardWidth - 12, 40, "", 28, Does, TextAlign.Center);
         text.Wrap = false;
         return text;
     }
