@@ -6,7 +6,7 @@ namespace PaiZhan.Game.presentation;
 
 /// <summary>
 /// Where the guide leads in the battle: to the draw screen with an empty hand; to a card that does something
-/// when the selected one would not (the card that takes most hit points first); otherwise to 攻击; with no card left that does anything, back to the hub for another draw.
+/// when the selected one would not, or would take fewer hit points than another (the card that takes most first); otherwise to 攻击; with no card left that does anything, back to the hub for another draw.
 /// </summary>
 public static class BattleGuide
 {
@@ -25,14 +25,16 @@ public static class BattleGuide
         if (Buff.getBuffByName("冻结", hero.Buffs) is { name: not "" } ice && ice.useNumbers != 0)
             return new GuidePoint(attack, ThawLine, Above: true);
 
+        // The card that takes most hit points now leads; the selected one is kept when it does as well.
+        double Loss(Card card) => TurnPreview.Of(card, hero, monster).Card?.MonsterLoss ?? 0;
         var selected = catalog.getCardByName(hero.selectCardName);
-        if (selected.hadNumber > 0 && Guide.Useful(selected, hero, monster))
-            return new GuidePoint(attack, AttackLine, Above: true);
         var better = hand.Cards
             .Select(c => (c.Face, Card: catalog.getCardByName(c.Name)))
             .Where(c => c.Card.hadNumber > 0 && Guide.Useful(c.Card, hero, monster))
-            .OrderByDescending(c => TurnPreview.Of(c.Card, hero, monster).Card?.MonsterLoss ?? 0)
+            .OrderByDescending(c => Loss(c.Card))
             .FirstOrDefault();
+        if (selected.hadNumber > 0 && Guide.Useful(selected, hero, monster) && (better.Face is null || Loss(selected) >= Loss(better.Card)))
+            return new GuidePoint(attack, AttackLine, Above: true);
         return better.Face is null ? new GuidePoint(back, SpentLine, Above: true) : new GuidePoint(better.Face, ChooseLine, Above: true);
     }
 }
