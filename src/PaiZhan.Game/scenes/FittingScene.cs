@@ -1,4 +1,5 @@
 using PaiZhan.Engine;
+using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.model;
 using PaiZhan.Game.platform;
@@ -36,12 +37,16 @@ public static class FittingScene
         var hand = fx.GetComponent<CardHand>();
         var toDraw = screen.Find("chooser")?.Find(BattleControls.ToDraw);
         var back = screen.Find("back")!;
+        SceneObject? pointed = null;
         GuideLayer.Build(world, () =>
         {
             var point = Guide.Leading(world.Settings) ? BattleGuide.Target(hand, attack.Object, back, toDraw) : null;
-            // A card the guide points at is brought into the hand's view.
-            if (point is { } p && hand?.Cards.ToList().FindIndex(c => c.Face == p.Target) is >= 0 and var index)
+            // A card the guide comes to point at is brought into the hand's view once; the player's own
+            // scrolling and choosing then have the hand.
+            var target = point?.Target;
+            if (target is not null && target != pointed && hand is not null && hand.Cards.ToList().FindIndex(c => c.Face == target) is >= 0 and var index)
                 hand.ScrollIntoView(index);
+            pointed = target;
             return point;
         });
         // Last, so it draws over the whole screen.
