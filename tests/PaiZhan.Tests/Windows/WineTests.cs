@@ -71,19 +71,26 @@ public sealed class WineTests(WineGame wine) : IClassFixture<WineGame>
 
         using var second = wine.Start("--data-dir", WineGame.WindowsPath(dir.Path), "--frames", "1");
         var errors = second.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
-        var box = WaitForWindow(PlayerText.ErrorCaption);
+        WaitForWindow(PlayerText.ErrorCaption);
         // The box holds the program until the player answers it.
         Assert.False(second.HasExited);
-        // Enter answers the box once it has the keyboard; a box still being drawn may miss the first one.
+        // Enter answers the box once it has the keyboard; a box still being drawn may miss the first one, and
+        // on a loaded machine the caption may name more than one window (the box and its frame), so every
+        // window of that name is given the keyboard and the key in turn.
         var clock = Stopwatch.StartNew();
+        var boxes = "";
         do
         {
-            RealPlayer.Xdotool(wine.Display, "windowfocus", "--sync", box);
-            RealPlayer.Xdotool(wine.Display, "key", "Return");
+            boxes = RealPlayer.Xdotool(wine.Display, "search", "--name", PlayerText.ErrorCaption);
+            foreach (var box in boxes.Split('\n', StringSplitOptions.RemoveEmptyEntries))
+            {
+                RealPlayer.Xdotool(wine.Display, "windowfocus", box);
+                RealPlayer.Xdotool(wine.Display, "key", "--clearmodifiers", "Return");
+            }
         }
-        while (!second.WaitForExit(TimeSpan.FromSeconds(2)) && clock.Elapsed < TimeSpan.FromSeconds(30));
+        while (!second.WaitForExit(TimeSpan.FromSeconds(2)) && clock.Elapsed < TimeSpan.FromSeconds(45));
 
-        Assert.True(second.HasExited, "the second copy did not end once its box was answered");
+        Assert.True(second.HasExited, $"the second copy did not end once its box was answered (windows named so: [{boxes.Replace('\n', ' ')}])");
         Assert.Equal(1, second.ExitCode);
         Assert.StartsWith("牌战: 另一个牌战正在使用这个存档目录", (await errors).Trim());
         Assert.False(first.Process.HasExited);
