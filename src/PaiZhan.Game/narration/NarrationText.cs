@@ -1,3 +1,4 @@
+using PaiZhan.Game.battle;
 using PaiZhan.Game.model;
 using PaiZhan.Game.presentation;
 using PaiZhan.Game.scenes;
@@ -28,8 +29,17 @@ public static class NarrationText
     /// <summary>The screen just opened, by its title; null for one a player never sees (the splash, the gallery).</summary>
     public static string? Screen(string scene) => s_screens.GetValueOrDefault(scene);
 
-    /// <summary>The card that has the focus, and what it will do.</summary>
-    public static string Focus(Card card) => $"{card.name}，{card.discrip}，还有 {Num(card.hadNumber)} 张";
+    /// <summary>The card that has the focus, what it will do (as its figure on the hand reads) and the monster's answer.</summary>
+    public static string Focus(Card card, instanceData hero, Master monster)
+    {
+        var preview = TurnPreview.Of(card, hero, monster);
+        var figure = PreviewText.OfCard(card, preview);
+        var parts = new List<string> { card.name, figure.Nothing || figure.Text == "" ? card.discrip : figure.Text };
+        if (PreviewText.OfAnswer(preview) is { Length: > 0 } answer)
+            parts.Add(answer);
+        parts.Add($"还有 {Num(card.hadNumber)} 张");
+        return string.Join("，", parts);
+    }
 
     /// <summary>A card played, and what came of it: the monster's loss or its defeat, then its answer.</summary>
     public static string Play(string card, BattleMoment before, BattleMoment now)

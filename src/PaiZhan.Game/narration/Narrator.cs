@@ -45,7 +45,8 @@ public sealed class Narrator : Component
             World.Speech.Say(NarrationText.Dialog(MessageBox.headText, MessageBox.text, MessageBox.dialogResult), interrupt: true);
         _dialog = dialog;
 
-        if (World.Scenes.Current != FittingScene.Name || instanceData.Instance is not { } hero || Card.Instance is not { } catalog)
+        if (World.Scenes.Current != FittingScene.Name || instanceData.Instance is not { } hero || Card.Instance is not { } catalog
+            || Master.Instance is not { } monster)
         {
             _focus = null;
             return;
@@ -59,7 +60,7 @@ public sealed class Narrator : Component
         {
             _focus = hero.selectCardName;
             if (_focus != "")
-                World.Speech.Say(NarrationText.Focus(catalog.getCardByName(_focus)), interrupt: true);
+                World.Speech.Say(NarrationText.Focus(catalog.getCardByName(_focus), hero, monster), interrupt: true);
         }
         if (World.Input.KeysPressed.Contains(Key.H))
             World.Speech.Say(NarrationText.HitPoints(now), interrupt: true);

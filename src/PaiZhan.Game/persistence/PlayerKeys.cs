@@ -1,4 +1,5 @@
 using PaiZhan.Engine.Settings;
+using PaiZhan.Game.presentation;
 using PaiZhan.Game.progression;
 using PaiZhan.Game.screens;
 using PaiZhan.Game.sound;
@@ -48,6 +49,10 @@ public static class PlayerKeys
         new(ReducedMotion, StoredKey.Int(0, 0, 1)),
         new(Narration, StoredKey.Int(0, 0, 1)),
         new(DrawHistory.Key, StoredKey.Text("")),
+        // The guide's hints shown, and the achievements seen.
+        new(Guide.DoneKey, StoredKey.Int(0, 0, 1)),
+        new(Guide.HowToKey, StoredKey.Int(0, 0, 1)),
+        new(AchievementNewMarks.SeenKey, StoredKey.Text("")),
         Count(HighestLevel),
         Count(MonstersBeaten),
         Count(CardsPlayed),

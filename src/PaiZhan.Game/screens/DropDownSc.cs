@@ -7,7 +7,8 @@ namespace PaiZhan.Game.screens;
 
 /// <summary>
 /// The card chooser: lists the owned cards once, when the battle screen opens, and makes the chosen one the
-/// hero's selected card. ↑ and ↓ choose too.
+/// hero's selected card. ↑ and ↓ choose too, wrapping round at the ends. When the selected card's last copy is
+/// played, the selection moves on to the next card the player still owns; a spent card chosen on purpose stays.
 /// </summary>
 public sealed class DropDownSc : Component
 {
@@ -31,14 +32,41 @@ public sealed class DropDownSc : Component
         Change(picked);
     }
 
+    string _watched = "";
+    int _watchedCount;
+
     protected override void Update()
     {
-        if (dropdown is null || listName.Count == 0 || UiMessage.IsShown(World))
+        if (dropdown is null || listName.Count == 0)
+            return;
+        MoveOnWhenSpent(dropdown);
+        if (UiMessage.IsShown(World))
             return;
         var input = World.Input;
         var step = input.Presses(Key.Down) - input.Presses(Key.Up);
         if (step != 0)
-            dropdown.Value += step;
+            dropdown.Value = ((dropdown.Value + step) % listName.Count + listName.Count) % listName.Count;
+    }
+
+    void MoveOnWhenSpent(Dropdown chooser)
+    {
+        if (Card.Instance is not { } catalog || instanceData.Instance is not { } hero)
+            return;
+        var count = catalog.getCardByName(hero.selectCardName).hadNumber;
+        var ranOut = hero.selectCardName == _watched && _watchedCount > 0 && count <= 0;
+        (_watched, _watchedCount) = (hero.selectCardName, count);
+        if (!ranOut)
+            return;
+        var from = Math.Max(listName.IndexOf(hero.selectCardName), 0);
+        for (var step = 1; step < listName.Count; step++)
+        {
+            var next = (from + step) % listName.Count;
+            if (catalog.getCardByName(listName[next]).hadNumber > 0)
+            {
+                chooser.Value = next;
+                return;
+            }
+        }
     }
 
     public void AddNames()

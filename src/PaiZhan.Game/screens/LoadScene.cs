@@ -15,11 +15,17 @@ public sealed class LoadScene : Component, ISceneLink
     /// <summary>A key that presses the button too (Esc for a way back), while no dialog is shown; none by default.</summary>
     public Key? Shortcut;
 
+    /// <summary>
+    /// Asked before the shortcut leaves the screen: closes the topmost thing open over it (a tooltip, a panel)
+    /// and answers true if it did, so that press goes no further. None by default.
+    /// </summary>
+    public Func<bool>? closeFirst;
+
     protected override void FirstFrame() => Object.GetComponent<Button>()?.AddListener(OnClick);
 
     protected override void Update()
     {
-        if (Shortcut is { } key && World.Input.KeysPressed.Contains(key) && !UiMessage.IsShown(World))
+        if (Shortcut is { } key && World.Input.KeysPressed.Contains(key) && !UiMessage.IsShown(World) && closeFirst?.Invoke() != true)
             OnClick();
     }
 

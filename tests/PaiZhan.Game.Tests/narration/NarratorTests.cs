@@ -26,18 +26,17 @@ public sealed class NarratorTests : BattleScreenFixture
         Store.SetInt(PlayerKeys.Narration, 1);
         Draws.Add(9999, 9999, 2, 9999, 9999, 9999, 9999);
         OpenBattle(("穿透攻击*10", 1), ("普通攻击*100", 1));
-        Assert.Equal(["战斗", "穿透攻击*10，穿透攻击10hp，还有 1 张"], _voice.Said);
+        Assert.Equal(["战斗", "穿透攻击*10，伤害 10，反击 1，还有 1 张"], _voice.Said);
 
-        Assert.Equal(["出牌：穿透攻击*10。怪物失去 10 点生命，剩余 40。怪物反击，你失去 1 点生命，剩余 99。"], Heard(() => Host.Press(Key.Space)));
-        Assert.Equal(["你的生命 99，怪物生命 40"], Heard(() => Host.Press(Key.H)));
-        var kill = Heard(() =>
+        // The last copy spent, the hand moves on to the next card, and says it.
+        Assert.Equal(["出牌：穿透攻击*10。怪物失去 10 点生命，剩余 40。怪物反击，你失去 1 点生命，剩余 99。", "普通攻击*100，伤害 90，击败！新怪物反击 0.5~0.63，还有 1 张"], Heard(() =>
         {
-            Hero.selectCardName = "普通攻击*100";
-            Host.Step();
             Host.Press(Key.Space);
-        });
-        Assert.Equal("普通攻击*100，" + Card.Instance!.getCardByName("普通攻击*100").discrip + "，还有 1 张", kill[0]);
-        Assert.StartsWith("出牌：普通攻击*100。击败怪物，获得 50 金币，来到关卡 1。", kill[1]);
+            Host.Step();
+        }));
+        Assert.Equal(["你的生命 99，怪物生命 40"], Heard(() => Host.Press(Key.H)));
+        var kill = Heard(() => Host.Press(Key.Space));
+        Assert.StartsWith("出牌：普通攻击*100。击败怪物，获得 50 金币，来到关卡 1。", kill[0]);
 
         Assert.Equal(["提示：卡牌不足。确定，或取消。"], Heard(() =>
         {

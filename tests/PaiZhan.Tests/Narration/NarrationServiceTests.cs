@@ -1,6 +1,5 @@
 using PaiZhan.Desktop.Speech;
 using PaiZhan.Engine.Ui;
-using PaiZhan.Game.model;
 using PaiZhan.Game.persistence;
 using PaiZhan.Game.scenes;
 using PaiZhan.Game.screens;
@@ -17,14 +16,12 @@ public sealed class NarrationServiceTests
         using var service = new SpeechService();
         using var dir = new TempFolder();
         var log = new List<string>();
-        string does;
         using (var game = new GameOnDisk(dir.Path))
         {
             using var speech = new SsipSpeech(service.Socket, log.Add);
             game.World.Speech = speech;
             game.Store.SetInt(PlayerKeys.Narration, 1);
             game.OpenBattle(killers: 2);
-            does = Card.Instance!.getCardByName(GameOnDisk.Killer).discrip;
             game.Attack();
             // A dialog left open: the start screen asks before a new game overwrites the stored one.
             game.World.Scenes.Open(StartScene.Name);
@@ -35,7 +32,8 @@ public sealed class NarrationServiceTests
 
         string[] expected =
         [
-            $"{GameOnDisk.Killer}，{does}，还有 2 张",
+            // The card with its figure on the hand and the answer of the next monster, as the hand shows them.
+            $"{GameOnDisk.Killer}，伤害 990，击败！新怪物反击 0.5~0.63，还有 2 张",
             $"出牌：{GameOnDisk.Killer}。击败怪物，获得 50 金币，来到关卡 1。怪物反击，你失去 0.5 点生命，剩余 99.5。",
             "提示：" + StartGame.OverwriteQuestion + "确定，或取消。",
         ];
