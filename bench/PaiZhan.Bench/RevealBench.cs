@@ -31,10 +31,10 @@ static class RevealBench
         });
         var battle = FrameBench.Run(FittingScene.Name, frames, BattleBench.Store(),
             world => world.CreateObject("bench player").AddComponent<BattleBench.Player>());
-        if (reveal.Count == 0 || battle.Count == 0)
+        if (reveal.Total.Count == 0 || battle.Total.Count == 0)
             return 1;
         Console.WriteLine($"ten-card draws during the reveal run: {DrawAgain.Draws}");
-        Console.WriteLine($"reveal / battle: median {reveal.MedianMs / battle.MedianMs:F2}×   p99 {reveal.P99Ms / battle.P99Ms:F2}×");
+        Console.WriteLine($"reveal / battle: median {reveal.Total.MedianMs / battle.Total.MedianMs:F2}×   p99 {reveal.Total.P99Ms / battle.Total.P99Ms:F2}×");
         return 0;
     }
 
