@@ -4,10 +4,10 @@ using Raylib_cs;
 namespace PaiZhan.BareWindow;
 
 /// <summary>
-/// Today's battle screen drawn the plain way, with nothing of the game's code: the pictures loaded as they are
-/// and filtered bilinearly, the font loaded by Raylib with the characters drawn here, every shape a Raylib call
-/// at the place the battle puts it on the 1080 × 1920 canvas, scaled into the window by a camera. It stands for
-/// what a window showing this screen costs at the least.
+/// Today's battle screen drawn the plain way, with nothing of the game's code: each picture loaded at the size it
+/// is drawn at in the window and filtered bilinearly, the font loaded by Raylib with the characters drawn here,
+/// every shape a Raylib call at the place the battle puts it on the 1080 × 1920 canvas, scaled into the window by
+/// a camera. It stands for what a window showing this screen costs at the least.
 /// </summary>
 sealed class BareBattle : IDisposable
 {
@@ -24,6 +24,7 @@ sealed class BareBattle : IDisposable
     readonly Dictionary<string, Texture2D> _textures = [];
     readonly Font _font;
     int _frame;
+    float _zoom;
 
     public BareBattle(string assets)
     {
@@ -49,7 +50,7 @@ sealed class BareBattle : IDisposable
     public void Draw()
     {
         _frame++;
-        var zoom = MathF.Min(Raylib.GetScreenWidth() / 1080f, Raylib.GetScreenHeight() / 1920f);
+        var zoom = _zoom = MathF.Min(Raylib.GetScreenWidth() / 1080f, Raylib.GetScreenHeight() / 1920f);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         Raylib.BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0, zoom));
@@ -102,13 +103,20 @@ sealed class BareBattle : IDisposable
         Raylib.EndDrawing();
     }
 
-    Texture2D Texture(string path)
+    // The picture at the size a draw of it covers in the window: width × height window pixels, or the file's
+    // size times the window's zoom for a nine-slice panel.
+    Texture2D Texture(string path, float width = 0, float height = 0)
     {
-        if (!_textures.TryGetValue(path, out var t))
+        var key = $"{path} {width}×{height} @{_zoom}";
+        if (!_textures.TryGetValue(key, out var t))
         {
-            t = Raylib.LoadTexture(Path.Combine(_assets, path + ".png"));
+            var image = Raylib.LoadImage(Path.Combine(_assets, path + ".png"));
+            var (w, h) = width > 0 ? (width * _zoom, height * _zoom) : (image.Width * _zoom, image.Height * _zoom);
+            Raylib.ImageResize(ref image, Math.Max(1, (int)MathF.Round(w)), Math.Max(1, (int)MathF.Round(h)));
+            t = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
             Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
-            _textures[path] = t;
+            _textures[key] = t;
         }
         return t;
     }
@@ -117,20 +125,21 @@ sealed class BareBattle : IDisposable
 
     void Picture(string path, float x, float y, float w, float h, Color tint)
     {
-        var t = Texture(path);
+        var t = Texture(path, w, h);
         Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), new Rectangle(x, y, w, h), Vector2.Zero, 0, tint);
     }
 
     void Sliced(string path, int border, float x, float y, float w, float h)
     {
         var t = Texture(path);
+        var edge = (int)MathF.Round(border * _zoom);
         var patch = new NPatchInfo
         {
             Source = new Rectangle(0, 0, t.Width, t.Height),
-            Left = border,
-            Top = border,
-            Right = border,
-            Bottom = border,
+            Left = edge,
+            Top = edge,
+            Right = edge,
+            Bottom = edge,
             Layout = NPatchLayout.NinePatch,
         };
         Raylib.DrawTextureNPatch(t, patch, new Rectangle(x, y, w, h), Vector2.Zero, 0, Color.White);

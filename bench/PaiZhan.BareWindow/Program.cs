@@ -4,11 +4,9 @@ using PaiZhan.BareWindow;
 using Raylib_cs;
 
 // The yardstick of the benchmarks: a bare Raylib window drawing today's battle screen the plain way.
-//   (no options)        open, draw two frames, close: the whole process is the start figure
+//   (no options)        open, clear two frames, close: the whole process is the start figure of a bare window
 //   --frames N          draw N frames after 60 of warm-up, uncapped, and print their median and p99
 //   --seconds S         draw at 60 frames a second for S seconds (for CPU and memory figures)
-// Like the game, it prints how long it took from the launcher's clock reading in PAIZHAN_STARTED_AT to the
-// end of its first frame.
 var frames = 2;
 var uncapped = false;
 double? seconds = null;
@@ -24,11 +22,21 @@ for (var i = 0; i + 1 < args.Length; i += 2)
         return 2;
     }
 }
-var startedAt = long.TryParse(Environment.GetEnvironmentVariable("PAIZHAN_STARTED_AT"), NumberStyles.None, CultureInfo.InvariantCulture, out var at) ? at : (long?)null;
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
 Raylib.InitWindow(540, 960, "bare window");
 Raylib.SetTargetFPS(uncapped ? 0 : 60);
+if (seconds is null && !uncapped)
+{
+    for (var frame = 0; frame < frames; frame++)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        Raylib.EndDrawing();
+    }
+    Raylib.CloseWindow();
+    return 0;
+}
 using (var battle = new BareBattle(BareBattle.FindAssets()))
 {
     const int warmUp = 60;
@@ -38,8 +46,6 @@ using (var battle = new BareBattle(BareBattle.FindAssets()))
     {
         var start = Stopwatch.GetTimestamp();
         battle.Draw();
-        if (frame == 0 && startedAt is { } t)
-            Console.WriteLine("first frame after ms: " + ((Stopwatch.GetTimestamp() - t) * 1000.0 / Stopwatch.Frequency).ToString("F1", CultureInfo.InvariantCulture));
         if (uncapped && frame >= warmUp)
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }

@@ -143,6 +143,8 @@ public sealed class DesktopHost
         var frame = 0;
         var captured = false;
         var pause = new PauseWatch(RunInBackground);
+        var pausedShown = false;
+        long lastFrameStart = 0;
         var tree = UiTreeFile is null ? null : new UiTreeWriter(UiTreeFile, world.Log.Write);
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
@@ -153,9 +155,23 @@ public sealed class DesktopHost
                 // Nothing updates and no time passes: poison does not tick behind the player's back.
                 // Clicks made meanwhile are dropped, as the window library drops the keys.
                 pointer.Read();
-                world.Redraw(renderer, DrawPausedNotice);
+                // The paused screen stands still: it is drawn once (again when the window changes size or is
+                // uncovered), then the loop waits for the window's events instead of redrawing, and is back at
+                // once when the focus returns.
+                if (!pausedShown || Raylib.IsWindowResized() || pointer.TakeExposed())
+                {
+                    world.Redraw(renderer, DrawPausedNotice);
+                    pausedShown = true;
+                }
+                else
+                {
+                    pointer.WaitForWindowEvents(PausedWait);
+                    Raylib.PollInputEvents();
+                }
+                lastFrameStart = 0;
                 continue;
             }
+            pausedShown = false;
             frame++;
             var last = frame == Frames;
             if (last && ScreenshotFile is not null)
@@ -164,8 +180,11 @@ public sealed class DesktopHost
                 captured = true;
             }
             var start = Stopwatch.GetTimestamp();
+            // The time since the last frame began; none for the first frame and the first after a pause.
+            var frameSeconds = lastFrameStart == 0 ? 0 : Stopwatch.GetElapsedTime(lastFrameStart, start).TotalSeconds;
+            lastFrameStart = start;
             var input = ReadInput(renderer.View, pointer);
-            world.RunFrame(Raylib.GetFrameTime(), input, renderer);
+            world.RunFrame(frameSeconds, input, renderer);
             OnFrameTimed?.Invoke(new FrameTiming(Stopwatch.GetElapsedTime(start), renderer.LastFrameDrawTime));
             if (frame == 1)
                 audio = openAudio();
@@ -183,6 +202,9 @@ public sealed class DesktopHost
             world.Redraw(renderer, pause.Paused ? DrawPausedNotice : null);
         }
     }
+
+    /// <summary>The longest a paused loop waits for the window before it looks again.</summary>
+    static readonly TimeSpan PausedWait = TimeSpan.FromMilliseconds(50);
 
     static void DrawPausedNotice(IRenderer r)
     {

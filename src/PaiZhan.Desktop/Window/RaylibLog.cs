@@ -19,19 +19,23 @@ public static unsafe partial class RaylibLog
         Raylib.SetTraceLogCallback(&OnMessage);
     }
 
-    static bool s_expected;
+    // Raylib logs on the thread that makes the call, so the flag belongs to that thread: a picture decoding on
+    // a worker meanwhile keeps its warnings.
+    [ThreadStatic]
+    static bool t_expected;
 
-    /// <summary>Runs a call whose failure the caller reports itself: Raylib's warnings meanwhile are logged as info.</summary>
+    /// <summary>Runs a call whose failure the caller reports itself: Raylib's warnings from this thread meanwhile are logged as info.</summary>
     public static void Expecting(Action call)
     {
-        s_expected = true;
+        var outer = t_expected;
+        t_expected = true;
         try
         {
             call();
         }
         finally
         {
-            s_expected = false;
+            t_expected = outer;
         }
     }
 
@@ -40,7 +44,7 @@ public static unsafe partial class RaylibLog
     {
         try
         {
-            var kind = s_expected && level == (int)TraceLogLevel.Warning ? TraceLogLevel.Info : (TraceLogLevel)level;
+            var kind = t_expected && level == (int)TraceLogLevel.Warning ? TraceLogLevel.Info : (TraceLogLevel)level;
             s_sink?.Invoke($"raylib {Describe(kind)}: {Format(format, args)}");
         }
         catch

@@ -88,7 +88,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void DrawSliced(in Matrix3x2 transform, Rect dest, Picture picture, Thickness border, EngineColor tint)
     {
         var start = Stopwatch.GetTimestamp();
-        if (_textures.Get(picture) is { } texture)
+        // The corners keep their size in canvas pixels: the panel is drawn at the widget's own scale.
+        if (_textures.Get(picture, View.Zoom * MathF.Max(AxisScale(transform.M11, transform.M12), AxisScale(transform.M21, transform.M22))) is { } texture)
         {
             Push(transform);
             var color = ToRaylib(tint);
@@ -183,10 +184,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         if (source.Width <= 0 || source.Height <= 0)
             return float.PositiveInfinity;
-        var x = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12) * Math.Abs(dest.Width) / source.Width;
-        var y = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22) * Math.Abs(dest.Height) / source.Height;
+        var x = AxisScale(m.M11, m.M12) * Math.Abs(dest.Width) / source.Width;
+        var y = AxisScale(m.M21, m.M22) * Math.Abs(dest.Height) / source.Height;
         return View.Zoom * MathF.Max(x, y);
     }
+
+    static float AxisScale(float a, float b) => MathF.Sqrt(a * a + b * b);
 
     /// <summary>Picture pixels to texture pixels (the same unless the file's size differs from the header's).</summary>
     static Rect Scale(Rect source, Texture2D texture, Picture picture)
