@@ -165,7 +165,7 @@ public sealed class DesktopHost
                 }
                 else
                 {
-                    pointer.WaitForWindowEvents(PausedWait);
+                    pointer.WaitForWindowEvents(s_pausedWait);
                     Raylib.PollInputEvents();
                 }
                 lastFrameStart = 0;
@@ -204,7 +204,7 @@ public sealed class DesktopHost
     }
 
     /// <summary>The longest a paused loop waits for the window before it looks again.</summary>
-    static readonly TimeSpan PausedWait = TimeSpan.FromMilliseconds(50);
+    static readonly TimeSpan s_pausedWait = TimeSpan.FromMilliseconds(50);
 
     static void DrawPausedNotice(IRenderer r)
     {

@@ -22,20 +22,20 @@ public static unsafe partial class RaylibLog
     // Raylib logs on the thread that makes the call, so the flag belongs to that thread: a picture decoding on
     // a worker meanwhile keeps its warnings.
     [ThreadStatic]
-    static bool t_expected;
+    static bool s_expected;
 
     /// <summary>Runs a call whose failure the caller reports itself: Raylib's warnings from this thread meanwhile are logged as info.</summary>
     public static void Expecting(Action call)
     {
-        var outer = t_expected;
-        t_expected = true;
+        var outer = s_expected;
+        s_expected = true;
         try
         {
             call();
         }
         finally
         {
-            t_expected = outer;
+            s_expected = outer;
         }
     }
 
@@ -44,7 +44,7 @@ public static unsafe partial class RaylibLog
     {
         try
         {
-            var kind = t_expected && level == (int)TraceLogLevel.Warning ? TraceLogLevel.Info : (TraceLogLevel)level;
+            var kind = s_expected && level == (int)TraceLogLevel.Warning ? TraceLogLevel.Info : (TraceLogLevel)level;
             s_sink?.Invoke($"raylib {Describe(kind)}: {Format(format, args)}");
         }
         catch
