@@ -135,8 +135,12 @@ public sealed unsafe class GameFont : IDisposable
         // Several lines: Raylib's own measure, which knows its line spacing.
         if (text.Contains('\n'))
             return Raylib.MeasureTextEx(Font, text, size, Spacing(size)).X;
-        var font = Font;
-        var index = Index;
+        return MeasureLine(Font, Index, text, size);
+    }
+
+    /// <summary>The width of one line of text in <paramref name="font"/>, to the pixel of Raylib's measure.</summary>
+    internal static float MeasureLine(Font font, GlyphIndex index, string text, float size)
+    {
         var width = 0f;
         var count = 0;
         foreach (var rune in text.EnumerateRunes())
