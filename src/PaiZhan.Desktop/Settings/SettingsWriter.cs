@@ -7,27 +7,24 @@ namespace PaiZhan.Desktop.Settings;
 /// adds a save's changes to what is pending and returns; the thread takes everything pending at once and
 /// commits it in one transaction. Pending values always hold the state of the latest save handed over, so a
 /// commit writes the game as one save left it, never a mix of two. A failed commit keeps its values pending
-/// (a newer value of the same key wins) and is tried again after <see cref="RetryDelay"/>. A save is on disk
-/// within a poll interval and a commit of it.
+/// (a newer value of the same key wins) and is tried again after <see cref="RetryDelay"/>. The first change
+/// after a commit wakes the thread, so a save is on disk within a wake-up and a commit of it; the changes that
+/// come while it commits are all in the next one. Waiting for the thread (<see cref="Flush"/>,
+/// <see cref="Finish"/>) gives up after <see cref="ExitWait"/>: a disk that hangs must not hang the game.
 /// </summary>
 internal sealed class SettingsWriter : IDisposable
 {
     /// <summary>How long a failed commit waits before it is tried again, so a failing disk is not hammered.</summary>
     public static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(1);
 
+    /// <summary>How long <see cref="Flush"/> and <see cref="Finish"/> wait for a commit before they give up.</summary>
+    public TimeSpan ExitWait { get; }
+
     readonly Func<IReadOnlyList<KeyValuePair<string, StoredValue>>, string?> _commit;
     readonly Action<string?> _report;
     readonly Thread _thread;
     readonly object _gate = new();
-    // Waking a sleeping thread costs the frame thread more than the rest of a save. So while saves keep coming
-    // (a battle saves every second) the writer looks for work every poll interval by itself, and only after a
-    // quiet spell does it sleep until the next save wakes it.
-    static readonly TimeSpan s_pollInterval = TimeSpan.FromMilliseconds(20);
-    static readonly TimeSpan s_stayAwake = TimeSpan.FromSeconds(3);
-
     readonly AutoResetEvent _work = new(false);
-    bool _asleep;
-    DateTime _lastWork = DateTime.UtcNow;
     Dictionary<string, StoredValue> _pending = new(StringComparer.Ordinal);
     long _handedOver;
     long _attempted;
@@ -37,25 +34,33 @@ internal sealed class SettingsWriter : IDisposable
 
     /// <param name="commit">Writes the values in one transaction; returns null, or why it failed.</param>
     /// <param name="report">Told the outcome of every commit (null: it worked), on the writer thread.</param>
-    public SettingsWriter(Func<IReadOnlyList<KeyValuePair<string, StoredValue>>, string?> commit, Action<string?> report)
+    /// <param name="exitWait">How long waiting for the thread may take (default five seconds).</param>
+    public SettingsWriter(Func<IReadOnlyList<KeyValuePair<string, StoredValue>>, string?> commit, Action<string?> report, TimeSpan? exitWait = null)
     {
         _commit = commit;
         _report = report;
+        ExitWait = exitWait ?? TimeSpan.FromSeconds(5);
         _thread = new Thread(Loop) { Name = "save writer", IsBackground = true };
         _thread.Start();
     }
 
+    /// <summary>Whether the thread was still busy when <see cref="Finish"/> stopped waiting for it.</summary>
+    public bool Abandoned { get; private set; }
+
     /// <summary>Queues the changes of one save; never waits on the disk.</summary>
     public void HandOver(IReadOnlyList<KeyValuePair<string, StoredValue>> changes)
     {
+        if (changes.Count == 0)
+            return;
         bool wake;
         lock (_gate)
         {
             ObjectDisposedException.ThrowIf(_stopping, this);
+            // Only the first change since the thread last took the pending values needs to wake it.
+            wake = _pending.Count == 0;
             foreach (var (key, value) in changes)
                 _pending[key] = value;
             _handedOver++;
-            wake = _asleep;
         }
         if (wake)
             _work.Set();
@@ -63,17 +68,20 @@ internal sealed class SettingsWriter : IDisposable
 
     /// <summary>
     /// Waits until everything handed over so far has been tried, and when something is still unwritten, for
-    /// one more try (up to <see cref="RetryDelay"/> away); returns whether nothing is left unwritten.
+    /// one more try (up to <see cref="RetryDelay"/> away), at most <see cref="ExitWait"/>; returns whether
+    /// nothing is left unwritten.
     /// </summary>
     public bool Flush()
     {
+        var deadline = DateTime.UtcNow + ExitWait;
         lock (_gate)
         {
             var wanted = _handedOver;
             var triesBefore = _tries;
             while ((_attempted < wanted || (_pending.Count > 0 && _tries == triesBefore)) && _thread.IsAlive)
-                Monitor.Wait(_gate);
-            return _pending.Count == 0;
+                if (!Monitor.Wait(_gate, Until(deadline)))
+                    return false;
+            return _pending.Count == 0 && _attempted >= wanted;
         }
     }
 
@@ -90,19 +98,15 @@ internal sealed class SettingsWriter : IDisposable
                 {
                     if (_stopping && _pending.Count == 0)
                         return;
-                    var now = DateTime.UtcNow;
-                    if (_pending.Count > 0 && (_stopping || now >= _retryAt))
+                    if (_pending.Count > 0 && (_stopping || DateTime.UtcNow >= _retryAt))
                     {
                         batch = _pending;
                         _pending = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
                         covers = _handedOver;
-                        _lastWork = now;
                         break;
                     }
-                    // Pending after a failure: the retry's time. Nothing pending: a look every poll interval, or
-                    // after a quiet spell, sleep until a save wakes the thread.
-                    _asleep = _pending.Count == 0 && now - _lastWork > s_stayAwake;
-                    sleep = _pending.Count > 0 ? Until(_retryAt) : _asleep ? null : s_pollInterval;
+                    // Pending after a failure: until the retry's time. Nothing pending: until a save wakes the thread.
+                    sleep = _pending.Count > 0 ? Until(_retryAt) : null;
                 }
                 if (sleep is { } time)
                     _work.WaitOne(time);
@@ -157,17 +161,25 @@ internal sealed class SettingsWriter : IDisposable
         return left > TimeSpan.Zero ? left : TimeSpan.Zero;
     }
 
-    /// <summary>Writes what is pending (one last try) and ends the thread; returns whether everything was written.</summary>
+    /// <summary>
+    /// Writes what is pending (one last try) and ends the thread; returns whether everything was written. When
+    /// the thread is still busy after <see cref="ExitWait"/> it is left to finish alone (<see cref="Abandoned"/>).
+    /// </summary>
     public bool Finish()
     {
         lock (_gate)
         {
             if (_stopping)
-                return _pending.Count == 0;
+                return _pending.Count == 0 && !Abandoned;
             _stopping = true;
         }
         _work.Set();
-        _thread.Join();
+        if (!_thread.Join(ExitWait))
+        {
+            // Still inside a commit: the thread keeps the event, and ends with the process.
+            Abandoned = true;
+            return false;
+        }
         _work.Dispose();
         lock (_gate)
             return _pending.Count == 0;

@@ -93,7 +93,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         {
             Push(transform);
             var color = ToRaylib(tint);
-            foreach (var (source, to) in NineSlice.Parts(dest, picture.Width, picture.Height, border))
+            Span<(Rect Source, Rect Dest)> parts = stackalloc (Rect, Rect)[9];
+            foreach (var (source, to) in parts[..NineSlice.Parts(dest, picture.Width, picture.Height, border, parts)])
                 Raylib.DrawTexturePro(texture, ToRaylib(Scale(source, texture, picture)), ToRaylib(to), Vector2.Zero, 0f, color);
             Rlgl.PopMatrix();
         }
