@@ -7,9 +7,8 @@ namespace PaiZhan.Desktop.Settings;
 /// adds a save's changes to what is pending and returns; the thread takes everything pending at once and
 /// commits it in one transaction. Pending values always hold the state of the latest save handed over, so a
 /// commit writes the game as one save left it, never a mix of two. A failed commit keeps its values pending
-/// (a newer value of the same key wins) and is tried again after <see cref="RetryDelay"/>. The first change
-/// after a commit wakes the thread, so a save is on disk within a wake-up and a commit of it; the changes that
-/// come while it commits are all in the next one. Waiting for the thread (<see cref="Flush"/>,
+/// (a newer value of the same key wins) and is tried again after <see cref="RetryDelay"/>. A save is on disk
+/// within <see cref="PollInterval"/> and a commit of it. Waiting for the thread (<see cref="Flush"/>,
 /// <see cref="Finish"/>) gives up after <see cref="ExitWait"/>: a disk that hangs must not hang the game.
 /// </summary>
 internal sealed class SettingsWriter : IDisposable
@@ -23,8 +22,18 @@ internal sealed class SettingsWriter : IDisposable
     readonly Func<IReadOnlyList<KeyValuePair<string, StoredValue>>, string?> _commit;
     readonly Action<string?> _report;
     readonly Thread _thread;
+    /// <summary>How often the thread looks for work while saves keep coming.</summary>
+    public static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(2);
+
+    // Waking a waiting thread costs the frame thread more than the rest of a save. So while saves keep coming
+    // (a battle saves every second) the writer looks for work every poll interval by itself, and only after a
+    // quiet spell does it wait until the next save wakes it.
+    static readonly TimeSpan s_stayAwake = TimeSpan.FromSeconds(3);
+
+    // Guards everything below; the writer waits on it for work, Flush for commits.
     readonly object _gate = new();
-    readonly AutoResetEvent _work = new(false);
+    bool _asleep;
+    DateTime _lastWork = DateTime.UtcNow;
     Dictionary<string, StoredValue> _pending = new(StringComparer.Ordinal);
     long _handedOver;
     long _attempted;
@@ -52,18 +61,18 @@ internal sealed class SettingsWriter : IDisposable
     {
         if (changes.Count == 0)
             return;
-        bool wake;
         lock (_gate)
         {
             ObjectDisposedException.ThrowIf(_stopping, this);
-            // Only the first change since the thread last took the pending values needs to wake it.
-            wake = _pending.Count == 0;
+            if (_asleep)
+            {
+                _asleep = false;
+                Monitor.PulseAll(_gate);
+            }
             foreach (var (key, value) in changes)
                 _pending[key] = value;
             _handedOver++;
         }
-        if (wake)
-            _work.Set();
     }
 
     /// <summary>
@@ -91,27 +100,26 @@ internal sealed class SettingsWriter : IDisposable
         {
             Dictionary<string, StoredValue> batch;
             long covers;
-            while (true)
+            lock (_gate)
             {
-                TimeSpan? sleep;
-                lock (_gate)
+                while (true)
                 {
                     if (_stopping && _pending.Count == 0)
                         return;
-                    if (_pending.Count > 0 && (_stopping || DateTime.UtcNow >= _retryAt))
+                    var now = DateTime.UtcNow;
+                    if (_pending.Count > 0 && (_stopping || now >= _retryAt))
                     {
-                        batch = _pending;
-                        _pending = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
-                        covers = _handedOver;
+                        _lastWork = now;
                         break;
                     }
-                    // Pending after a failure: until the retry's time. Nothing pending: until a save wakes the thread.
-                    sleep = _pending.Count > 0 ? Until(_retryAt) : null;
+                    // Pending after a failure: until the retry's time. Nothing pending: a look every poll interval,
+                    // or after a quiet spell, until a save wakes the thread.
+                    _asleep = _pending.Count == 0 && now - _lastWork > s_stayAwake;
+                    Monitor.Wait(_gate, _pending.Count > 0 ? Until(_retryAt) : _asleep ? Timeout.InfiniteTimeSpan : PollInterval);
                 }
-                if (sleep is { } time)
-                    _work.WaitOne(time);
-                else
-                    _work.WaitOne();
+                batch = _pending;
+                _pending = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+                covers = _handedOver;
             }
 
             string? failure;
@@ -172,15 +180,14 @@ internal sealed class SettingsWriter : IDisposable
             if (_stopping)
                 return _pending.Count == 0 && !Abandoned;
             _stopping = true;
+            Monitor.PulseAll(_gate);
         }
-        _work.Set();
         if (!_thread.Join(ExitWait))
         {
-            // Still inside a commit: the thread keeps the event, and ends with the process.
+            // Still inside a commit: the thread is left to it, and ends with the process.
             Abandoned = true;
             return false;
         }
-        _work.Dispose();
         lock (_gate)
             return _pending.Count == 0;
     }
