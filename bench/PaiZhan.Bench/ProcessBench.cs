@@ -9,7 +9,7 @@ namespace PaiZhan.Bench;
 /// What whole processes cost while they run at 60 frames a second: CPU (all threads, the rasteriser's too, as a
 /// share of one core) and resident memory, of the bare window drawing the battle screen beside the game on the
 /// hub, in a battle and paused (its window has lost the focus). Launches alternate, so each kind meets the same
-/// machine. Moving the focus takes xdotool and xwininfo. Options: <c>--rounds N</c> (default 3),
+/// machine. Moving the focus takes xdotool. Options: <c>--rounds N</c> (default 3),
 /// <c>--seconds S</c> measured per figure (default 4), <c>--game DLL</c> (default the game built beside this program).
 /// </summary>
 static class ProcessBench
@@ -96,8 +96,7 @@ static class ProcessBench
                 var window = Tool("xdotool", "search", "--pid", process.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
                 Tool("xdotool", "windowfocus", "--sync", window);
                 Thread.Sleep(300);
-                var root = Tool("xwininfo", "-root").Split('\n').First(l => l.Contains("Window id:", StringComparison.Ordinal)).Split(' ', StringSplitOptions.RemoveEmptyEntries)[3];
-                Tool("xdotool", "windowfocus", root);
+                Tool("xdotool", "windowfocus", Tool("xdotool", "search", "--maxdepth", "0", "--name", ""));
                 Thread.Sleep(1000);
                 pause.Add(Sample(process, seconds));
             }

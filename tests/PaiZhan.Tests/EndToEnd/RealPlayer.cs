@@ -21,15 +21,24 @@ public sealed class RealPlayer : IDisposable
 
     /// <summary>Starts the game with some environment variables set or changed.</summary>
     public RealPlayer(string display, string dataDir, IReadOnlyDictionary<string, string> environment, params string[] extraArgs)
+        : this(display, dataDir, environment, runInBackground: true, extraArgs)
+    {
+    }
+
+    RealPlayer(string display, string dataDir, IReadOnlyDictionary<string, string> environment, bool runInBackground, string[] extraArgs)
     {
         _display = display;
         _tree = Path.Combine(dataDir, "ui.json");
-        _game = GameProcess.Start(display, environment, ["--data-dir", dataDir, "--ui-tree", _tree, .. extraArgs]);
+        _game = GameProcess.Start(display, environment, runInBackground, ["--data-dir", dataDir, "--ui-tree", _tree, .. extraArgs]);
         _game.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (Errors) Errors.Add(e.Data); };
         _game.BeginErrorReadLine();
         _game.OutputDataReceived += (_, _) => { };
         _game.BeginOutputReadLine();
     }
+
+    /// <summary>A game that pauses when its window loses the focus, as it does for a player (on its own screen).</summary>
+    public static RealPlayer Pausing(string display, string dataDir, params string[] extraArgs) =>
+        new(display, dataDir, new Dictionary<string, string>(), runInBackground: false, extraArgs);
 
     public List<string> Errors { get; } = [];
 
@@ -123,6 +132,19 @@ public sealed class RealPlayer : IDisposable
         Thread.Sleep(120);
         Xdo("keyup", "--window", Window(), key);
         Thread.Sleep(120);
+    }
+
+    /// <summary>Gives the game's window the input focus, as a click on it in a window manager would.</summary>
+    public void Focus() => Xdo("windowfocus", "--sync", Window());
+
+    /// <summary>Takes the focus from the game's window (to the screen's root), as switching to another program would.</summary>
+    public void Unfocus() => Xdo("windowfocus", Xdo("search", "--maxdepth", "0", "--name", ""));
+
+    /// <summary>CPU time the game has used so far, all its threads together.</summary>
+    public TimeSpan CpuTime()
+    {
+        _game.Refresh();
+        return _game.TotalProcessorTime;
     }
 
     string Window()
