@@ -24,6 +24,7 @@ public sealed class World
 {
     readonly List<SceneObject> _roots = [];
     readonly List<EngineFault> _faults = [];
+    readonly RepeatedFaults _repeats = new();
     readonly HandOverQueue _handOver = new();
     readonly List<Component> _due = [];
     // What a pass runs: a copy of the due list, so hooks that create objects cannot change the list being walked.
@@ -74,7 +75,7 @@ public sealed class World
 
     public IReadOnlyList<SceneObject> Roots => _roots;
 
-    /// <summary>Every exception caught from game code since the world began.</summary>
+    /// <summary>Every exception caught from game code since the world began; the log holds a fault repeated frame after frame once.</summary>
     public IReadOnlyList<EngineFault> Faults => _faults;
 
     internal Lifecycle Lifecycle { get; }
@@ -158,6 +159,8 @@ public sealed class World
 
             Phase = FramePhase.SceneLoad;
             Scenes.ApplyPending();
+
+            _repeats.EndFrame(Clock.FrameCount, Log.Write);
         }
         finally
         {
@@ -279,6 +282,7 @@ public sealed class World
         var fault = new EngineFault(where, e, Clock.FrameCount);
         lock (_faults)
             _faults.Add(fault);
-        Log.Write($"fault in {where}: {e}");
+        if (_repeats.IsNew(fault))
+            Log.Write($"fault in {where}: {e}");
     }
 }

@@ -34,7 +34,7 @@ internal sealed class Startup : IDisposable
         SqliteSettings store;
         try
         {
-            store = new SqliteSettings(folder, log.Write, SaveKeys.KindOf);
+            store = new SqliteSettings(folder, log.Write, SaveKeys.Declared);
         }
         catch (SaveStoreException e)
         {

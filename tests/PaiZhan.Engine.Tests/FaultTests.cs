@@ -42,6 +42,35 @@ public sealed class FaultTests : WorldFixture
         Assert.Equal(2, Journal.Count(l => l == "healthy.update"));
     }
 
+    [Fact]
+    public void AFaultEveryFrameIsLoggedOnceAndOnceMoreWithItsCountWhenItStops()
+    {
+        Host.FailOnFault = false;
+        var failing = true;
+        AddProbe(World.CreateObject("every frame"), "every frame", p => p.OnUpdate = _ =>
+        {
+            if (failing)
+                throw new OverflowException("Arithmetic operation resulted in an overflow.");
+        });
+        AddProbe(World.CreateObject("now and then"), "now and then", p => p.OnUpdate = _ =>
+        {
+            if (failing && World.Clock.FrameCount % 200 == 0)
+                throw new InvalidOperationException("rare");
+        });
+
+        Host.Step(600);
+        var whileFailing = World.Log.Recent.Count(l => l.StartsWith("fault in", StringComparison.Ordinal));
+        failing = false;
+        Host.Step((int)RepeatedFaults.QuietFrames + 1);
+
+        // The rare one is more than a second of frames apart each time: every one is news.
+        Assert.Equal(1 + 600 / 200, whileFailing);
+        var stopped = Assert.Single(World.Log.Recent, l => l.Contains("it has stopped", StringComparison.Ordinal));
+        Assert.Contains("'every frame'", stopped);
+        Assert.Contains(" 600 times", stopped);
+        Assert.Equal(600 + 600 / 200, World.Faults.Count);
+    }
+
     [Theory]
     [MemberData(nameof(Hooks))]
     public void TheHeadlessHostFailsTheTestOnAFault(string hook)

@@ -1,11 +1,46 @@
 using System.Globalization;
+using Microsoft.Data.Sqlite;
 
 namespace PaiZhan.Desktop.Settings;
 
-/// <summary>Moves an unreadable save aside under a new name, with its journal files; nothing is ever deleted.</summary>
+/// <summary>
+/// Keeps a damaged save aside: an unreadable one moved under a new name with its journal files, a partly
+/// damaged one copied; nothing of the player's is ever deleted.
+/// </summary>
 internal static class SaveQuarantine
 {
     static readonly string[] s_companions = ["-wal", "-shm"];
+
+    /// <summary>
+    /// Writes a consistent copy of the store open on <paramref name="save"/>, journal included, to
+    /// <paramref name="target"/>: first under a working name beside the save, renamed only once complete and
+    /// on disk, so a copy cut short by a crash never looks kept.
+    /// </summary>
+    public static void Copy(SqliteConnection connection, string save, string target)
+    {
+        var working = WorkingName(save);
+        RemoveUnfinishedCopy(save);
+        using (var command = connection.CreateCommand())
+        {
+            command.CommandText = "VACUUM INTO $target";
+            command.Parameters.AddWithValue("$target", working);
+            command.ExecuteNonQuery();
+        }
+        using (var written = new FileStream(working, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            written.Flush(flushToDisk: true);
+        File.Move(working, target);
+    }
+
+    /// <summary>The working name of a copy being made of <paramref name="save"/> (one at a time: the folder is locked).</summary>
+    static string WorkingName(string save) => save + ".copying";
+
+    /// <summary>Deletes what a copy cut short left beside <paramref name="save"/>: the working file and its journal.</summary>
+    public static void RemoveUnfinishedCopy(string save)
+    {
+        var working = WorkingName(save);
+        File.Delete(working);
+        File.Delete(working + "-journal");
+    }
 
     /// <summary>Renames <paramref name="path"/> (a file or a folder) to <c>path.corrupt-&lt;UTC time&gt;</c>; returns the new path.</summary>
     public static string MoveAside(string path, DateTime utcNow)

@@ -16,20 +16,21 @@ internal static class SettingsFile
     static ReadOnlySpan<byte> Header => "SQLite format 3\0"u8;
 
     /// <summary>
-    /// Opens the file, proves it readable and writable and reads every row. <paramref name="expectedKind"/>
-    /// tells what kind of value the game keeps under a key (null: any). Throws <see cref="UnreadableSaveException"/>
-    /// when the content is not a store, <see cref="SaveStoreException"/> for anything else.
+    /// Opens the file, proves it readable and writable and reads every row. <paramref name="declared"/> tells
+    /// what the game keeps under a key (null: anything); a value that does not fit is listed as damage and read
+    /// as the key's new-game value. Throws <see cref="UnreadableSaveException"/> when the content is not a
+    /// store, <see cref="SaveStoreException"/> for anything else; a file it made itself is then removed again.
     /// </summary>
-    public static OpenedFile Open(string path, Action<string> log, Func<string, StoredKind?>? expectedKind = null)
+    public static OpenedFile Open(string path, Action<string> log, Func<string, StoredKey?>? declared = null)
     {
         // SQLite deletes or replays a journal it finds beside a file, even one it then cannot read; so the file
         // is judged first without SQLite, then through a read-only connection, which leaves both untouched.
         CheckHeader(path);
-        if (new FileInfo(path) is { Exists: true, Length: > 0 })
+        var existed = File.Exists(path);
+        if (existed && new FileInfo(path).Length > 0)
             Probe(path);
 
         var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
-        SqliteCommand? upsert = null;
         try
         {
             connection.Open();
@@ -43,22 +44,89 @@ internal static class SettingsFile
             // A committed save must survive a power cut: sync the journal at every commit.
             Scalar(connection, "PRAGMA synchronous = FULL");
             Scalar(connection, CreateTableSql);
-            var damage = ForeignTables(connection) is { Count: > 0 } foreign
-                ? [$"存档里还有别的表: {string.Join(", ", foreign)}"]
-                : new List<string>();
-            var rows = ReadRows(connection, damage.Add, expectedKind);
-            upsert = PrepareUpsert(connection);
-            return new OpenedFile(connection, upsert, rows, damage);
+            var foreign = ForeignTables(connection);
+            var damage = foreign.Count > 0 ? [$"存档里还有别的表: {string.Join(", ", foreign)}"] : new List<string>();
+            var keyed = KeyIsUnique(connection);
+            if (!keyed)
+                damage.Add("存档的 settings 表没有主键, 同一个键的多行以最后一行为准");
+            var rows = ReadRows(connection, damage.Add, declared, inRowOrder: !keyed);
+            return new OpenedFile(connection, rows, damage, foreign);
         }
         catch (Exception e)
         {
-            upsert?.Dispose();
             connection.Dispose();
+            if (!existed)
+                RemoveMadeFile(path);
             if (e is SqliteException sqlite)
                 throw Classify(sqlite, path);
             throw;
         }
     }
+
+    // A file this open made and could not finish (a full disk) holds nothing: left behind, the next start
+    // would take it for a save that lost the player's game.
+    static void RemoveMadeFile(string path)
+    {
+        foreach (var suffix in (string[])["", "-wal", "-shm", "-journal"])
+        {
+            try
+            {
+                File.Delete(path + suffix);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Nothing more to do: the start fails with the reason it had.
+            }
+        }
+    }
+
+    /// <summary>
+    /// After the damaged save was copied: rebuilds the settings table from <paramref name="rows"/> (what the
+    /// game will use: the readable rows, a misfit as its new-game value, the last of a repeated key) and drops
+    /// the tables of other programs, in one transaction, then gives their space back. The next start finds a
+    /// clean save.
+    /// </summary>
+    public static void Mend(SqliteConnection connection, IReadOnlyList<KeyValuePair<string, StoredValue>> rows, IReadOnlyList<string> foreign)
+    {
+        using (var transaction = connection.BeginTransaction())
+        {
+            foreach (var name in foreign)
+            {
+                var type = Scalar(connection, $"SELECT type FROM sqlite_schema WHERE name = {Quoted(name, '\'')}");
+                Scalar(connection, $"DROP {(type == "view" ? "VIEW" : "TABLE")} IF EXISTS {Quoted(name, '"')}");
+            }
+            Scalar(connection, "DROP TABLE settings");
+            Scalar(connection, CreateTableSql);
+            // A key read twice (a table without its key) goes in twice: the upsert keeps the last.
+            using var insert = PrepareUpsert(connection);
+            insert.Transaction = transaction;
+            foreach (var (key, value) in rows)
+            {
+                insert.Parameters["$key"].Value = key;
+                insert.Parameters["$kind"].Value = (long)value.Kind;
+                insert.Parameters["$value"].Value = ToColumn(value);
+                insert.ExecuteNonQuery();
+            }
+            transaction.Commit();
+        }
+        try
+        {
+            // The space the damage took goes back to the disk now, not at the next checkpoint.
+            Scalar(connection, "VACUUM");
+            Scalar(connection, "PRAGMA wal_checkpoint(TRUNCATE)");
+        }
+        catch (SqliteException)
+        {
+            // No room to rebuild the file (VACUUM needs a second copy's worth): the freed pages are reused by later saves.
+        }
+    }
+
+    static string Quoted(string name, char quote) => quote + name.Replace(quote.ToString(), new string(quote, 2), StringComparison.Ordinal) + quote;
+
+    /// <summary>Whether the settings table's key is unique, as the upsert needs: a table without its primary key is not.</summary>
+    static bool KeyIsUnique(SqliteConnection connection) => Scalar(connection,
+        "SELECT count(*) FROM pragma_index_list('settings') AS i WHERE i.\"unique\" = 1 " +
+        "AND (SELECT group_concat(name) FROM pragma_index_info(i.name)) = 'key'") != "0";
 
     static void CheckHeader(string path)
     {
@@ -98,9 +166,12 @@ internal static class SettingsFile
             RefuseForeignFile(connection);
             if (!HasSettingsTable(connection))
                 return;
-            // Another object of that name, or a table of another shape, fails one of these.
-            ReadRows(connection, _ => { }, null);
-            PrepareUpsert(connection).Dispose();
+            if (Scalar(connection, "SELECT type FROM sqlite_schema WHERE name = 'settings' COLLATE NOCASE") != "table")
+                throw new UnreadableSaveException("settings 不是一张表");
+            // A table of another shape fails one of these; one that only lacks its key is mended after the copy.
+            ReadRows(connection, _ => { }, null, inRowOrder: false);
+            if (KeyIsUnique(connection))
+                PrepareUpsert(connection).Dispose();
         }
         // A hot rollback journal needs a writer to roll it back; the read-write open does that and checks again.
         catch (SqliteException e) when (e.SqliteErrorCode == SQLitePCL.raw.SQLITE_READONLY)
@@ -143,15 +214,6 @@ internal static class SettingsFile
         return names;
     }
 
-    /// <summary>Writes a consistent copy of the open store, journal included, to <paramref name="target"/>.</summary>
-    public static void CopyTo(SqliteConnection connection, string target)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = "VACUUM INTO $target";
-        command.Parameters.AddWithValue("$target", target);
-        command.ExecuteNonQuery();
-    }
-
     static SqliteConnection Connect(string path, SqliteOpenMode mode) => new(new SqliteConnectionStringBuilder
     {
         DataSource = path,
@@ -161,7 +223,8 @@ internal static class SettingsFile
         DefaultTimeout = 2,
     }.ToString());
 
-    static SqliteCommand PrepareUpsert(SqliteConnection connection)
+    /// <summary>The upsert every save runs, prepared; fails on a table whose key is not unique.</summary>
+    public static SqliteCommand PrepareUpsert(SqliteConnection connection)
     {
         var upsert = connection.CreateCommand();
         try
@@ -184,7 +247,8 @@ internal static class SettingsFile
 
     static Exception Classify(SqliteException e, string path) => IsContentFault(e)
         ? new UnreadableSaveException(e.Message, e)
-        : new SaveStoreException($"无法打开存档: {path} ({e.Message})", e);
+        : new SaveStoreException(
+            e.SqliteErrorCode == SQLitePCL.raw.SQLITE_FULL ? $"磁盘已满, 无法写入存档: {path} ({e.Message})" : $"无法打开存档: {path} ({e.Message})", e);
 
     // Faults of what the file holds, as opposed to faults of reaching it (cannot open, read-only, disk full, busy).
     static bool IsContentFault(SqliteException e) => e.SqliteErrorCode switch
@@ -202,12 +266,12 @@ internal static class SettingsFile
         return command.ExecuteScalar()?.ToString();
     }
 
-    // Rows it cannot read, and rows of another kind than the game keeps under their key, are told through
-    // damaged; they stay in the file untouched until the game writes that key.
-    static List<KeyValuePair<string, StoredValue>> ReadRows(SqliteConnection connection, Action<string> damaged, Func<string, StoredKind?>? expectedKind)
+    // Rows it cannot read are told through damaged and left out; a value that does not fit what the game keeps
+    // under its key is told and read as the key's new-game value. In row order a repeated key's last row comes last.
+    static List<KeyValuePair<string, StoredValue>> ReadRows(SqliteConnection connection, Action<string> damaged, Func<string, StoredKey?>? declared, bool inRowOrder)
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, kind, value, typeof(key), typeof(kind), typeof(value) FROM settings";
+        command.CommandText = "SELECT key, kind, value, typeof(key), typeof(kind), typeof(value) FROM settings" + (inRowOrder ? " ORDER BY rowid" : "");
         using var reader = command.ExecuteReader();
         var rows = new List<KeyValuePair<string, StoredValue>>();
         while (reader.Read())
@@ -224,8 +288,11 @@ internal static class SettingsFile
                 continue;
             }
             var key = reader.GetString(0);
-            if (expectedKind?.Invoke(key) is { } expected && expected != v.Kind)
-                damaged($"\"{key}\" 应是 {expected}, 存的是 {v.Kind}");
+            if (declared?.Invoke(key) is { } rule && rule.Misfit(v) is { } misfit)
+            {
+                damaged($"\"{key}\" {misfit}");
+                v = rule.NewGame;
+            }
             rows.Add(new(key, v));
         }
         return rows;

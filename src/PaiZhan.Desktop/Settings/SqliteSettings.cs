@@ -30,26 +30,29 @@ public sealed class SqliteSettings : MirroredSettings, IDisposable
     readonly HashSet<string> _toldFailures = new(StringComparer.Ordinal);
 
     /// <summary>
-    /// Opens (or creates) the save in <paramref name="folder"/>. An unreadable save is moved aside and a fresh
-    /// one used (see <see cref="IStoredSettings.QuarantinedFile"/>); a save with some damaged rows, rows of
-    /// another kind than <paramref name="expectedKind"/> gives for their key, or tables that are not ours is
-    /// copied aside first and then used with every row it could read (see <see cref="IStoredSettings.DamagedCopy"/>).
-    /// Throws <see cref="SaveStoreLockedException"/> when another copy holds the folder and
+    /// Opens (or creates) the save in <paramref name="folder"/>; a <c>save.db</c> that is a link is the save it
+    /// points to. An unreadable save is moved aside and a fresh one used (see
+    /// <see cref="IStoredSettings.QuarantinedFile"/>); a save with some damaged rows, values that do not fit
+    /// what <paramref name="declared"/> gives for their key, a table without its key, or tables that are not
+    /// ours is copied aside first (see <see cref="IStoredSettings.DamagedCopy"/>), then mended: the damage
+    /// leaves it, a misfit takes its new-game value, and every readable row stays. Throws
+    /// <see cref="SaveStoreLockedException"/> when another copy holds the folder and
     /// <see cref="SaveStoreException"/> when it cannot be written.
     /// </summary>
-    public SqliteSettings(string folder, Action<string>? log = null, Func<string, StoredKind?>? expectedKind = null)
+    public SqliteSettings(string folder, Action<string>? log = null, Func<string, StoredKey?>? declared = null)
     {
         _log = log;
         Folder = Path.GetFullPath(folder);
-        FilePath = Path.Combine(Folder, FileName);
         DataFolder.EnsureExists(Folder);
         _lock = SaveLock.Acquire(Folder);
         try
         {
+            FilePath = SaveLink.Follow(Path.Combine(Folder, FileName));
+            SaveQuarantine.RemoveUnfinishedCopy(FilePath);
             OpenedFile opened;
             try
             {
-                opened = SettingsFile.Open(FilePath, Log, expectedKind);
+                opened = SettingsFile.Open(FilePath, Log, declared);
             }
             catch (UnreadableSaveException e)
             {
@@ -57,9 +60,10 @@ public sealed class SqliteSettings : MirroredSettings, IDisposable
                 Log($"存档无法读取 ({e.Message}), 已移到 {QuarantinedFile}, 改用新的存档");
                 opened = OpenFresh();
             }
-            (_connection, _upsert, _key, _kind, _value) = Use(opened);
+            _connection = opened.Connection;
             if (opened.Damage.Count > 0)
-                KeepDamagedCopy(opened.Damage);
+                KeepDamagedCopy(opened);
+            (_upsert, _key, _kind, _value) = Prepare(_connection);
             LoadSaved(opened.Rows);
             foreach (var (key, value) in opened.Rows)
                 _written[key] = value;
@@ -83,26 +87,32 @@ public sealed class SqliteSettings : MirroredSettings, IDisposable
     /// <summary>The open connection, for tests and the benchmark to observe what a save does.</summary>
     internal SqliteConnection Connection => _connection;
 
-    // Before anything of ours is written: the copy is what the player had.
-    void KeepDamagedCopy(List<string> damage)
+    // Before anything of ours is written: the copy is what the player had. Then the damage leaves the save,
+    // so the next start opens it clean and says nothing.
+    void KeepDamagedCopy(OpenedFile opened)
     {
         var copy = SaveQuarantine.FreeName(FilePath, DateTime.UtcNow);
         try
         {
-            SettingsFile.CopyTo(_connection, copy);
+            SaveQuarantine.Copy(_connection, FilePath, copy);
+            SettingsFile.Mend(_connection, opened.Rows, opened.Foreign);
         }
-        catch (SqliteException e)
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            throw new SaveStoreException($"存档有损坏的内容, 却无法另存一份: {copy} ({e.Message})", e);
+            throw new SaveStoreException($"存档有损坏的内容, 却无法另存一份再清理: {copy} ({e.Message})", e);
         }
         DamagedCopy = copy;
+        var damage = opened.Damage;
         const int Shown = 20;
         var listed = string.Join("; ", damage.Take(Shown)) + (damage.Count > Shown ? $"; 另有 {damage.Count - Shown} 处" : "");
         Log($"存档有 {damage.Count} 处损坏 ({listed}), 原样另存为 {copy}, 能读的内容照常使用");
     }
 
-    static (SqliteConnection, SqliteCommand, SqliteParameter, SqliteParameter, SqliteParameter) Use(OpenedFile opened) =>
-        (opened.Connection, opened.Upsert, opened.Upsert.Parameters["$key"], opened.Upsert.Parameters["$kind"], opened.Upsert.Parameters["$value"]);
+    static (SqliteCommand, SqliteParameter, SqliteParameter, SqliteParameter) Prepare(SqliteConnection connection)
+    {
+        var upsert = SettingsFile.PrepareUpsert(connection);
+        return (upsert, upsert.Parameters["$key"], upsert.Parameters["$kind"], upsert.Parameters["$value"]);
+    }
 
     OpenedFile OpenFresh()
     {
@@ -173,7 +183,8 @@ public sealed class SqliteSettings : MirroredSettings, IDisposable
             DataFolder.EnsureExists(Folder);
             foreach (var suffix in (string[])["-wal", "-shm"])
                 File.Delete(FilePath + suffix);
-            (_connection, _upsert, _key, _kind, _value) = Use(OpenFresh());
+            _connection = OpenFresh().Connection;
+            (_upsert, _key, _kind, _value) = Prepare(_connection);
             _writeAll = true;
             return Gone;
         }

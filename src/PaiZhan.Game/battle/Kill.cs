@@ -8,7 +8,7 @@ static class Kill
 {
     public static void Handle(instanceData hero, Master monster, int goldPaid)
     {
-        hero.gold += goldPaid;
+        hero.gold = Saturating.Add(hero.gold, goldPaid);
         monster.master_Level += 1;
         if (ChengjiuBands.ForLevel(monster.master_Level) is { } id)
             Chengjiu.Instance?.addChengjiu(id);

@@ -94,10 +94,10 @@ public sealed class Card : Component
         return _all;
     }
 
-    /// <summary>All the copies owned, of every card.</summary>
-    public int CopiesOwned()
+    /// <summary>All the copies owned, of every card (more than one card's count can hold).</summary>
+    public long CopiesOwned()
     {
-        var copies = 0;
+        var copies = 0L;
         foreach (var tier in (ReadOnlySpan<List<Card>>)[RCard, SRCard, SSRCard])
             foreach (var card in tier)
                 copies += card.hadNumber;
@@ -152,6 +152,6 @@ public sealed class Card : Component
     public void addCardNum(string cardName)
     {
         if (Find(cardName) is { } card)
-            card.hadNumber++;
+            card.hadNumber = Saturating.Add(card.hadNumber, 1);
     }
 }

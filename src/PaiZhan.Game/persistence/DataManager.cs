@@ -97,17 +97,17 @@ public sealed class DataManager : Component
         }
         if (instanceData.Instance is { } hero)
         {
-            hero.gold = 1000;
-            hero.hp = 100;
+            hero.gold = SaveKeys.NewGame(SaveKeys.Gold).IntValue;
+            hero.hp = SaveKeys.NewGame(SaveKeys.HeroHp).FloatValue;
             hero.Buffs = Buff.Instance?.getBuffTest() ?? Buff.StandardSet();
         }
         if (Master.Instance is { } monster)
         {
-            monster.master_Level = 0;
-            monster.master_Hp = 50;
-            monster.master_Miss = 0;
-            monster.master_Defense = 10;
-            monster.master_attack = 1;
+            monster.master_Level = (int)SaveKeys.NewGame(SaveKeys.MonsterLevel).FloatValue;
+            monster.master_Hp = SaveKeys.NewGame(SaveKeys.MonsterHp).FloatValue;
+            monster.master_Miss = SaveKeys.NewGame(SaveKeys.MonsterMiss).FloatValue;
+            monster.master_Defense = SaveKeys.NewGame(SaveKeys.MonsterDefense).FloatValue;
+            monster.master_attack = SaveKeys.NewGame(SaveKeys.MonsterAttack).FloatValue;
             foreach (var buff in monster.Buffs)
                 buff.useNumbers = 0;
             monster.master_Type = Master.MasterType.HaoZhu;

@@ -28,42 +28,57 @@ public static class SaveKeys
     public const string EnvironmentName = "场景名";
     public const string EnvironmentDescription = "场景描述";
 
-    static readonly Lazy<Dictionary<string, StoredKind>> s_kinds = new(Kinds);
+    /// <summary>
+    /// The lowest hit points a saved hero can have: a defeat is saved with the last blow's overshoot below 0,
+    /// and no blow the rules deal comes near a billion.
+    /// </summary>
+    public const float LowestHeroHp = -1e9f;
+
+    static readonly Lazy<Dictionary<string, StoredKey>> s_declared = new(Declarations);
     static readonly Lazy<string[]> s_cardNames = new(() => [.. CardTiers.R().Concat(CardTiers.SR()).Concat(CardTiers.SSR()).Select(c => c.name)]);
 
     /// <summary>The key of every card's count: the names of the catalog's cards, R, SR then SSR.</summary>
     public static IReadOnlyList<string> CardNames => s_cardNames.Value;
 
     /// <summary>
-    /// What kind of value the game keeps under <paramref name="key"/>, or null for a key it does not write: how
-    /// the store tells a damaged row (text under "金币") from a good one.
+    /// What the game keeps under <paramref name="key"/> (kind, the values the rules can reach, the new game's
+    /// value), or null for a key it does not write: how the store tells a damaged row (text under "金币", a
+    /// NaN for the hero's hit points, a negative card count) from a good one.
     /// </summary>
-    public static StoredKind? KindOf(string key) => s_kinds.Value.TryGetValue(key, out var kind) ? kind : null;
+    public static StoredKey? Declared(string key) => s_declared.Value.TryGetValue(key, out var declared) ? declared : null;
 
-    static Dictionary<string, StoredKind> Kinds()
+    /// <summary>The value a new game starts with under a declared key.</summary>
+    public static StoredValue NewGame(string key) => Declared(key)!.NewGame;
+
+    static Dictionary<string, StoredKey> Declarations()
     {
-        var kinds = new Dictionary<string, StoredKind>(StringComparer.Ordinal)
+        var declared = new Dictionary<string, StoredKey>(StringComparer.Ordinal)
         {
-            [Version] = StoredKind.Int,
-            [Gold] = StoredKind.Int,
-            [HeroHp] = StoredKind.Float,
-            [MonsterLevel] = StoredKind.Float,
-            [MonsterHp] = StoredKind.Float,
-            [MonsterMiss] = StoredKind.Float,
-            [MonsterDefense] = StoredKind.Float,
-            [MonsterAttack] = StoredKind.Float,
-            [MonsterType] = StoredKind.Int,
-            [MonsterName] = StoredKind.String,
-            [EnvironmentName] = StoredKind.String,
-            [EnvironmentDescription] = StoredKind.String,
-            [Chengjiu.StoreKey] = StoredKind.String,
+            [Version] = StoredKey.Int(1),
+            [Gold] = StoredKey.Int(1000, min: 0),
+            [HeroHp] = StoredKey.Float((float)instanceData.MaxHp, LowestHeroHp, instanceData.MaxHp),
+            [MonsterLevel] = StoredKey.Float(0, 0, StoredNumbers.MaxLevel),
+            [MonsterHp] = StoredKey.Float(50),
+            [MonsterMiss] = StoredKey.Float(0),
+            [MonsterDefense] = StoredKey.Float(10),
+            [MonsterAttack] = StoredKey.Float(1),
+            [MonsterType] = StoredKey.Int((int)Master.MasterType.HaoZhu, 0, Enum.GetValues<Master.MasterType>().Cast<int>().Max()),
+            [MonsterName] = StoredKey.Text(Master.FirstName),
+            [EnvironmentName] = StoredKey.Text(""),
+            [EnvironmentDescription] = StoredKey.Text(""),
+            [Chengjiu.StoreKey] = StoredKey.Text(""),
         };
         foreach (var card in CardNames)
-            kinds[card] = StoredKind.Int;
+            declared[card] = StoredKey.Int(0, min: 0);
         foreach (var buff in Buff.StandardSet())
-            kinds[HeroBuff + buff.name] = StoredKind.Float;
+            declared[HeroBuff + buff.name] = Layers(buff);
         foreach (var buff in Buff.MonsterSet())
-            kinds[MonsterBuff + buff.name] = StoredKind.Float;
-        return kinds;
+            declared[MonsterBuff + buff.name] = Layers(buff);
+        return declared;
     }
+
+    // Freeze turns and poison layers are counts: the rules never take them below 0.
+    static StoredKey Layers(Buff buff) => buff.leixing is Buff.BuffType.Ice or Buff.BuffType.DuCeng
+        ? StoredKey.Float((float)buff.useNumbers, min: 0)
+        : StoredKey.Float((float)buff.useNumbers);
 }

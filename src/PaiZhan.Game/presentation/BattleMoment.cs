@@ -3,7 +3,7 @@ using PaiZhan.Game.model;
 namespace PaiZhan.Game.presentation;
 
 /// <summary>What the battle's presentation looks at each frame: both fighters' hit points, the level, the copies owned, the gold.</summary>
-public readonly record struct BattleMoment(double HeroHp, double MonsterHp, int Level, int Copies, int Gold)
+public readonly record struct BattleMoment(double HeroHp, double MonsterHp, int Level, long Copies, int Gold)
 {
     public static BattleMoment Now() => new(
         instanceData.Instance?.hp ?? 0,

@@ -85,7 +85,7 @@ public sealed class Chengjiu : Component
             return;
         foreach (var record in ChengjiuList)
             if (findChengjiu(record.ID) && record.jiangli.Contains("金币", StringComparison.Ordinal))
-                hero.gold += record.num;
+                hero.gold = Saturating.Add(hero.gold, record.num);
     }
 
     static string Framed(int id) => "-" + GameText.Num(id) + "-";

@@ -40,7 +40,7 @@ public sealed class ShengjiOneCard : Component
         if (card.hadNumber < Spent || target.name == "")
             return;
         card.hadNumber -= Spent;
-        target.hadNumber += Gained;
+        target.hadNumber = Saturating.Add(target.hadNumber, Gained);
         DataManager.Instance?.saveData();
     }
 }

@@ -66,7 +66,7 @@ public sealed class vidoeScenes : Component
     {
         if (Controller is not { rewardType: MainScenes.ADRewardType.Gold } controller || instanceData.Instance is not { } hero)
             return;
-        hero.gold += RewardGold;
+        hero.gold = Saturating.Add(hero.gold, RewardGold);
         KeepReward(controller);
     }
 
@@ -80,7 +80,7 @@ public sealed class vidoeScenes : Component
             return;
         }
         var store = World.Settings;
-        store.SetInt(SaveKeys.Gold, store.GetInt(SaveKeys.Gold, 0) + RewardGold);
+        store.SetInt(SaveKeys.Gold, Saturating.Add(store.GetInt(SaveKeys.Gold, 0), RewardGold));
         store.Save();
     }
 

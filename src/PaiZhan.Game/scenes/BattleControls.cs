@@ -70,12 +70,13 @@ static class BattleControls
         Picture(chooser, "ui/panel", new Color(20, 28, 60, 220), PanelBorder);
         Text(chooser, "Label", 36, 0, 900, 100, "", 34, Light, TextAlign.Left).Wrap = false;
         Text(chooser, "arrow", 960, 0, 60, 100, "▼", 30, Gold, TextAlign.Center);
-        Text(chooser, "hint", 36, 0, 900, 100, "还没有卡牌：先去抽卡吧", 34, Muted, TextAlign.Left).Object.AddComponent<EmptyHint>();
+        var hint = Text(chooser, "hint", 36, 0, 900, 100, "还没有卡牌：先去抽卡吧", 34, Muted, TextAlign.Left).Object;
         var dropdown = chooser.AddComponent<Dropdown>(d =>
         {
             d.FontSize = 34;
             d.VisibleItems = 8;
         });
+        chooser.AddComponent<EmptyHint>(e => e.hint = hint);
         return chooser.AddComponent<DropDownSc>(d => d.dropdown = dropdown);
     }
 

@@ -3,21 +3,14 @@ using PaiZhan.Engine.Ui;
 
 namespace PaiZhan.Game.scenes;
 
-/// <summary>A hint label that shows only while its chooser lists nothing.</summary>
+/// <summary>On a chooser: shows its hint object only while the chooser lists nothing, and hides it otherwise.</summary>
 public sealed class EmptyHint : Component
 {
-    Label? _label;
+    public SceneObject? hint;
     Dropdown? _chooser;
 
-    protected override void Start()
-    {
-        _label = Object.GetComponent<Label>();
-        _chooser = Object.Parent?.GetComponent<Dropdown>();
-    }
+    protected override void Start() => _chooser = Object.GetComponent<Dropdown>();
 
-    protected override void Update()
-    {
-        if (_label is not null && _chooser is not null)
-            _label.Color = _label.Color with { A = (byte)(_chooser.Options.Count == 0 ? 255 : 0) };
-    }
+    // Hidden, not faded: what is not drawn is not in the UI tree either.
+    protected override void Update() => hint?.SetActive(_chooser is { Options.Count: 0 });
 }

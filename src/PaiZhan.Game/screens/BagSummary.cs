@@ -19,7 +19,7 @@ public sealed class BagSummary : Component
             return;
         var cards = catalog.getHadAllCard();
         if (owned is not null)
-            owned.Text = "已拥有 " + Num(cards.Count) + " 种 · 共 " + Num(cards.Sum(c => c.hadNumber)) + " 张";
+            owned.Text = "已拥有 " + Num(cards.Count) + " 种 · 共 " + Num(cards.Sum(c => (long)c.hadNumber)) + " 张";
         if (picked is not null)
             picked.Text = "出战卡牌：" + (catalog.getCardByName(hero.selectCardName).hadNumber > 0 ? hero.selectCardName : "点选下方的卡牌");
         empty?.SetActive(cards.Count == 0);

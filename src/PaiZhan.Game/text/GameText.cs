@@ -16,4 +16,7 @@ public static class GameText
 
     /// <summary>A 32-bit integer in plain decimal.</summary>
     public static string Num(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A 64-bit integer in plain decimal: a sum of 32-bit counts.</summary>
+    public static string Num(long value) => value.ToString(CultureInfo.InvariantCulture);
 }

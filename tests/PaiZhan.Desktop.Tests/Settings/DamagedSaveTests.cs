@@ -15,10 +15,11 @@ public sealed class DamagedSaveTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    static StoredKind? GameKinds(string key) => key switch
+    static StoredKey? GameKinds(string key) => key switch
     {
-        "version" or "金币" => StoredKind.Int,
-        "角色血量" => StoredKind.Float,
+        "version" => StoredKey.Int(1),
+        "金币" => StoredKey.Int(1000, min: 0),
+        "角色血量" => StoredKey.Float(100, -1e9, 100),
         _ => null,
     };
 
@@ -50,15 +51,16 @@ public sealed class DamagedSaveTests : IDisposable
             store.SetInt("version", 1);
             store.SetInt("金币", 5);
             store.Save();
-            Assert.Equal(Execute(_folder["save.db"], "SELECT count(*) FROM sqlite_schema"), Execute(copy, "SELECT count(*) FROM sqlite_schema"));
+            // The damage is in the copy and has left the save.
+            Assert.Equal(named == "notes" ? 1L : 0L, Execute(copy, "SELECT count(*) FROM sqlite_schema WHERE name = 'notes'"));
+            Assert.Equal(0L, Execute(_folder["save.db"], "SELECT count(*) FROM sqlite_schema WHERE name = 'notes'"));
             Assert.Equal(42f, BitConverter.Int32BitsToSingle(Convert.ToInt32(Execute(copy, "SELECT value FROM settings WHERE key = '角色血量'"))));
             Assert.NotEqual(5L, Execute(copy, "SELECT value FROM settings WHERE key = '金币'"));
         }
 
         using var reopened = new SqliteSettings(_folder.Path, null, GameKinds);
         Assert.Equal((1, 5), (reopened.GetInt("version"), reopened.GetInt("金币")));
-        if (named != "notes")
-            Assert.Null(reopened.DamagedCopy);
+        Assert.Null(reopened.DamagedCopy);
     }
 
     [Fact]
@@ -87,7 +89,7 @@ public sealed class DamagedSaveTests : IDisposable
             store.Save();
             // The copy shares the writer's connection: wait until its commit is done.
             Assert.True(store.Flush());
-            SettingsFile.CopyTo(store.Connection, SaveQuarantine.FreeName(store.FilePath, DateTime.UtcNow));
+            SaveQuarantine.Copy(store.Connection, store.FilePath, SaveQuarantine.FreeName(store.FilePath, DateTime.UtcNow));
         }
         var tooLong = Deep(_folder.Path, DataFolder.MaxPathBytes + 1);
         var parent = Path.GetDirectoryName(tooLong)!;

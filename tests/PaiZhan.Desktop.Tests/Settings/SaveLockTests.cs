@@ -37,6 +37,36 @@ public sealed class SaveLockTests : IDisposable
     }
 
     [Fact]
+    public void ASecondProcessIsRefusedAfterTheLockFileIsDeletedOrReplacedByAFolder()
+    {
+        using var holder = SaveWriterProcess.Hold(_folder.Path, "i", "gold", "1234");
+        var lockFile = _folder["save.db.lock"];
+        if (OperatingSystem.IsWindows())
+        {
+            // Held without sharing: Windows refuses the delete itself.
+            Assert.ThrowsAny<IOException>(() => File.Delete(lockFile));
+        }
+        else
+        {
+            File.Delete(lockFile);
+            var (exitCode, output) = SaveWriterProcess.Run("open", _folder.Path);
+            Assert.True(exitCode == SaveWriter.SaveWriter.Locked, output);
+            // The refused copy made the file again; the holder's folder lock still stands against a third.
+            File.Delete(lockFile);
+            Directory.CreateDirectory(lockFile);
+            (exitCode, output) = SaveWriterProcess.Run("open", _folder.Path);
+            Assert.Equal(SaveWriter.SaveWriter.Failed, exitCode);
+            Assert.Contains("存档锁的位置上是一个文件夹", output);
+        }
+
+        holder.Kill();
+        if (Directory.Exists(lockFile))
+            Directory.Delete(lockFile);
+        using var store = new SqliteSettings(_folder.Path);
+        Assert.Equal(1234, store.GetInt("gold"));
+    }
+
+    [Fact]
     public void AKilledHolderLeavesNoStaleLockAndItsLastSaveIsKept()
     {
         using (var holder = SaveWriterProcess.Hold(_folder.Path, "i", "gold", "1234", "s", "名字", "勇者"))

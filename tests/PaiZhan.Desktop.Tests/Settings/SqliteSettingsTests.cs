@@ -70,7 +70,7 @@ public sealed class SqliteSettingsTests : IDisposable
     }
 
     [Fact]
-    public void RowsItCannotReadAreSkippedWithOneLogLineAndKeptInTheFileAndInACopy()
+    public void RowsItCannotReadAreSkippedWithOneLogLineKeptInACopyAndGoneFromTheSave()
     {
         using (new SqliteSettings(_folder.Path)) { }
         string[] odd =
@@ -104,9 +104,15 @@ public sealed class SqliteSettingsTests : IDisposable
             store.Save();
         }
 
-        Assert.Equal(3L + odd.Length + 1, Execute("SELECT count(*) FROM settings"));
+        // Copied once: the save now holds only what the game reads, and opens clean.
+        Assert.Equal(3L + 1, Execute("SELECT count(*) FROM settings"));
         var copy = Assert.Single(_folder.FileNames(), name => name.Contains("corrupt"));
         Assert.Equal(3L + odd.Length, Execute("SELECT count(*) FROM settings", copy));
+        log.Clear();
+        using (var again = new SqliteSettings(_folder.Path, log.Add))
+            Assert.Null(again.DamagedCopy);
+        Assert.Empty(log);
+        Assert.Single(_folder.FileNames(), name => name.Contains("corrupt"));
     }
 
     [Theory]

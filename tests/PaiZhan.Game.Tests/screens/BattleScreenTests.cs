@@ -24,6 +24,19 @@ public sealed class BattleScreenTests : BattleScreenFixture
         Assert.Equal((1, 1050), (Copies("普通攻击*100"), Store.GetInt(SaveKeys.Gold, 0)));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void TheEmptyChoosersHintIsInTheUiTreeOnlyWhileItIsShown(int copies)
+    {
+        OpenBattle(copies == 0 ? [] : [("普通攻击*10", copies)]);
+
+        var listed = UiTree.Describe(World, p => p).Where(n => n.Text == "还没有卡牌：先去抽卡吧").ToList();
+
+        Assert.Equal(copies == 0, Named("hint").ActiveInHierarchy);
+        Assert.Equal(copies == 0 ? 1 : 0, listed.Count);
+    }
+
     [Fact]
     public void TheHeroSummaryAndMonsterBuffsFollowTheModel()
     {
@@ -136,7 +149,6 @@ public sealed class BattleScreenTests : BattleScreenFixture
 
         Assert.Equal(("", ""), (TextOf("Label"), Hero.selectCardName));
         Assert.Empty(Chooser.Options);
-        Assert.Equal(255, Named("hint").GetComponent<Label>()!.Color.A);
         Host.Press(Key.Down);
         Host.Tap(Named("attack"));
         Assert.True(Dialog.ActiveSelf);

@@ -112,6 +112,21 @@ public sealed class CardBookTests : CollectionFixture
     }
 
     [Fact]
+    public void AnUpgradeIntoACardAtTheLargestCountKeepsItThereAndTheBagCountsPastIt()
+    {
+        OpenBag(("普通攻击*10", 11), ("普通攻击*100", int.MaxValue));
+        Host.Step();
+
+        Host.Tap(CardButtons[0].Find("Shengji")!);
+        TapDialog("ok");
+        Host.Step();
+
+        Assert.Equal((1, int.MaxValue), (Copies("普通攻击*10"), Copies("普通攻击*100")));
+        Assert.Equal(int.MaxValue, Store.GetInt("普通攻击*100"));
+        Assert.Equal("已拥有 2 种 · 共 2147483648 张", TextOf("owned"));
+    }
+
+    [Fact]
     public void EachFurtherUpgradeSpendsTenMoreUntilTheBadgeGoesAndCancelChangesNothing()
     {
         OpenBag(("普通攻击*10", 25));

@@ -30,7 +30,7 @@ public sealed class GameOnDisk : IDisposable
     {
         var log = new EngineLog();
         log.AddSink(line => { lock (_log) _log.Add(line); });
-        Store = new SqliteSettings(folder, log.Write, SaveKeys.KindOf);
+        Store = new SqliteSettings(folder, log.Write, SaveKeys.Declared);
         Host = new HeadlessHost(Store, log: log) { FrameTime = 1.0 / 60 };
         // The monster never dodges nor freezes the hero: every play of the killer card is a kill.
         World.Random = new SeededRandom(7);
@@ -104,6 +104,10 @@ public sealed class GameOnDisk : IDisposable
         }
     }
 
+    /// <summary>Every label text on the screen.</summary>
+    public IEnumerable<string> Texts() =>
+        World.AllObjects().Where(o => o.ActiveInHierarchy).Select(o => o.GetComponent<Label>()?.Text).OfType<string>();
+
     /// <summary>Plays the killer card with the attack button.</summary>
     public void Attack()
     {
@@ -120,6 +124,23 @@ public sealed class GameOnDisk : IDisposable
     public static string Saved(SqliteSettings store) =>
         $"gold {store.GetInt(SaveKeys.Gold)}, hp {store.GetFloat(SaveKeys.HeroHp)}, level {(int)store.GetFloat(SaveKeys.MonsterLevel)}, " +
         $"monster {store.GetFloat(SaveKeys.MonsterHp)}, {Killer} {store.GetInt(Killer)}, achievements {store.GetString(Chengjiu.StoreKey)}";
+
+    /// <summary>Stores a game after some play in <paramref name="folder"/>: gold, a pile of killer cards, a few levels.</summary>
+    public static void StorePlayedGame(string folder)
+    {
+        using var store = new SqliteSettings(folder);
+        store.SetInt(SaveKeys.Version, 1);
+        store.SetInt(SaveKeys.Gold, 4321);
+        store.SetInt(Killer, 777);
+        store.SetFloat(SaveKeys.HeroHp, 90);
+        store.SetFloat(SaveKeys.HeroBuff + "暴击", 1);
+        store.SetFloat(SaveKeys.MonsterLevel, 3);
+        store.SetFloat(SaveKeys.MonsterHp, 80);
+        store.SetFloat(SaveKeys.MonsterDefense, 10);
+        store.SetFloat(SaveKeys.MonsterAttack, 1);
+        store.SetString(Chengjiu.StoreKey, "-0-");
+        store.Save();
+    }
 
     public void Dispose()
     {

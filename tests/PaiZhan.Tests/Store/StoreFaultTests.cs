@@ -22,7 +22,7 @@ public sealed class StoreFaultTests
     {
         using var dir = new TempFolder();
         using var fault = StoreFault.Make(name, dir.Path);
-        StorePlayedGame(fault.Folder);
+        GameOnDisk.StorePlayedGame(fault.Folder);
         fault.BeforeStart();
 
         string model;
@@ -72,26 +72,9 @@ public sealed class StoreFaultTests
             Assert.Equal(1, hero.World.Settings.GetInt(SaveKeys.Version));
         }
 
-        using var reopened = new SqliteSettings(fault.Folder, null, SaveKeys.KindOf);
+        using var reopened = new SqliteSettings(fault.Folder, null, SaveKeys.Declared);
         Assert.Equal(model, GameOnDisk.Saved(reopened));
         Assert.Null(reopened.QuarantinedFile);
         Assert.Null(reopened.DamagedCopy);
-    }
-
-    // A game after some play: gold, a pile of killer cards, a few levels.
-    static void StorePlayedGame(string folder)
-    {
-        using var store = new SqliteSettings(folder);
-        store.SetInt(SaveKeys.Version, 1);
-        store.SetInt(SaveKeys.Gold, 4321);
-        store.SetInt(GameOnDisk.Killer, 777);
-        store.SetFloat(SaveKeys.HeroHp, 90);
-        store.SetFloat(SaveKeys.HeroBuff + "暴击", 1);
-        store.SetFloat(SaveKeys.MonsterLevel, 3);
-        store.SetFloat(SaveKeys.MonsterHp, 80);
-        store.SetFloat(SaveKeys.MonsterDefense, 10);
-        store.SetFloat(SaveKeys.MonsterAttack, 1);
-        store.SetString(Chengjiu.StoreKey, "-0-");
-        store.Save();
     }
 }

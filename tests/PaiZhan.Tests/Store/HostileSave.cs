@@ -1,0 +1,127 @@
+using Microsoft.Data.Sqlite;
+using PaiZhan.Engine.Advertising;
+using PaiZhan.Engine.Ui;
+using PaiZhan.Game.model;
+using PaiZhan.Game.persistence;
+using PaiZhan.Game.progression;
+using PaiZhan.Game.scenes;
+
+namespace PaiZhan.Tests.Store;
+
+/// <summary>
+/// One value or file the game did not write itself, put into a played game's save before the game opens it:
+/// what is done to the folder, what the player then does, whether the player is to hear of damage, what must
+/// hold afterwards, or (for a folder the game cannot use) the words the refused start must say.
+/// </summary>
+public sealed record HostileSave(
+    string Name,
+    Action<string> Damage,
+    bool Told = false,
+    Action<GameOnDisk>? Play = null,
+    Action<GameOnDisk>? Check = null,
+    string? StartFails = null)
+{
+    public const int Most = int.MaxValue;
+
+    public static readonly HostileSave[] All =
+    [
+        new("金币 at the largest value, then a kill", Sql($"UPDATE settings SET value = {Most} WHERE key = '金币'"),
+            Check: game => Assert.Equal((Most, 4), (instanceData.Instance!.gold, Master.Instance!.master_Level))),
+        new("金币 at the largest value, then a video reward", Sql($"UPDATE settings SET value = {Most} WHERE key = '金币'"),
+            Play: game =>
+            {
+                game.OpenBattle(killers: 20);
+                MainScenes.instance!.vidSce!.onReward(null, new AdEventArgs("reward"));
+                game.Step(2);
+            },
+            Check: game => Assert.Equal(Most, instanceData.Instance!.gold)),
+        new("every card at the largest value, then one draw", EveryCardAtMost,
+            Play: game =>
+            {
+                game.World.Scenes.Open(CardDrawScene.Name);
+                game.Step(2);
+                game.Host.Tap(game.World.Find("chouka")!);
+                game.Step(30);
+            },
+            Check: game =>
+            {
+                Assert.Equal(4321 - 100, instanceData.Instance!.gold);
+                Assert.All(Card.Instance!.AllCards(), c => Assert.Equal(Most, c.hadNumber));
+            }),
+        new("card counts adding up past 2^31, in the bag and the battle", EveryCardAtMost,
+            Play: game =>
+            {
+                game.World.Scenes.Open(CardBookScene.Name);
+                game.Step(60);
+                Assert.Contains(game.Texts(), t => t.Contains($"共 {(long)Most * SaveKeys.CardNames.Count} 张", StringComparison.Ordinal));
+                game.OpenBattle(killers: 20);
+                game.Attack();
+                game.Step(60);
+            }),
+        new("a row it cannot read under a key it never writes ('zzz', kind 9)", Sql("INSERT INTO settings VALUES ('zzz', 9, 5)"), Told: true),
+        new("a foreign table beside its own", Sql("CREATE TABLE photos (id INTEGER PRIMARY KEY, data BLOB); INSERT INTO photos VALUES (1, zeroblob(2000000))"), Told: true,
+            Check: game => Assert.True(new FileInfo(game.Store.FilePath).Length < 1_000_000, "the other program's table still fills the save")),
+        new("a copy cut short by a kill, left beside a damaged save", save =>
+            {
+                Sql("INSERT INTO settings VALUES ('zzz', 9, 5)")(save);
+                Sql("CREATE TABLE settings (key TEXT PRIMARY KEY, kind INTEGER, value)")(save + ".copying");
+                File.WriteAllBytes(save + ".copying-journal", new byte[512]);
+            }, Told: true),
+        new("save.db a link to a valid save elsewhere", save =>
+            {
+                var elsewhere = Path.Combine(Path.GetDirectoryName(save)!, "elsewhere", "real.db");
+                Directory.CreateDirectory(Path.GetDirectoryName(elsewhere)!);
+                File.Move(save, elsewhere);
+                File.CreateSymbolicLink(save, elsewhere);
+            },
+            Check: game =>
+            {
+                Assert.NotNull(new FileInfo(Path.Combine(game.Store.Folder, "save.db")).LinkTarget);
+                Assert.EndsWith("real.db", game.Store.FilePath);
+            }),
+        new("角色血量 NaN", Float("角色血量", float.NaN), Told: true, Check: game => Assert.True(instanceData.Instance!.hp > 0, "the hero fell")),
+        new("角色血量 +Inf", Float("角色血量", float.PositiveInfinity), Told: true, Check: game => Assert.True(instanceData.Instance!.hp > 0, "the hero fell")),
+        new("角色血量 -1e30", Float("角色血量", -1e30f), Told: true, Check: game => Assert.True(instanceData.Instance!.hp > 0, "the hero fell")),
+        new("怪物等级 2^31", Float("怪物等级", 2147483648f), Told: true, Check: game => Assert.Equal(1, Master.Instance!.master_Level)),
+        new("暴击 NaN", Float("HeroBuff:暴击", float.NaN), Told: true,
+            Check: game => Assert.Equal(1, Buff.getBuffByName("暴击", instanceData.Instance!.Buffs).useNumbers)),
+        new("怪物冻结 -5", Float("怪物冻结", -5), Told: true,
+            Check: game => Assert.Equal(0, Buff.getBuffByName("冻结", Master.Instance!.Buffs).useNumbers)),
+        new("a negative card count", Sql($"UPDATE settings SET value = -3 WHERE key = '{GameOnDisk.Killer}'"), Told: true),
+        new("a settings table without its primary key, a key twice, every row readable", Sql(
+                "CREATE TABLE loose (key TEXT, kind INTEGER, value); INSERT INTO loose SELECT key, kind, value FROM settings; " +
+                "INSERT INTO loose VALUES ('金币', 1, 5555); DROP TABLE settings; ALTER TABLE loose RENAME TO settings"), Told: true,
+            Play: game => game.OpenBattle(killers: 0),
+            Check: game => Assert.Equal((5555, 777), (instanceData.Instance!.gold, Card.Instance!.getCardByName(GameOnDisk.Killer).hadNumber))),
+        new("save.db.lock a folder", save =>
+            {
+                File.Delete(save + ".lock");
+                Directory.CreateDirectory(save + ".lock");
+            }, StartFails: "存档锁的位置上是一个文件夹"),
+        new("a dangling save.db link", save =>
+            {
+                File.Delete(save);
+                File.CreateSymbolicLink(save, save + ".gone");
+            }, StartFails: "指向的文件不存在"),
+    ];
+
+    public override string ToString() => Name;
+
+    static void EveryCardAtMost(string save)
+    {
+        foreach (var card in SaveKeys.CardNames)
+            Sql($"INSERT INTO settings VALUES ('{card}', 1, {Most}) ON CONFLICT (key) DO UPDATE SET value = excluded.value")(save);
+    }
+
+    static Action<string> Float(string key, float value) =>
+        Sql($"INSERT INTO settings VALUES ('{key}', 2, {BitConverter.SingleToInt32Bits(value)}) ON CONFLICT (key) DO UPDATE SET kind = 2, value = excluded.value");
+
+    static Action<string> Sql(string sql) => file =>
+    {
+        using var connection = new SqliteConnection($"Data Source={file};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    };
+}
