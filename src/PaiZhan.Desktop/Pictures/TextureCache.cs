@@ -27,20 +27,26 @@ internal sealed unsafe class TextureCache(Action<string> log) : IDisposable
 
     public int Count => _entries.Count;
 
-    /// <summary>The picture's texture for a draw at <paramref name="scale"/> window pixels per picture pixel.</summary>
-    public Texture2D? Get(Picture picture, float scale)
+    /// <summary>
+    /// The picture's texture for a draw at <paramref name="scale"/> window pixels per picture pixel, whose
+    /// widget at rest would draw it at <paramref name="restingScale"/>: the level is chosen for the draw at rest,
+    /// so a widget shrunk for a moment (a card growing from nothing) neither keeps a tiny texture nor has its
+    /// picture decoded again at every step of its growth.
+    /// </summary>
+    public Texture2D? Get(Picture picture, float scale, float restingScale)
     {
+        var levelScale = MathF.Max(scale, restingScale);
         if (!_entries.TryGetValue(picture, out var entry))
         {
             entry = new Entry();
             _entries[picture] = entry;
             if (picture.Handle is PictureFile file)
-                Upload(picture, entry, file.TakeDecoded(), scale, level: null);
+                Upload(picture, entry, file.TakeDecoded(), levelScale, level: null);
             else
                 Keep(picture, entry, picture.Handle is PixelBuffer pixels ? FromPixels(pixels) : default, 0);
         }
         else if (entry.Texture is not null && picture.Handle is PictureFile file && entry.Level > 0)
-            Grow(picture, entry, file, scale);
+            Grow(picture, entry, file, levelScale);
         if (entry.Texture is { } texture)
             Filter(entry, texture, DrawnSize.Shrink(scale, entry.Level));
         return entry.Texture;

@@ -76,7 +76,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void DrawPicture(in Matrix3x2 transform, Rect dest, Picture picture, Rect source, EngineColor tint)
     {
         var start = Stopwatch.GetTimestamp();
-        if (_textures.Get(picture, DrawScale(transform, dest, source)) is { } texture)
+        if (_textures.Get(picture, DrawScale(transform, dest, source), DrawScale(Matrix3x2.Identity, dest, source)) is { } texture)
         {
             Push(transform);
             Raylib.DrawTexturePro(texture, ToRaylib(Scale(source, texture, picture)), ToRaylib(dest), Vector2.Zero, 0f, ToRaylib(tint));
@@ -89,7 +89,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         var start = Stopwatch.GetTimestamp();
         // The corners keep their size in canvas pixels: the panel is drawn at the widget's own scale.
-        if (_textures.Get(picture, View.Zoom * MathF.Max(AxisScale(transform.M11, transform.M12), AxisScale(transform.M21, transform.M22))) is { } texture)
+        if (_textures.Get(picture, View.Zoom * MathF.Max(AxisScale(transform.M11, transform.M12), AxisScale(transform.M21, transform.M22)), View.Zoom) is { } texture)
         {
             Push(transform);
             var color = ToRaylib(tint);
