@@ -52,9 +52,10 @@ internal sealed unsafe class TextureCache(Action<string> log) : IDisposable
         return entry.Texture;
     }
 
-    /// <summary>Swaps in the larger textures whose pictures have been decoded again since the last frame.</summary>
-    public void FinishPending()
+    /// <summary>Swaps in the larger textures whose pictures have been decoded again since the last frame; true when one was.</summary>
+    public bool FinishPending()
     {
+        var swapped = false;
         for (var i = _growing.Count - 1; i >= 0; i--)
         {
             var picture = _growing[i];
@@ -65,8 +66,12 @@ internal sealed unsafe class TextureCache(Action<string> log) : IDisposable
             entry.Decoding = null;
             var old = entry.Texture;
             if (Upload(picture, entry, decoding.Result, 0, entry.Wanted) && old is { } t)
+            {
                 Raylib.UnloadTexture(t);
+                swapped = true;
+            }
         }
+        return swapped;
     }
 
     // A draw needs a larger level than the texture has: the file is decoded again, off the frame thread.

@@ -91,7 +91,8 @@ public sealed class DesktopHost
                 font.Dispose();
                 return true;
             }
-            using var renderer = new RaylibRenderer(world.CanvasSize, font, log.Write);
+            // A frame that draws what the window already shows is not drawn again, but for measuring.
+            using var renderer = new RaylibRenderer(world.CanvasSize, font, log.Write) { KeepUnchangedFrames = Uncapped ? TimeSpan.Zero : TimeSpan.FromSeconds(1.0 / 60) };
             using var pointer = OpenPointer(log.Write);
             RaylibAudio? audio = null;
             try
@@ -184,6 +185,8 @@ public sealed class DesktopHost
             var frameSeconds = lastFrameStart == 0 ? 0 : Stopwatch.GetElapsedTime(lastFrameStart, start).TotalSeconds;
             lastFrameStart = start;
             var input = ReadInput(renderer.View, pointer);
+            if (pointer.TakeExposed())
+                renderer.Invalidate();
             world.RunFrame(frameSeconds, input, renderer);
             OnFrameTimed?.Invoke(new FrameTiming(Stopwatch.GetElapsedTime(start), renderer.LastFrameDrawTime));
             if (frame == 1)
