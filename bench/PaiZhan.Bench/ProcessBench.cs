@@ -8,7 +8,8 @@ namespace PaiZhan.Bench;
 /// <summary>
 /// What whole processes cost while they run at 60 frames a second: CPU (all threads, the rasteriser's too, as a
 /// share of one core) and resident memory, of the bare window drawing the battle screen beside the game on the
-/// hub, in a battle and paused (its window has lost the focus). Launches alternate, so each kind meets the same
+/// hub, in a battle, paused (its window has lost the focus) and on the widget gallery, where something moves in
+/// every frame (a still screen is not drawn again). Launches alternate, so each kind meets the same
 /// machine. Moving the focus takes xdotool. Options: <c>--rounds N</c> (default 3),
 /// <c>--seconds S</c> measured per figure (default 4), <c>--game DLL</c> (default the game built beside this program).
 /// </summary>
@@ -16,7 +17,7 @@ static class ProcessBench
 {
     public sealed record Figures(double Cpu, double ResidentMb);
 
-    public sealed record Result(List<Figures> Bare, List<Figures> Hub, List<Figures> Battle, List<Figures> Paused);
+    public sealed record Result(List<Figures> Bare, List<Figures> Hub, List<Figures> Battle, List<Figures> Paused, List<Figures> Moving);
 
     const double Settle = 2.5;
 
@@ -49,7 +50,7 @@ static class ProcessBench
         try
         {
             WriteRichSave(data);
-            var result = new Result([], [], [], []);
+            var result = new Result([], [], [], [], []);
             for (var round = 0; round < rounds; round++)
             {
                 result.Bare.Add(Watch(BareWindowRun.Start("dotnet", [BareWindowRun.Dll, "--seconds", "3600"]), seconds, pause: null));
@@ -57,6 +58,7 @@ static class ProcessBench
                 var paused = new List<Figures>();
                 result.Battle.Add(Watch(Game(gameDll, data, "FittingScenes"), seconds, pause: paused));
                 result.Paused.AddRange(paused);
+                result.Moving.Add(Watch(Game(gameDll, data, "gallery"), seconds, pause: null));
             }
             return result;
         }
@@ -142,6 +144,7 @@ static class ProcessBench
         Line("game, hub", r.Hub, r.Bare);
         Line("game, battle", r.Battle, r.Bare);
         Line("game, battle paused", r.Paused, r.Bare);
+        Line("game, gallery (moving)", r.Moving, r.Bare);
     }
 
     static void Line(string name, List<Figures> f, List<Figures> bare)
