@@ -159,7 +159,10 @@ public sealed class DesktopHost
                 // The paused screen stands still: it is drawn once (again when the window changes size or is
                 // uncovered), then the loop waits for the window's events instead of redrawing, and is back at
                 // once when the focus returns.
-                if (!pausedShown || Raylib.IsWindowResized() || pointer.TakeExposed())
+                var exposed = pointer.TakeExposed();
+                if (exposed)
+                    renderer.Invalidate();
+                if (!pausedShown || Raylib.IsWindowResized() || exposed)
                 {
                     world.Redraw(renderer, DrawPausedNotice);
                     pausedShown = true;
