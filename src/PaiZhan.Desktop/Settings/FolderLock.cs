@@ -12,6 +12,7 @@ internal sealed partial class FolderLock : IDisposable
 {
     const int LockExclusive = 2;
     const int LockNonBlocking = 4;
+    const int RetryMilliseconds = 500;
 
     readonly int _descriptor;
 
@@ -25,14 +26,26 @@ internal sealed partial class FolderLock : IDisposable
         var descriptor = Open(folder, closeOnExec);
         if (descriptor < 0)
             throw SaveStoreException.CannotWrite(folder, new IOException($"open: errno {Marshal.GetLastPInvokeError()}"));
-        if (Flock(descriptor, LockExclusive | LockNonBlocking) == 0)
-            return new FolderLock(descriptor);
-        var error = Marshal.GetLastPInvokeError();
-        Close(descriptor);
         var wouldBlock = OperatingSystem.IsMacOS() ? 35 : 11;
-        if (error == wouldBlock)
-            throw new SaveStoreLockedException(folder);
-        throw SaveStoreException.CannotWrite(folder, new IOException($"flock: errno {error}"));
+        // A program this process starts holds a copy of the descriptor from its fork to its exec, and with it
+        // the lock, for a moment after we close ours: a lock released a moment ago is retried for a short
+        // while before it counts as another copy's.
+        var giveUp = Environment.TickCount64 + RetryMilliseconds;
+        while (true)
+        {
+            if (Flock(descriptor, LockExclusive | LockNonBlocking) == 0)
+                return new FolderLock(descriptor);
+            var error = Marshal.GetLastPInvokeError();
+            if (error == wouldBlock && Environment.TickCount64 < giveUp)
+            {
+                Thread.Sleep(10);
+                continue;
+            }
+            Close(descriptor);
+            if (error == wouldBlock)
+                throw new SaveStoreLockedException(folder);
+            throw SaveStoreException.CannotWrite(folder, new IOException($"flock: errno {error}"));
+        }
     }
 
     public void Dispose() => Close(_descriptor);

@@ -12,6 +12,8 @@ public sealed class Label : Graphic
 {
     [NotCloned] IReadOnlyList<string> _lines = [];
     [NotCloned] (string Text, float Size, float Width, bool Wrap) _laidOut;
+    /// <summary>The size a shrunk text was last drawn at, for its text, font size and rectangle.</summary>
+    [NotCloned] (string Text, int Size, float Width, float Height, float Fitted) _fit;
 
     public Label() => BlocksPointer = false;
 
@@ -33,16 +35,23 @@ public sealed class Label : Graphic
     /// </summary>
     public bool FitHeight { get; set; }
 
+    /// <summary>
+    /// True to draw a text too tall for the rectangle at a smaller size (down to half the font size) so that
+    /// it fits, instead of clipping it: card faces whose effect texts differ in length.
+    /// </summary>
+    public bool ShrinkToFit { get; set; }
+
     /// <summary>The lines as last drawn, for tests and layout code.</summary>
     public IReadOnlyList<string> Lines => _lines;
 
     /// <summary>The lines <see cref="Text"/> breaks into in a rectangle <paramref name="width"/> wide.</summary>
-    public IReadOnlyList<string> LinesFor(ITextMetrics metrics, float width)
+    public IReadOnlyList<string> LinesFor(ITextMetrics metrics, float width) => LinesFor(metrics, width, FontSize);
+
+    IReadOnlyList<string> LinesFor(ITextMetrics metrics, float width, float size)
     {
-        var key = (Text ?? "", (float)FontSize, width, Wrap);
+        var key = (Text ?? "", size, width, Wrap);
         if (key != _laidOut || _lines.Count == 0)
         {
-            var size = (float)FontSize;
             _lines = TextWrap.Lines(key.Item1, Wrap ? width : float.PositiveInfinity, s => metrics.MeasureWidth(s, size));
             _laidOut = key;
         }
@@ -54,9 +63,20 @@ public sealed class Label : Graphic
         if (string.IsNullOrEmpty(Text) || Color.A == 0 || FontSize <= 0)
             return;
         var box = placement.Local;
-        var lines = LinesFor(renderer, box.Width);
-        var lineHeight = renderer.LineHeight(FontSize) * LineSpacing;
-        var blockHeight = lineHeight * (lines.Count - 1) + FontSize;
+        var fitKey = (Text, FontSize, box.Width, box.Height);
+        float size = ShrinkToFit && (_fit.Text, _fit.Size, _fit.Width, _fit.Height) == fitKey ? _fit.Fitted : FontSize;
+        var lines = LinesFor(renderer, box.Width, size);
+        var lineHeight = renderer.LineHeight(size) * LineSpacing;
+        var blockHeight = lineHeight * (lines.Count - 1) + size;
+        while (ShrinkToFit && blockHeight > box.Height + 0.5f && size > FontSize / 2f)
+        {
+            size = MathF.Max(FontSize / 2f, size * 0.92f);
+            lines = LinesFor(renderer, box.Width, size);
+            lineHeight = renderer.LineHeight(size) * LineSpacing;
+            blockHeight = lineHeight * (lines.Count - 1) + size;
+        }
+        if (ShrinkToFit)
+            _fit = (Text, FontSize, box.Width, box.Height, size);
         if (FitHeight && Object.AnchorMin.Y == Object.AnchorMax.Y && MathF.Abs(Object.Size.Y - blockHeight) > 0.5f)
             Object.Size = Object.Size with { Y = MathF.Ceiling(blockHeight) };
         var column = (int)Alignment % 3;
@@ -67,7 +87,7 @@ public sealed class Label : Graphic
         var overflows = blockHeight > box.Height + 0.5f;
         for (var i = 0; i < lines.Count; i++)
         {
-            widths[i] = renderer.MeasureWidth(lines[i], FontSize);
+            widths[i] = renderer.MeasureWidth(lines[i], size);
             overflows |= widths[i] > box.Width + 0.5f;
         }
         if (overflows)
@@ -77,7 +97,7 @@ public sealed class Label : Graphic
             for (var i = 0; i < lines.Count; i++)
             {
                 var left = column switch { 0 => 0f, 1 => (box.Width - widths[i]) / 2f, _ => box.Width - widths[i] };
-                renderer.DrawText(placement.ToCanvas, lines[i], new Vector2(left, top + i * lineHeight), FontSize, Color);
+                renderer.DrawText(placement.ToCanvas, lines[i], new Vector2(left, top + i * lineHeight), size, Color);
             }
         }
         finally

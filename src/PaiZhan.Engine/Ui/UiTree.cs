@@ -7,11 +7,12 @@ namespace PaiZhan.Engine.Ui;
 
 /// <summary>
 /// The visible screen as data, for automation and accessibility tools: every visible object with its path,
-/// its component types, its rectangle in window pixels, its label text and where its scene button leads.
+/// its component types, its rectangle in window pixels, its label text, the picture it shows (its resource
+/// path) and where its scene button leads.
 /// </summary>
 public static class UiTree
 {
-    public sealed record Node(string Path, string[] Components, float[] Rect, string? Text, string? Target);
+    public sealed record Node(string Path, string[] Components, float[] Rect, string? Text, string? Target, string? Picture = null);
 
     /// <summary>The whole file: the loaded scene and its visible objects.</summary>
     public sealed record Document(string? Scene, List<Node> Objects);
@@ -51,9 +52,23 @@ public static class UiTree
             obj.Components.Where(c => c.IsAlive).Select(c => c.GetType().Name).ToArray(),
             [Round(topLeft.X), Round(topLeft.Y), Round(bottomRight.X - topLeft.X), Round(bottomRight.Y - topLeft.Y)],
             obj.GetComponent<Label>()?.Text,
-            obj.Components.OfType<ISceneLink>().FirstOrDefault()?.TargetScene));
+            obj.Components.OfType<ISceneLink>().FirstOrDefault()?.TargetScene,
+            PictureOf(obj)));
         foreach (var child in obj.Children.ToArray())
             Visit(child, placement, path, toWindow, nodes);
+    }
+
+    /// <summary>The resource path of the picture the object's image or raw image draws; null when it draws none.</summary>
+    static string? PictureOf(SceneObject obj)
+    {
+        foreach (var c in obj.Components)
+        {
+            if (c is Image { IsAlive: true, Color.A: > 0, ShownPicture: { } shown })
+                return shown.Path;
+            if (c is RawImage { IsAlive: true, Color.A: > 0, Texture: { } texture })
+                return texture.Path;
+        }
+        return null;
     }
 
     static float Round(float v) => MathF.Round(v, 1);

@@ -3,6 +3,7 @@ using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.model;
+using PaiZhan.Game.scenes;
 using PaiZhan.Game.screens;
 using static PaiZhan.Game.scenes.GameUi;
 
@@ -42,7 +43,8 @@ public sealed class CardHand : Component
             face.AnchorMin = face.AnchorMax = face.Pivot = new Vector2(0, 0.5f);
             face.LocalPosition = new Vector3(Gap / 2 + i * (CardWidth + Gap), 0, 0);
             Picture(face, "CardBag/" + card.jibie + "1", new Color(230, 214, 170));
-            Text(face, "name", 12, 30, CardWidth - 24, 120, card.name, 24, Ink, TextAlign.Center);
+            CardFaces.Add(face, CardWidth, CardHeight, 0.66f).Show(card);
+            Text(face, "name", 12, 112, CardWidth - 24, 50, card.name, 20, Ink, TextAlign.Center);
             Text(face, "count", 0, CardHeight - 52, CardWidth, 40, "", 28, Ink, TextAlign.Center);
             var mark = Box(face, "selected", -10, -10, CardWidth + 20, CardHeight + 20);
             Picture(mark, "ui/card_selected", new Color(246, 204, 110, 120));
@@ -71,11 +73,13 @@ public sealed class CardHand : Component
             var spent = card.hadNumber <= 0;
             if (face.GetComponent<Image>() is { } image)
                 image.Color = spent ? s_spent : Color.White;
+            if (face.GetComponent<CardFace>()?.art is { Picture: not null } art)
+                art.Color = spent ? s_spent : Color.White;
             if (face.Find("count")?.GetComponent<Label>() is { } count)
                 count.Text = "×" + card.hadNumber;
             face.Find("selected")?.SetActive(name == selected);
             if (tooltip is not null && Tooltip.Pointed(face))
-                tooltip.Request(card.name + "：" + card.discrip + "（剩 " + card.hadNumber + " 张）", face);
+                tooltip.Request(card.name + "：" + card.discrip + "（剩 " + card.hadNumber + " 张）", face, card);
         }
     }
 }

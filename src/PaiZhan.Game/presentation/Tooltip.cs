@@ -2,6 +2,7 @@ using System.Numerics;
 using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.model;
 
 namespace PaiZhan.Game.presentation;
 
@@ -13,20 +14,26 @@ namespace PaiZhan.Game.presentation;
 public sealed class Tooltip : Component
 {
     public Label? text;
+    /// <summary>The small face beside the text when the help is a card's.</summary>
+    public screens.CardFace? card;
     /// <summary>The bubble stays above this canvas line, where the battle log begins.</summary>
     public float bottomLimit = 1120;
 
     string? _wanted;
+    Card? _card;
     Rect _near;
     long _askedIn = -10;
 
     public const float Width = 640;
+    const float TextMargin = 20;
+    const float TextBesideCard = 86;
     public const float Height = 96;
 
-    /// <summary>Shows <paramref name="help"/> beside <paramref name="near"/> in this frame.</summary>
-    public void Request(string help, SceneObject near)
+    /// <summary>Shows <paramref name="help"/> beside <paramref name="near"/> in this frame, with the face of <paramref name="about"/> when it is a card's.</summary>
+    public void Request(string help, SceneObject near, Card? about = null)
     {
         _wanted = help;
+        _card = about;
         _near = Layout.Of(near).CanvasBounds();
         _askedIn = World.Clock.FrameCount;
     }
@@ -45,6 +52,15 @@ public sealed class Tooltip : Component
             return;
         }
         text.Text = _wanted;
+        if (card is not null)
+        {
+            card.Object.SetActive(_card is not null);
+            if (_card is not null)
+                card.Show(_card);
+            // The text starts right of the card, or at the bubble's own margin.
+            text.Object.LocalPosition = text.Object.LocalPosition with { X = _card is not null ? TextBesideCard : TextMargin };
+            text.Object.Size = text.Object.Size with { X = Width - text.Object.LocalPosition.X - TextMargin };
+        }
         var canvas = World.CanvasSize;
         var x = Math.Clamp(_near.X + _near.Width / 2 - Width / 2, 10, canvas.X - Width - 10);
         var y = _near.Y + _near.Height + 10;

@@ -16,6 +16,10 @@ public sealed class ShengjiOneCard : Component
     public Button? go;
     /// <summary>The scene's dialog object.</summary>
     public SceneObject? message;
+    /// <summary>The two cards over the question, the new card's moment after the trade, and the row that then follows.</summary>
+    public UpgradePreview? preview;
+    public UpgradeMoment? moment;
+    public CardList? row;
 
     protected override void FirstFrame() => Object.GetComponent<Button>()?.AddListener(OnClick);
 
@@ -29,6 +33,8 @@ public sealed class ShengjiOneCard : Component
         MessageBox.Show("是否消耗10张" + name + ",获得1张" + target.name + "?", "提示", DialogResult.OKCancel, true);
         MessageBox.clickOk = () => Trade(card, target);
         message?.SetActive(true);
+        if (target.name != "")
+            preview?.Show(card, target);
     }
 
     /// <summary>
@@ -42,5 +48,7 @@ public sealed class ShengjiOneCard : Component
         card.hadNumber -= Spent;
         target.hadNumber = Saturating.Add(target.hadNumber, Gained);
         DataManager.Instance?.saveData();
+        row?.Follow();
+        moment?.Show(target);
     }
 }

@@ -28,6 +28,11 @@ public sealed class chouka : Component
 
     public void OnClick()
     {
+        // One draw per press: once a draw is paid, further presses before its reveal opens (a double click, the
+        // same frame) are ignored, and so is a press behind an open dialog; so is no second generator made in
+        // the same millisecond, which would draw the same cards.
+        if (World.Scenes.Pending == RevealScene || message is { ActiveInHierarchy: true })
+            return;
         // One generator for the whole click: all twenty numbers of the draw come from it.
         var random = World.Random.NewGenerator();
         if (instanceData.Instance is not { } hero || Card.Instance is not { } catalog)

@@ -42,7 +42,15 @@ static class BattleFx
             i.BlocksPointer = false;
         });
         var text = Text(bubble, "Text", 20, 8, presentation.Tooltip.Width - 40, presentation.Tooltip.Height - 16, "", 30, Light, TextAlign.Left);
+        // A card's help shows the card beside its text.
+        var card = Box(bubble, "card", 12, 6, 60, 84);
+        card.AddComponent<Image>(i => i.BlocksPointer = false);
+        var face = CardFaces.Add(card, 60, 84, 0.94f, ownsFrame: true);
         bubble.SetActive(false);
-        return root.AddComponent<Tooltip>(t => t.text = text);
+        return root.AddComponent<Tooltip>(t =>
+        {
+            t.text = text;
+            t.card = face;
+        });
     }
 }

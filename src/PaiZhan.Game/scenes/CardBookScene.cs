@@ -22,6 +22,10 @@ public static class CardBookScene
     public const float RowScale = 2;
     /// <summary>Where a card face stands inside its 175-wide slot, so the selection glow around it fits the slot.</summary>
     public const float FaceInset = 7.5f;
+    /// <summary>The card's picture takes this share of the parchment's width on a card button.</summary>
+    public const float ArtShare = 0.64f;
+    /// <summary>The new card's width in the upgrade's moment.</summary>
+    const float MomentWidth = 460;
     const float CardWidth = 160;
     const float CardHeight = 224;
 
@@ -34,7 +38,7 @@ public static class CardBookScene
         var owned = Text(header, "owned", 50, 110, 900, 46, "", 36, Light);
         var picked = Text(header, "picked", 450, 40, 500, 56, "", 36, Light, TextAlign.Right);
 
-        var (empty, upgrade) = BuildRow(root);
+        var (empty, upgrade, list) = BuildRow(root);
         header.AddComponent<BagSummary>(s =>
         {
             s.owned = owned;
@@ -49,12 +53,59 @@ public static class CardBookScene
         draw.Object.AddComponent<LoadScene>(l => l.SceneName = DrawScene);
         BackButton(root, 580, 1730, 420, 130, "返回", HubScene.Name);
 
-        // Last, so the dialog draws over the whole bag.
+        // Last, so the dialog draws over the whole bag, and the upgrade's cards over the dialog.
         upgrade.message = DialogObject.Build(world);
+        upgrade.preview = BuildPreview(world, upgrade.message);
+        upgrade.moment = BuildMoment(world);
+        upgrade.row = list;
+    }
+
+    /// <summary>The card spent and the card gained, above the upgrade's question.</summary>
+    static UpgradePreview BuildPreview(World world, SceneObject message)
+    {
+        var root = UiBuild.Stretch(world.CreateObject("upgrade preview"));
+        const float w = 200, h = 280, y = 340;
+        CardFace Face(string name, float x)
+        {
+            var face = Box(root, name, x, y, w, h);
+            face.AddComponent<Image>(i => i.BlocksPointer = false);
+            return CardFaces.Add(face, w, h, 0.84f, nameSize: 20, ownsFrame: true);
+        }
+        var from = Face("from", 540 - 60 - w);
+        Text(root, "arrow", 480, y + 90, 120, 100, "→", 80, Gold, TextAlign.Center);
+        var to = Face("to", 540 + 60);
+        return root.AddComponent<UpgradePreview>(p =>
+        {
+            p.from = from;
+            p.to = to;
+            p.message = message;
+        });
+    }
+
+    /// <summary>The new card, large over a veil, after an upgrade; a tap closes it.</summary>
+    static UpgradeMoment BuildMoment(World world)
+    {
+        var root = UiBuild.Stretch(world.CreateObject("upgrade moment"));
+        Picture(root, "ui/dialog_backdrop", new Color(10, 16, 40, 200));
+        root.AddComponent<Button>();
+        var burst = Picture(UiBuild.Rect(root, "burst", new Vector2(980, 980), new Vector2(0, 100)), "ui/burst", Color.White);
+        burst.BlocksPointer = false;
+        var card = UiBuild.Rect(root, "card", new Vector2(MomentWidth, MomentWidth * 1.4f), new Vector2(0, 100));
+        card.AddComponent<Image>(i => i.BlocksPointer = false);
+        var face = CardFaces.Add(card, MomentWidth, MomentWidth * 1.4f, 0.8f, nameSize: 40, ownsFrame: true, smallFrame: false);
+        var title = Text(root, "title", 0, 1290, 1080, 90, "", 64, Gold, TextAlign.Center);
+        Text(root, "hint", 0, 1390, 1080, 50, "点击任意处继续", 32, Muted, TextAlign.Center);
+        return root.AddComponent<UpgradeMoment>(m =>
+        {
+            m.face = face;
+            m.burst = burst;
+            m.title = title;
+            m.tierColors = RarityColors.ByTier;
+        });
     }
 
     /// <summary>The card row with its template and scroll bar; returns the hint shown while it is empty and the template's upgrade button.</summary>
-    static (SceneObject Empty, ShengjiOneCard Upgrade) BuildRow(SceneObject root)
+    static (SceneObject Empty, ShengjiOneCard Upgrade, CardList List) BuildRow(SceneObject root)
     {
         var panel = Panel(root, "row panel", 10, 240, 1060, 690);
         var row = Box(panel, "row", 5, 20, 525, 300);
@@ -70,7 +121,7 @@ public static class CardBookScene
         var bar = SidewaysScroll(viewport, content, panel, 40, 640, 980, 14);
 
         var template = CardTemplate(viewport);
-        panel.AddComponent<CardList>(l =>
+        var list = panel.AddComponent<CardList>(l =>
         {
             l.go = template;
             l.bar = bar;
@@ -78,7 +129,7 @@ public static class CardBookScene
 
         var empty = Text(panel, "empty", 0, 0, 1060, 640, "还没有卡牌：先去抽卡吧", 44, Muted, TextAlign.Center).Object;
         empty.SetActive(false);
-        return (empty, template.Object.Find(showOneCard.UpgradeBadge)!.GetComponent<ShengjiOneCard>()!);
+        return (empty, template.Object.Find(showOneCard.UpgradeBadge)!.GetComponent<ShengjiOneCard>()!, list);
     }
 
     /// <summary>The hidden card button the row clones: face and text, the selection glow, the upgrade badge and the progress.</summary>
@@ -91,7 +142,10 @@ public static class CardBookScene
         card.Size = new Vector2(CardWidth, CardHeight);
         card.AddComponent<Image>();
         var button = card.AddComponent<Button>();
-        var text = Text(card, "Text", 18, 28, 126, 178, "", 16, Ink, TextAlign.Left);
+        var face = CardFaces.Add(card, CardWidth, CardHeight, ArtShare);
+        var below = face.art!.Object.Size.Y + 32;
+        var text = Text(card, "Text", 18, below, 126, 207 - below, "", 13, Ink, TextAlign.Left);
+        text.ShrinkToFit = true;
 
         var glow = Box(card, showOneCard.SelectedMarker, -6, -6, CardWidth + 12, CardHeight + 12);
         Picture(glow, "ui/card_selected", Gold).BlocksPointer = false;

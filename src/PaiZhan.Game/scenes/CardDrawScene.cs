@@ -4,6 +4,7 @@ using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.model;
 using PaiZhan.Game.progression;
 using PaiZhan.Game.screens;
 using static PaiZhan.Game.scenes.GameUi;
@@ -36,6 +37,7 @@ public static class CardDrawScene
         Text(top, "price", 50, 114, 600, 50, "每次" + DrawOdds.Price + "金币，得" + DrawOdds.CardsPerDraw + "张卡牌", 34, Light);
         Text(top, "gold caption", 600, 104, 150, 64, "金币", 40, Light, TextAlign.Right);
         Text(top, "gold", 770, 100, 190, 64, "", 48, Gold, TextAlign.Left).Object.AddComponent<showGold>();
+        ChouKaScene.QuickFlipButton(top, 620, 26, 340, 64, 30);
 
         Showcase(root);
 
@@ -84,12 +86,15 @@ public static class CardDrawScene
     static void Showcase(SceneObject root)
     {
         var stage = Box(root, "showcase", 240, 262, 600, 400);
-        (string Picture, float X, float Angle)[] fan = [("CardBag/R", -150, 14), ("CardBag/SR", 150, -14), ("CardBag/back", 0, 0)];
-        foreach (var (picture, x, angle) in fan)
+        (string Picture, Card? Card, float X, float Angle)[] fan =
+            [("CardBag/R", CardTiers.R()[0], -150, 14), ("CardBag/SR", CardTiers.SR()[4], 150, -14), ("CardBag/back", null, 0, 0)];
+        foreach (var (picture, shown, x, angle) in fan)
         {
             var card = UiBuild.Rect(stage, picture, new Vector2(240, 336), new Vector2(x * 0.8f, picture == "CardBag/back" ? -14 : 8));
             card.LocalRotation = new Vector3(0, 0, angle);
             card.AddComponent<RawImage>(r => r.Texture = root.World.Pictures.Get(picture));
+            if (shown is not null)
+                CardFaces.Add(card, 240, 336, 0.8f).Show(shown);
         }
     }
 

@@ -26,7 +26,12 @@ public static class ChouKaScene
     /// <summary>A turn-over of about a second: the back narrows in 1/(1.5 × 1.3) s, the face widens in a little less.</summary>
     public const float FadeSpeed = 1.3f;
     /// <summary>The face text is laid out at the component's font size and shrunk to fit the card.</summary>
-    public const float TextScale = 0.41f;
+    public const float TextScale = 0.42f;
+    /// <summary>The card's picture takes this share of the parchment's width.</summary>
+    public const float ArtShare = 0.6f;
+
+    /// <summary>The SSR burst's square, centred on its card.</summary>
+    const float BurstSize = 640;
 
     static readonly int[] s_rows = [3, 4, 3];
 
@@ -42,6 +47,7 @@ public static class ChouKaScene
 
         var cards = new List<cardVideo>();
         var badges = new List<SceneObject>();
+        var places = new List<Vector2>();
         float y = 196;
         foreach (var count in s_rows)
         {
@@ -52,8 +58,25 @@ public static class ChouKaScene
                 var (card, badge) = BuildCard(root, cards.Count, x, y);
                 cards.Add(card);
                 badges.Add(badge);
+                places.Add(new Vector2(x, y));
             }
             y += CardHeight + 20;
+        }
+
+        // Over every card, so an SSR's burst is not hidden by its neighbours.
+        for (var i = 0; i < cards.Count; i++)
+        {
+            var burst = UiBuild.Rect(root, "burst " + i, new Vector2(BurstSize, BurstSize),
+                new Vector2(places[i].X + CardWidth / 2, -places[i].Y - CardHeight / 2), Vector2.UnitY);
+            var image = Picture(burst, "ui/burst", Color.Clear);
+            image.BlocksPointer = false;
+            var video = cards[i];
+            video.Object.AddComponent<RevealBurst>(b =>
+            {
+                b.card = video;
+                b.burst = image;
+                b.tint = RarityColors.SSR;
+            });
         }
 
         var flipAll = PictureButton(root, "全部翻开", 290, 1400, 500, 130, FlipAll.Caption, 52);
@@ -61,11 +84,21 @@ public static class ChouKaScene
         // Goes with the button: both leave when every card is face up.
         Text(flipAll.Object, "hint", -290, -60, 1080, 44, HintText, 30, new Color(176, 184, 206), TextAlign.Center);
 
-        var summary = Panel(root, "summary", 40, 1316, 1000, 330);
-        Text(summary, "title", 0, 30, 1000, 50, "本次十连", 36, Gold, TextAlign.Center);
+        var summary = Panel(root, "summary", 40, 1296, 1000, 392);
+        Text(summary, "title", 0, 22, 1000, 50, "本次十连", 36, Gold, TextAlign.Center);
         var counts = DrawOdds.Tiers.Select((tier, i) =>
-            Text(summary, tier + " count", 110 + i * 270, 96, 240, 70, "", 50, RarityColors.Of(tier), TextAlign.Center)).ToArray();
-        var news = Text(summary, "new", 60, 186, 880, 110, "", 32, Light, TextAlign.Top);
+            Text(summary, tier + " count", 110 + i * 270, 68, 240, 64, "", 46, RarityColors.Of(tier), TextAlign.Center)).ToArray();
+        var news = Text(summary, "new", 60, 136, 880, 76, "", 30, Light, TextAlign.Center);
+        news.ShrinkToFit = true;
+        var faces = new List<CardFace>();
+        for (var i = 0; i < s_rows.Sum(); i++)
+        {
+            const float w = 88, h = w * 1.4f, gap = 6;
+            var face = Box(summary, "new card " + i, (1000 - 10 * w - 9 * gap) / 2 + i * (w + gap), 222, w, h);
+            face.AddComponent<Image>();
+            faces.Add(CardFaces.Add(face, w, h, 0.92f, ownsFrame: true));
+            face.SetActive(false);
+        }
         root.AddComponent<RevealSummary>(s =>
         {
             s.cards = [.. cards];
@@ -73,12 +106,14 @@ public static class ChouKaScene
             s.panel = summary;
             s.counts = counts;
             s.newCards = news;
+            s.newFaces = [.. faces];
             s.flipAll = flipAll.Object;
         });
 
         var again = PictureButton(root, "chouka", 80, 1700, 440, 140, AgainCaption, 56);
         Text(root, "cost", 80, 1846, 440, 40, "消耗 " + DrawOdds.Price + " 金币", 28, Light, TextAlign.Center);
         var back = SecondButton(root, "返回", 560, 1700, 440, 140, "返回", 56);
+        QuickFlipButton(root, 610, 1846, 340, 52, 28);
         back.Object.AddComponent<LoadScene>(l => { l.SceneName = CardDrawScene.Name; l.Shortcut = Key.Escape; });
 
         var message = DialogObject.Build(world);
@@ -93,21 +128,29 @@ public static class ChouKaScene
         card.AddComponent<Image>(i => i.Color = Color.Clear);
         card.AddComponent<Button>();
 
+        var glow = UiBuild.Rect(card, "glow", new Vector2(CardWidth + 80, CardHeight + 80));
+        var halo = Picture(glow, "ui/card_glow", Color.Clear);
+        halo.BlocksPointer = false;
+        glow.SetActive(false);
+
         var back = UiBuild.Stretch(card.CreateChild("back"));
         back.AddComponent<RawImage>(r => r.Texture = pictures.Get("CardBag/back"));
 
         var face = UiBuild.Stretch(card.CreateChild("face"));
         face.AddComponent<RawImage>();
-        // The parchment of the face pictures (x 36–444, y 72–628 of 480 × 672), less a margin inside the frame.
-        var area = new Vector2(CardWidth * 0.78f, CardHeight * 0.81f);
-        var text = Box(face, "Text", CardWidth * 0.11f, CardHeight * 0.115f, area.X / TextScale, area.Y / TextScale);
+        var art = CardFaces.Add(face, CardWidth, CardHeight, ArtShare);
+        // Under the picture, in the rest of the parchment (x 36–444, y 72–628 of 480 × 672) less a margin.
+        var top = art.art!.Object.Size.Y + CardHeight * 0.14f;
+        var area = new Vector2(CardWidth * 0.78f, CardHeight * (CardFaces.ParchmentTop + CardFaces.ParchmentHeight) - top - 4);
+        var text = Box(face, "Text", CardWidth * 0.11f, top, area.X / TextScale, area.Y / TextScale);
         text.LocalScale = new Vector3(TextScale, TextScale, 1);
         var label = text.AddComponent<Label>(l =>
         {
             l.Color = Ink;
             l.Alignment = TextAlign.Center;
-            // Nine lines at most (the longest effect wraps to four), the last one empty.
-            l.LineSpacing = 0.92f;
+            l.LineSpacing = 0.86f;
+            // The longest effects wrap to four lines: those are drawn a little smaller.
+            l.ShrinkToFit = true;
         });
 
         var badge = Box(card, RevealSummary.NewMark, CardWidth - 58, -10, 68, 68);
@@ -123,6 +166,21 @@ public static class ChouKaScene
             v.fadeSpeed = FadeSpeed;
         });
         card.AddComponent<FlipOnTap>(f => f.card = video);
+        card.AddComponent<RevealGlow>(g =>
+        {
+            g.card = video;
+            g.glow = halo;
+            g.srColor = RarityColors.SR;
+            g.ssrColor = RarityColors.SSR;
+        });
         return (video, badge);
+    }
+
+    /// <summary>The "快速翻牌" switch, a small blue button whose caption says whether it is on.</summary>
+    public static void QuickFlipButton(SceneObject parent, float x, float y, float w, float h, int fontSize)
+    {
+        var button = SecondButton(parent, "quick flip", x, y, w, h, "", fontSize);
+        var caption = button.Object.Find("Text")!.GetComponent<Label>();
+        button.Object.AddComponent<QuickFlipToggle>(t => t.caption = caption);
     }
 }

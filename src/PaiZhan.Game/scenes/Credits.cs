@@ -19,5 +19,7 @@ public static class Credits
         "\n" +
         "音效与战斗配乐由本游戏以 jsfxr（作者 Eric Fredricksen 与 Chris McCormick，公有领域 Unlicense）生成，生成参数与脚本见 assets/sound/sounds.json 与 make.mjs。\n" +
         "\n" +
+        "三十四张卡牌的图案（剑、药滴、毒瓶、雪花、盾牌等）为本游戏原创，由 assets/art/CardArt/make.py 绘制。\n" +
+        "\n" +
         "其余背景、卡牌、界面与启动画面均为本游戏原创。\n";
 }

@@ -1,7 +1,9 @@
 using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.model;
 using PaiZhan.Game.progression;
+using PaiZhan.Game.scenes;
 using static PaiZhan.Game.text.GameText;
 
 namespace PaiZhan.Game.screens;
@@ -14,6 +16,8 @@ public sealed class DrawHistoryList : Component
 {
     public const string Empty = "还没有抽卡记录";
     public const float RowHeight = 58;
+    /// <summary>The small face of the card beside its name.</summary>
+    const float FaceWidth = 40;
 
     /// <summary>The scrolled content the rows go into.</summary>
     public SceneObject? content;
@@ -41,7 +45,13 @@ public sealed class DrawHistoryList : Component
             AddLabel(row, "number", 0, 90, Num(i + 1), numberColor, TextAlign.Right);
             var tier = Array.IndexOf(DrawOdds.Tiers, entries[i].Rarity);
             AddLabel(row, "rarity", 120, 110, entries[i].Rarity, tier >= 0 && tier < tierColors.Length ? tierColors[tier] : nameColor, TextAlign.Left);
-            AddLabel(row, "name", 240, width - 250, entries[i].Name, nameColor, TextAlign.Left);
+            if (Card.Instance?.getCardByName(entries[i].Name) is { name: not "" } card)
+            {
+                var face = UiBuild.Rect(row, "card", new(FaceWidth, FaceWidth * 1.4f), new(230, 0), new(0, 0.5f), new(0, 0.5f));
+                face.AddComponent<Image>();
+                CardFaces.Add(face, FaceWidth, FaceWidth * 1.4f, 0.94f, ownsFrame: true).Show(card);
+            }
+            AddLabel(row, "name", 290, width - 300, entries[i].Name, nameColor, TextAlign.Left);
         }
     }
 

@@ -23,6 +23,8 @@ public sealed class RevealSummary : Component
     /// <summary>The count of each tier, in the order of <see cref="DrawOdds.Tiers"/>.</summary>
     public Label[] counts = [];
     public Label? newCards;
+    /// <summary>Small faces that show the new cards' pictures, in draw order; hidden beyond their number.</summary>
+    public CardFace[] newFaces = [];
     /// <summary>Shown while cards are still face down.</summary>
     public SceneObject? flipAll;
 
@@ -57,6 +59,16 @@ public sealed class RevealSummary : Component
             ? "这次没有新卡牌"
             : NewMark + "卡牌 " + Num(fresh.Count) + " 张：" + string.Join("、", fresh.Select(c => c.cardTemp!.name));
         Show(perTier, news);
+        // The row is centred: it moves right by half a place for every face left unused.
+        var step = newFaces.Length > 1 ? newFaces[1].Object.LocalPosition.X - newFaces[0].Object.LocalPosition.X : 0;
+        for (var i = 0; i < newFaces.Length; i++)
+        {
+            var at = newFaces[i].Object.LocalPosition;
+            newFaces[i].Object.LocalPosition = at with { X = at.X + step * (newFaces.Length - fresh.Count) / 2 };
+            newFaces[i].Object.SetActive(i < fresh.Count);
+            if (i < fresh.Count)
+                newFaces[i].Show(fresh[i].cardTemp!);
+        }
     }
 
     void Show(string[] perTier, string news)

@@ -32,6 +32,8 @@ public sealed class cardVideo : Component
 
     int xuanzhuanshu;
     float x;
+    /// <summary>How fast a turn-over asked for by <see cref="TurnOver"/> narrows and widens, per second; 0 for the card's own.</summary>
+    float _turnRate;
 
     /// <summary>True once the face is shown at full size.</summary>
     public bool FaceUp { get; private set; }
@@ -70,10 +72,11 @@ public sealed class cardVideo : Component
                 return;
         }
 
+        var rate = _turnRate > 0 ? _turnRate : fadeSpeed * 1.5f;
         var b = cardBace.LocalScale.X;
         if (b > 0)
         {
-            var narrower = new Vector3(b - dt * fadeSpeed * 1.5f, 1, 1);
+            var narrower = new Vector3(b - dt * rate, 1, 1);
             cardBace.LocalScale = narrower;
             cardFace.LocalScale = narrower;
             return;
@@ -83,7 +86,7 @@ public sealed class cardVideo : Component
             GameSounds.Flip(World);     // the back has narrowed to nothing: the face turns up
         cardBace.SetActive(false);
         cardFace.SetActive(true);
-        cardFace.LocalScale = new Vector3(f + dt * fadeSpeed * 1.5f, 1, 1);
+        cardFace.LocalScale = new Vector3(f + dt * rate, 1, 1);
         if ((double)f >= FullFace)
         {
             cardFace.LocalScale = Vector3.One;
@@ -106,9 +109,30 @@ public sealed class cardVideo : Component
         FaceUp = true;
     }
 
+    /// <summary>
+    /// Turns the card over now, in about <paramref name="seconds"/>: the spin stops with the back facing the
+    /// player, which then narrows and gives way to the face as in the card's own turn ("turn all over").
+    /// </summary>
+    public void TurnOver(float seconds)
+    {
+        if (cardTemp is null || cardFace is null || cardBace is null || FaceUp || seconds <= 0)
+            return;
+        if (xuanzhuanshu <= 9)
+            cardBace.LocalRotation = Vector3.Zero;
+        xuanzhuanshu = 10;
+        // Half the time to narrow from full width, half to widen.
+        _turnRate = MathF.Max(_turnRate, 2f / seconds);
+    }
+
+    /// <summary>True while the face shows (widening or full), false while the back does.</summary>
+    public bool FaceShown => cardFace is { ActiveSelf: true };
+
     void ShowPicture()
     {
-        if (cardTemp is { } card && cardFace?.GetComponent<RawImage>() is { } view)
+        if (cardTemp is not { } card || cardFace is null)
+            return;
+        if (cardFace.GetComponent<RawImage>() is { } view)
             view.Texture = World.Pictures.Get("CardBag/" + card.jibie);
+        cardFace.GetComponent<CardFace>()?.Show(card);
     }
 }

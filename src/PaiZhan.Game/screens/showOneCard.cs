@@ -38,6 +38,7 @@ public sealed class showOneCard : Component
         var card = catalog.getCardByName(CardName);
         if (card.name == "")
             return;
+        Object.GetComponent<CardFace>()?.Show(card);
         if (m_Text is not null)
             m_Text.Text = "名称:" + card.name + Crlf + "描述:" + card.discrip + Crlf + "稀有度:" + card.jibie + Crlf + "数量:" + Num(card.hadNumber) + Crlf;
         var selected = instanceData.Instance is { } hero && hero.selectCardName == CardName;

@@ -56,6 +56,8 @@ public sealed class PictureAssetsTests
         { "ui/card_selected", 184, 248, Corner.Clear },
         { "ui/upgrade_badge", 72, 72, Corner.Clear },
         { "ui/new_badge", 72, 72, Corner.Clear },
+        { "ui/card_glow", 300, 400, Corner.Clear },
+        { "ui/burst", 512, 512, Corner.Clear },
         { "splash", 1080, 1920, Corner.Opaque },
         { "start", 1080, 1920, Corner.Opaque },
         { "icon256", 256, 256, Corner.Clear },

@@ -42,6 +42,30 @@ public sealed class TextTests : UiFixture
     }
 
     [Theory]
+    [InlineData(false, 40f, true)]      // too tall: drawn at its size and clipped
+    [InlineData(true, 30f, false)]      // shrunk until its lines fit (three of four), unclipped
+    public void ALabelThatShrinksToFitIsDrawnSmallerInsteadOfClipped(bool shrink, float maxSize, bool clipped)
+    {
+        var label = Box(Root, "effect", 0, 0, 120, 100).AddComponent<Label>(l =>
+        {
+            l.Text = "一二三四五六七八九十";
+            l.FontSize = 40;
+            l.ShrinkToFit = shrink;
+        });
+        var fits = Box(Root, "fits", 0, 200, 400, 100).AddComponent<Label>(l => { l.Text = "短"; l.FontSize = 40; l.ShrinkToFit = true; });
+
+        Draw();
+
+        var drawn = Renderer.Texts.Where(t => t.Value != "短").ToList();
+        Assert.All(drawn, t => Assert.InRange(t.Size, 20f, maxSize));
+        Assert.All(drawn, t => Assert.Equal(clipped, t.Clip is not null));
+        Assert.Equal(40f, Renderer.Texts.Single(t => t.Value == "短").Size);   // a text that fits keeps its size
+        Draw();
+        Assert.Equal(drawn.Select(t => t.Size), Renderer.Texts.Where(t => t.Value != "短").Select(t => t.Size));  // the fitted size holds
+        Assert.NotEmpty(label.Lines);
+    }
+
+    [Theory]
     [InlineData(0.73f, 0.73f)]
     [InlineData(1.5f, 1f)]
     [InlineData(-0.2f, 0f)]

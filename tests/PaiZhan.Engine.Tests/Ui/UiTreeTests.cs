@@ -36,4 +36,27 @@ public sealed class UiTreeTests : WorldFixture
         Assert.Equal("Canvas/fight/Text", json.RootElement.GetProperty("objects")[2].GetProperty("path").GetString());
         Assert.Contains("战斗", UiTree.ToJson(World, p => p)); // readable, not escaped
     }
+
+    [Fact]
+    public void EveryImageNamesThePictureItDrawsAndAClearOrEmptyOneNamesNone()
+    {
+        var canvas = UiBuild.Stretch(World.CreateObject("Canvas"));
+        UiBuild.Rect(canvas, "image", new Vector2(10, 10)).AddComponent<Image>(i => i.Picture = new Pictures.Picture("CardArt/heal-R", 8, 8));
+        UiBuild.Rect(canvas, "raw", new Vector2(10, 10)).AddComponent<RawImage>(r => r.Texture = new Pictures.Picture("CardBag/SSR", 8, 8));
+        UiBuild.Rect(canvas, "clear", new Vector2(10, 10)).AddComponent<Image>(i =>
+        {
+            i.Picture = new Pictures.Picture("CardArt/heal-SR", 8, 8);
+            i.Color = Color.Clear;
+        });
+        UiBuild.Rect(canvas, "plain", new Vector2(10, 10)).AddComponent<Image>();
+        Host.Step();
+
+        var pictures = UiTree.Describe(World, p => p).ToDictionary(n => n.Path, n => n.Picture);
+
+        Assert.Equal("CardArt/heal-R", pictures["Canvas/image"]);
+        Assert.Equal("CardBag/SSR", pictures["Canvas/raw"]);
+        Assert.Null(pictures["Canvas/clear"]);
+        Assert.Null(pictures["Canvas/plain"]);
+        Assert.Contains("\"picture\": \"CardArt/heal-R\"", UiTree.ToJson(World, p => p));
+    }
 }

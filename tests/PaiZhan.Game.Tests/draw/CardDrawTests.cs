@@ -1,9 +1,12 @@
+using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Randomness;
 using PaiZhan.Engine.Settings;
+using PaiZhan.Engine.Ui;
 using PaiZhan.Game.model;
 using PaiZhan.Game.persistence;
 using PaiZhan.Game.progression;
 using PaiZhan.Game.scenes;
+using PaiZhan.Game.screens;
 
 namespace PaiZhan.Game.Tests.draw;
 
@@ -105,6 +108,53 @@ public sealed class CardDrawTests : DrawFixture
         Assert.True(DialogShown);
         Assert.Equal(chouka.NoGoldOffer, DialogText);
         Assert.Equal(20, TotalCopies);
+    }
+
+    [Fact]
+    public void FivePressesBeforeTheRevealOpensBuyOneDrawAndAPressOnTheRevealBuysTheNext()
+    {
+        OpenDrawScreen(gold: 1000);
+        FixNextDraw([.. Enumerable.Repeat(1, 2 * DrawOdds.CardsPerDraw)]);
+        var button = Obj("chouka");
+        var at = Layout.Of(button).CanvasCenter;
+
+        // Five clicks within one frame (a double click, a touchpad, a script), then two more presses in that frame.
+        Host.NextInput = new InputState
+        {
+            Pointer = at,
+            PointerEvents = [.. Enumerable.Range(0, 5).SelectMany(_ => new[] { PointerEvent.Press(at), PointerEvent.Release(at) })],
+        };
+        button.AddComponent<PressOnce>(p => p.Press = () =>
+        {
+            button.GetComponent<chouka>()!.OnClick();
+            button.GetComponent<chouka>()!.OnClick();
+        });
+        Host.Step();
+
+        Assert.Equal(ChouKaScene.Name, Scene);
+        Assert.Equal(900, Hero.gold);
+        Assert.Equal(900, Store.GetInt(SaveKeys.Gold));
+        Assert.Equal(DrawOdds.CardsPerDraw, TotalCopies);
+        Assert.Equal(2 * DrawOdds.CardsPerDraw, Draws.Remaining);   // one generator, one draw
+
+        PressDraw();
+        Assert.Equal(800, Hero.gold);
+        Assert.Equal(2 * DrawOdds.CardsPerDraw, TotalCopies);
+    }
+
+    [Fact]
+    public void APressWhileADialogIsOpenDrawsNothing()
+    {
+        OpenDrawScreen(gold: 1000);
+        MessageBox.Show("存档暂时无法写入", "提示", DialogResult.Ok, true);
+        DialogObj.SetActive(true);
+
+        Obj("chouka").GetComponent<chouka>()!.OnClick();
+        Host.Step();
+
+        Assert.Equal(CardDrawScene.Name, Scene);
+        Assert.Equal(1000, Hero.gold);
+        Assert.Equal(0, TotalCopies);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.presentation;
+using PaiZhan.Game.screens;
 using PaiZhan.Game.Tests.screens;
 
 namespace PaiZhan.Game.Tests.presentation;
@@ -49,6 +50,9 @@ public sealed class CardHandTests : BattleScreenFixture
         Assert.False(Face(1).Grey);
         Host.Hover(Layout.Of(Hand.Cards[1].Face).CanvasCenter);
         Host.Step();
-        Assert.Equal("毒药水：增加敌人1层毒（剩 1 张）", Named("tooltip").GetComponent<Tooltip>()!.Shown);
+        var tooltip = Named("tooltip").GetComponent<Tooltip>()!;
+        Assert.Equal("毒药水：增加敌人1层毒（剩 1 张）", tooltip.Shown);
+        Assert.Equal("毒药水", tooltip.card!.Shown!.name);     // the card's face beside its help
+        Assert.Equal("毒药水", Hand.Cards[1].Face.GetComponent<CardFace>()!.Shown!.name);
     }
 }

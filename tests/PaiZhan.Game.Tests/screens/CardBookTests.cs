@@ -1,7 +1,9 @@
+using PaiZhan.Engine.Audio;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.model;
 using PaiZhan.Game.progression;
 using PaiZhan.Game.screens;
+using PaiZhan.Game.sound;
 
 namespace PaiZhan.Game.Tests.screens;
 
@@ -112,6 +114,48 @@ public sealed class CardBookTests : CollectionFixture
     }
 
     [Fact]
+    public void AnUpgradeShowsBothCardsThenTheNewCardsMomentWithItsChimeAndTheRowGainsItsButtonOnTheSameVisit()
+    {
+        var speakers = new RecordingAudio();
+        World.Sound.Device = speakers;
+        OpenBag(("初级治疗", 11));
+        Host.Step();
+
+        Host.Tap(CardButton("初级治疗").Find("Shengji")!);
+        var preview = Named("upgrade preview").GetComponent<UpgradePreview>()!;
+        Assert.True(preview.Object.ActiveSelf);
+        Assert.Equal(("初级治疗", "中级治疗"), (preview.from!.Shown!.name, preview.to!.Shown!.name));
+
+        TapDialog("ok");
+        Assert.False(preview.Object.ActiveSelf);
+        var moment = Named("upgrade moment");
+        Assert.True(moment.ActiveSelf);
+        Assert.Equal(UpgradeMoment.Gained + "中级治疗", LabelOf(moment, "title"));
+        Assert.Equal("中级治疗", moment.Find("card")!.GetComponent<CardFace>()!.Shown!.name);
+        Assert.Equal(1, speakers.Sounds.Count(s => s == GameSounds.Upgrade));
+        Assert.Equal(["初级治疗", "中级治疗"], CardButtons.Select(b => b.GetComponent<showOneCard>()!.CardName));
+
+        Host.Tap(moment);
+        Assert.False(moment.ActiveSelf);
+        Host.Tap(CardButton("中级治疗"));      // the new card's button works on this visit
+        Assert.Equal("中级治疗", Hero.selectCardName);
+    }
+
+    [Fact]
+    public void CancellingAnUpgradeShowsNoMomentAndLeavesTheRow()
+    {
+        OpenBag(("初级治疗", 11));
+        Host.Step();
+        Host.Tap(CardButton("初级治疗").Find("Shengji")!);
+        TapDialog("cancel");
+        Host.Step();
+
+        Assert.False(Named("upgrade preview").ActiveSelf);
+        Assert.False(Named("upgrade moment").ActiveSelf);
+        Assert.Equal(["初级治疗"], CardButtons.Select(b => b.GetComponent<showOneCard>()!.CardName));
+    }
+
+    [Fact]
     public void AnUpgradeIntoACardAtTheLargestCountKeepsItThereAndTheBagCountsPastIt()
     {
         OpenBag(("普通攻击*10", 11), ("普通攻击*100", int.MaxValue));
@@ -137,14 +181,19 @@ public sealed class CardBookTests : CollectionFixture
         TapDialog("cancel");
         Assert.Equal((25, 0), (Copies("普通攻击*10"), Copies("普通攻击*100")));
 
-        Host.Tap(badge);
-        TapDialog("ok");
-        Host.Tap(badge);
-        TapDialog("ok");
+        // Each upgrade ends on the new card's moment, which a tap closes; the row follows with the new card.
+        for (var trade = 0; trade < 2; trade++)
+        {
+            Host.Tap(CardButton("普通攻击*10").Find("Shengji")!);
+            TapDialog("ok");
+            Host.Tap(Named("upgrade moment"));
+            Host.Step();
+        }
 
         Assert.Equal((5, 2), (Copies("普通攻击*10"), Copies("普通攻击*100")));
-        Assert.False(badge.ActiveSelf);
-        Assert.Equal("5/10", LabelOf(CardButtons[0].Find("progress")!.Find("track")!, "count"));
+        Assert.Equal(["普通攻击*10", "普通攻击*100"], CardButtons.Select(b => b.GetComponent<showOneCard>()!.CardName));
+        Assert.False(CardButton("普通攻击*10").Find("Shengji")!.ActiveSelf);
+        Assert.Equal("5/10", LabelOf(CardButton("普通攻击*10").Find("progress")!.Find("track")!, "count"));
     }
 
     [Theory]
