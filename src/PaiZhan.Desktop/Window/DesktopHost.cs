@@ -122,18 +122,24 @@ public sealed class DesktopHost
 
     void SetIcon()
     {
-        if (IconFile is null || !File.Exists(IconFile))
+        if (IconFile is null || AssetFolder.Read(IconFile) is not { } png)
             return;
-        var icon = Raylib.LoadImage(IconFile);
+        var icon = Raylib.LoadImageFromMemory(".png", png);
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
     }
 
     static IPointerSource OpenPointer(Action<string> log)
     {
-        var (x11, why) = X11Pointer.TryOpen();
-        if (x11 is not null)
-            return x11;
+        // Every press and release in order, from the window system's own stream of events where we can read it.
+        IPointerSource? events;
+        string? why;
+        if (OperatingSystem.IsWindows())
+            (events, why) = WindowsPointer.TryOpen();
+        else
+            (events, why) = X11Pointer.TryOpen();
+        if (events is not null)
+            return events;
         log($"mouse: read once a frame ({why}); a click shorter than a frame may be missed");
         return new RaylibPointer();
     }
@@ -141,6 +147,7 @@ public sealed class DesktopHost
     void Loop(World world, RaylibRenderer renderer, IPointerSource pointer, Func<RaylibAudio?> openAudio)
     {
         RaylibAudio? audio = null;
+        var audioTried = false;
         var frame = 0;
         var captured = false;
         var pause = new PauseWatch(RunInBackground);
@@ -151,18 +158,27 @@ public sealed class DesktopHost
         {
             var paused = pause.Update(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
             audio?.Update(paused);
+            // Paused frames count too: a scripted run ends on time even when its window loses the focus.
+            frame++;
+            var last = frame == Frames;
+            if (last && ScreenshotFile is not null)
+            {
+                renderer.CaptureTo = ScreenshotFile;
+                captured = true;
+            }
             if (paused)
             {
                 // Nothing updates and no time passes: poison does not tick behind the player's back.
                 // Clicks made meanwhile are dropped, as the window library drops the keys.
                 pointer.Read();
                 // The paused screen stands still: it is drawn once (again when the window changes size or is
-                // uncovered), then the loop waits for the window's events instead of redrawing, and is back at
-                // once when the focus returns.
+                // uncovered, and for a last frame's screenshot), then the loop waits for the window's events
+                // instead of redrawing, up to a short while so paused frames still count, and is back at once
+                // when the focus returns.
                 var exposed = pointer.TakeExposed();
                 if (exposed)
                     renderer.Invalidate();
-                if (!pausedShown || Raylib.IsWindowResized() || exposed)
+                if (!pausedShown || Raylib.IsWindowResized() || exposed || last)
                 {
                     world.Redraw(renderer, DrawPausedNotice);
                     pausedShown = true;
@@ -173,16 +189,11 @@ public sealed class DesktopHost
                     Raylib.PollInputEvents();
                 }
                 lastFrameStart = 0;
+                if (last)
+                    return;
                 continue;
             }
             pausedShown = false;
-            frame++;
-            var last = frame == Frames;
-            if (last && ScreenshotFile is not null)
-            {
-                renderer.CaptureTo = ScreenshotFile;
-                captured = true;
-            }
             var start = Stopwatch.GetTimestamp();
             // The time since the last frame began; none for the first frame and the first after a pause.
             var frameSeconds = lastFrameStart == 0 ? 0 : Stopwatch.GetElapsedTime(lastFrameStart, start).TotalSeconds;
@@ -192,8 +203,11 @@ public sealed class DesktopHost
                 renderer.Invalidate();
             world.RunFrame(frameSeconds, input, renderer);
             OnFrameTimed?.Invoke(new FrameTiming(Stopwatch.GetElapsedTime(start), renderer.LastFrameDrawTime));
-            if (frame == 1)
+            if (!audioTried)
+            {
                 audio = openAudio();
+                audioTried = true;
+            }
             tree?.Update(world, renderer.View.ToWindow);
             if (last)
                 return;

@@ -15,7 +15,8 @@ public static unsafe partial class RaylibLog
     public static void RouteTo(Action<string> sink)
     {
         s_sink = sink;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Info);
+        // Its info lines (every texture, shader and buffer it makes) say nothing a player or a maintainer needs.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnMessage);
     }
 
@@ -24,7 +25,7 @@ public static unsafe partial class RaylibLog
     [ThreadStatic]
     static bool s_expected;
 
-    /// <summary>Runs a call whose failure the caller reports itself: Raylib's warnings from this thread meanwhile are logged as info.</summary>
+    /// <summary>Runs a call whose failure the caller reports itself in its own words: Raylib's warnings from this thread meanwhile are left out.</summary>
     public static void Expecting(Action call)
     {
         var outer = s_expected;
@@ -44,8 +45,8 @@ public static unsafe partial class RaylibLog
     {
         try
         {
-            var kind = s_expected && level == (int)TraceLogLevel.Warning ? TraceLogLevel.Info : (TraceLogLevel)level;
-            s_sink?.Invoke($"raylib {Describe(kind)}: {Format(format, args)}");
+            if (!(s_expected && level == (int)TraceLogLevel.Warning))
+                s_sink?.Invoke($"raylib {Describe((TraceLogLevel)level)}: {Format(format, args)}");
         }
         catch
         {
