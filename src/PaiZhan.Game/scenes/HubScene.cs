@@ -30,7 +30,7 @@ public static class HubScene
         SecondButton(root, "统计", 40, 270, 200, 96, "统计", 44).Object.AddComponent<LoadScene>(l => l.SceneName = StatisticsScene.Name);
         SecondButton(root, "设置", 840, 270, 200, 96, "设置", 44).Object.AddComponent<LoadScene>(l => l.SceneName = SettingsScene.Name);
 
-        Panel(root, "menu", 150, 520, 780, 960);
+        var menu = Panel(root, "menu", 150, 520, 780, 960);
 
         var battle = PictureButton(root, "进入战斗", 240, 590, 600, 160, "进入战斗", 64);
         battle.Object.AddComponent<LoadScene>(l => l.SceneName = BattleScene);
@@ -49,7 +49,10 @@ public static class HubScene
             Guide.FollowProgress(world.Settings);
             if (!Guide.Leading(world.Settings))
                 return null;
-            return Guide.HasUsefulCard() ? new GuidePoint(battle.Object, Guide.BattleLine) : new GuidePoint(draw, Guide.DrawLine);
+            // The menu's buttons stand close together: the line goes above the menu, where it hides none of them.
+            return Guide.HasUsefulCard()
+                ? new GuidePoint(battle.Object, Guide.BattleLine, LineAbove: menu)
+                : new GuidePoint(draw, Guide.DrawLine, LineAbove: menu);
         });
 
         AchievementNoticeLayer.Build(world);
