@@ -28,7 +28,7 @@ static class BattleControls
         back.Object.AddComponent<LoadScene>(l =>
         {
             l.SceneName = FittingScene.Hub;
-            l.Shortcut = Key.Escape;
+            l.Shortcut = GameAction.Back;
         });
         Text(screen, "keys", 0, 1870, 1080, 40, "空格 攻击  ·  ↑↓ 选牌  ·  Tab 详情  ·  Esc 返回", 28, Muted, TextAlign.Center);
 

@@ -76,7 +76,7 @@ public static class CardDrawScene
         });
 
         var back = PictureButton(root, "返回", 340, 1760, 400, 120, "返回", 48);
-        back.Object.AddComponent<LoadScene>(l => { l.SceneName = Hub; l.Shortcut = Key.Escape; });
+        back.Object.AddComponent<LoadScene>(l => { l.SceneName = Hub; l.Shortcut = GameAction.Back; });
 
         var message = DialogObject.Build(world);
         draw.Object.AddComponent<chouka>(c => c.message = message);

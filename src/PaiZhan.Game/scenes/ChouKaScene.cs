@@ -114,7 +114,7 @@ public static class ChouKaScene
         Text(root, "cost", 80, 1846, 440, 40, "消耗 " + DrawOdds.Price + " 金币", 28, Light, TextAlign.Center);
         var back = SecondButton(root, "返回", 560, 1700, 440, 140, "返回", 56);
         QuickFlipButton(root, 610, 1846, 340, 52, 28);
-        back.Object.AddComponent<LoadScene>(l => { l.SceneName = CardDrawScene.Name; l.Shortcut = Key.Escape; });
+        back.Object.AddComponent<LoadScene>(l => { l.SceneName = CardDrawScene.Name; l.Shortcut = GameAction.Back; });
 
         var message = DialogObject.Build(world);
         again.Object.AddComponent<chouka>(c => c.message = message);

@@ -40,7 +40,7 @@ public static class IntroScene
 
         var onwards = PictureButton(root, "进入游戏", 310, 1740, 460, 130, "进入游戏", 56);
         // Esc skips the introduction, as Enter does: both lead on to the hub.
-        onwards.Object.AddComponent<LoadScene>(l => { l.SceneName = HubScene.Name; l.Shortcut = Key.Escape; });
+        onwards.Object.AddComponent<LoadScene>(l => { l.SceneName = HubScene.Name; l.Shortcut = GameAction.Back; });
         DialogObject.Build(world);
     }
 }

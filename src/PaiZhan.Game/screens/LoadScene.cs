@@ -12,15 +12,20 @@ public sealed class LoadScene : Component, ISceneLink
 
     string ISceneLink.TargetScene => SceneName;
 
-    /// <summary>A key that presses the button too (Esc for a way back), while no dialog is shown; none by default.</summary>
-    public Key? Shortcut;
+    /// <summary>An action that presses the button too (back, for a way back) while nothing covers it; none by default.</summary>
+    public GameAction? Shortcut;
 
     protected override void FirstFrame() => Object.GetComponent<Button>()?.AddListener(OnClick);
 
     protected override void Update()
     {
-        if (Shortcut is { } key && World.Input.KeysPressed.Contains(key) && !UiMessage.IsShown(World))
+        // Covered by a dialog or an open list, the action is theirs.
+        if (Shortcut is { } action && World.Actions.Count(action) > 0 && Object.GetComponent<Button>() is { } button
+            && Focus.Reachable(World, button) && !UiMessage.IsShown(World))
+        {
+            World.Actions.Take(action);
             OnClick();
+        }
     }
 
     public void OnClick()
