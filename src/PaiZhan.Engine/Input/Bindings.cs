@@ -121,7 +121,8 @@ public sealed class Bindings
 
     static List<T> Parse<T>(string text) where T : struct, Enum =>
         [.. text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-            .Select(name => Enum.TryParse<T>(name, out var v) && Enum.IsDefined(v) ? (T?)v : null)
+            // Names only: a number would parse as whichever key happens to have it.
+            .Select(name => char.IsLetter(name[0]) && Enum.TryParse<T>(name, out var v) && Enum.IsDefined(v) ? (T?)v : null)
             .OfType<T>()
             .Distinct()];
 }
