@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Render every picture source under assets/art/ into assets/ as PNG, then shrink the files.
 # assets/art/master/草怪0.svg becomes assets/master/草怪0.png at the size the SVG declares;
-# files under a parts/ folder are ingredients, not pictures. icon.svg gives icon256.png, icon64.png and icon.ico.
+# files under a parts/ folder are ingredients, not pictures. icon.svg gives icon256.png, icon64.png, icon.ico and icon.icns.
 # Needs rsvg-convert (Debian librsvg2-bin) and pngquant; installs nothing.
 set -euo pipefail
 art=$(cd "$(dirname "$0")" && pwd)
@@ -41,6 +41,16 @@ for size in 16 32 48 256; do
 done
 ./make-ico.py "$out/icon.ico" "${ico[@]}"
 rm "${ico[@]}"
+
+# The macOS app's icon, at the sizes the Finder and the Dock ask for.
+icns=()
+for size in 16 32 64 128 256 512 1024; do
+    rsvg-convert -w "$size" -h "$size" icon.svg -o "$out/.icon$size.png"
+    shrink "$out/.icon$size.png"
+    icns+=("$out/.icon$size.png")
+done
+./make-icns.py "$out/icon.icns" "${icns[@]}"
+rm "${icns[@]}"
 
 # With --preview: a battle-like composition of the rendered pictures, for judging the style as one
 # (half size, into assets/art/preview.png). It is drawn from beside the PNGs, which rsvg-convert only

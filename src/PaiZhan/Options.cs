@@ -1,3 +1,5 @@
+using PaiZhan.Game;
+
 namespace PaiZhan;
 
 /// <summary>The command line of the game.</summary>
@@ -6,19 +8,29 @@ public sealed record Options
     public const string Usage =
         "usage: PaiZhan [--data-dir DIR] [--scene NAME] [--frames N] [--screenshot FILE] [--ui-tree FILE] [--run-in-background] [--version] [--help]";
 
-    public const string Help = Usage + """
+    /// <summary>The options, the scenes <c>--scene</c> takes and the exit codes.</summary>
+    public static string Help => Usage + $"""
 
 
           --data-dir DIR     keep the save (save.db) and the log in DIR
                              (default: $PAIZHAN_DATA_DIR, else the user's local application data folder/PaiZhan)
           --scene NAME       start in the scene NAME instead of the first screen
-          --frames N         run N frames, then exit
+          --frames N         run N frames (paused ones too), then exit
           --screenshot FILE  write the last drawn frame to FILE as PNG before exiting
           --ui-tree FILE     keep FILE holding the visible UI tree as JSON (for automation and accessibility tools)
           --run-in-background
                              keep playing while the window is minimised or unfocused (by default the game pauses)
           --version          show the game's version
           --help             show this text
+        An option's value may also follow it after '=' (--data-dir=DIR).
+
+        scenes: {string.Join(", ", GameScenes.All.Keys.Order(StringComparer.Ordinal))}
+
+        exit codes:
+          0  a normal run
+          1  the game cannot start (no display, the save folder or file cannot be written,
+             the folder's path is too long, another copy of the game uses the same save)
+          2  a wrong command line
         """;
 
     public string? DataDir { get; init; }
@@ -50,6 +62,11 @@ public sealed record Options
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
+            string? joined = null;
+            if (arg.StartsWith("--", StringComparison.Ordinal) && arg.IndexOf('=') is > 2 and var equals)
+                (arg, joined) = (arg[..equals], arg[(equals + 1)..]);
+            if (joined is not null && arg is "--help" or "--version" or "--run-in-background")
+                return (null, $"{arg} takes no value");
             if (arg is "--help" or "-h")
                 return (options with { ShowHelp = true }, null);
             if (arg == "--version")
@@ -61,9 +78,9 @@ public sealed record Options
             }
             if (arg is not ("--data-dir" or "--scene" or "--frames" or "--screenshot" or "--ui-tree"))
                 return (null, $"unknown option '{arg}'");
-            if (i + 1 >= args.Count || args[i + 1].Length == 0)
+            if (joined is null && (i + 1 >= args.Count || args[i + 1].Length == 0) || joined is "")
                 return (null, $"{arg} needs a value");
-            var value = args[++i];
+            var value = joined ?? args[++i];
             switch (arg)
             {
                 case "--data-dir": options = options with { DataDir = value }; break;

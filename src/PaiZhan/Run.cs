@@ -24,7 +24,7 @@ internal static class Run
         }
         catch (SaveStoreException e)
         {
-            Console.Error.WriteLine($"牌战: {e.Message}");
+            PlayerText.Error($"牌战: {e.Message}");
             return 1;
         }
         var assets = AssetFolder.Find();
@@ -34,6 +34,9 @@ internal static class Run
         // Opening the save and building the first scene take as long as a good part of the window's opening,
         // so they are done meanwhile; a save that cannot be opened closes the window as soon as it is open.
         var starting = Task.Run(() => Startup.Make(folder, assets, scene, log));
+        // An older version's unpacked native libraries are of no more use: cleared while the game plays.
+        if (UnpackedFolders.Current() is { } unpacked)
+            _ = Task.Run(() => UnpackedFolders.RemoveOthers(unpacked, log.Write));
 
         Startup? startup = null;
         int code;
@@ -48,7 +51,7 @@ internal static class Run
         }
         if (startup.CannotOpen is { } why)
         {
-            Console.Error.WriteLine($"牌战: {why}");
+            PlayerText.Error($"牌战: {why}");
             return 1;
         }
         // The writer's last try on the way out failed (the log line has said so on stderr): the latest
@@ -86,7 +89,7 @@ internal static class Run
             });
             if (!opened)
             {
-                Console.Error.WriteLine(NoDisplay("the window could not be opened"));
+                PlayerText.Error(NoDisplay("the window could not be opened"));
                 return 1;
             }
         }

@@ -1,3 +1,4 @@
+using PaiZhan.Desktop;
 using PaiZhan.Desktop.Advertising;
 using PaiZhan.Desktop.Pictures;
 using PaiZhan.Desktop.Settings;
@@ -50,7 +51,7 @@ internal sealed class Startup : IDisposable
 
         var world = new World(store, new TexturePictureSource(assets), log);
         var ads = made._ads = new LocalRewardedVideoSdk(log.Write);
-        world.Ads = AdPlatform.FromFile(Path.Combine(assets, AdsFile), log, () => (ads, new LocalVideoScreen(ads)));
+        world.Ads = AdPlatform.FromFile(Path.Combine(assets, AdsFile), log, () => (ads, new LocalVideoScreen(ads)), AssetFolder.ReadText);
         GameScenes.RegisterAll(world);
         world.Scenes.Open(scene);
         made.World = world;

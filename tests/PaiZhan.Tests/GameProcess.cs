@@ -12,7 +12,13 @@ public static class GameProcess
     public static Process Start(string? display, params string[] args) => Start(display, new Dictionary<string, string>(), args);
 
     /// <summary>Starts the game with some environment variables set or changed (HOME, say).</summary>
-    public static Process Start(string? display, IReadOnlyDictionary<string, string> environment, params string[] args)
+    public static Process Start(string? display, IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        Start(display, environment, args, pauses: false);
+
+    /// <summary>Starts the game as a player does, pausing when its window loses the focus.</summary>
+    public static Process StartPausing(string display, params string[] args) => Start(display, new Dictionary<string, string>(), args, pauses: true);
+
+    static Process Start(string? display, IReadOnlyDictionary<string, string> environment, string[] args, bool pauses)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         info.ArgumentList.Add(GameDll);
@@ -20,7 +26,7 @@ public static class GameProcess
             info.ArgumentList.Add(a);
         // Tests share one virtual screen, where a second window takes the focus from the first; a game that
         // paused on that would wait forever.
-        if (!string.IsNullOrEmpty(display))
+        if (!string.IsNullOrEmpty(display) && !pauses)
             info.ArgumentList.Add("--run-in-background");
         info.Environment["DISPLAY"] = display ?? "";
         info.Environment.Remove("WAYLAND_DISPLAY");

@@ -20,7 +20,21 @@ public sealed class OptionsTests
     }
 
     [Theory]
+    [InlineData("--data-dir=/tmp/a=b", "/tmp/a=b", null)]   // only the first '=' joins the option to its value
+    [InlineData("--frames=7", null, 7)]
+    public void AValueMayBeJoinedToItsOptionWithAnEqualsSign(string arg, string? dataDir, int? frames)
+    {
+        var (options, error) = Options.Parse([arg, "--scene=CardBook"]);
+        Assert.Null(error);
+        Assert.Equal(new Options { DataDir = dataDir, Frames = frames, Scene = "CardBook" }, options);
+    }
+
+    [Theory]
     [InlineData("unknown option '--fast'", "--fast")]
+    [InlineData("unknown option '--fast'", "--fast=yes")]
+    [InlineData("--data-dir needs a value", "--data-dir=")]
+    [InlineData("--version takes no value", "--version=2")]
+    [InlineData("--frames needs a whole number of at least 1, not 'x'", "--frames=x")]
     [InlineData("unknown option 'save.db'", "save.db")]
     [InlineData("--data-dir needs a value", "--data-dir")]
     [InlineData("--scene needs a value", "--scene", "")]

@@ -19,7 +19,8 @@ public sealed class ProgramTests
         Assert.Equal((540, 960), FilePictureSource.ReadPngSize(shot));
         Assert.True(File.Exists(dir.File("save.db")));
         Assert.False(File.Exists(dir.File("save.db-wal")));
-        Assert.Contains("raylib info: Initializing raylib", File.ReadAllText(dir.File("paizhan.log")));
+        // The window library's chatter stays out of the log and the console alike.
+        Assert.DoesNotContain("raylib info", File.ReadAllText(dir.File("paizhan.log")));
         Assert.DoesNotContain("raylib info", run.Errors);
     }
 
@@ -76,6 +77,10 @@ public sealed class ProgramTests
         var run = GameProcess.Run(null, "--help");
         Assert.Equal(0, run.ExitCode);
         Assert.Contains("--data-dir DIR", run.Output);
+        // Every scene --scene takes, and what each exit code means.
+        var scenes = run.Output.Split('\n').Single(l => l.StartsWith("scenes: ", StringComparison.Ordinal));
+        Assert.Equal(Game.GameScenes.All.Keys.Order(StringComparer.Ordinal), scenes["scenes: ".Length..].Trim().Split(", "));
+        Assert.Contains("2  a wrong command line", run.Output);
     }
 
     [Theory]
@@ -118,12 +123,13 @@ public sealed class ProgramTests
         var display = VirtualScreen.Require();
         using var dir = new TempFolder();
         var shot = dir.File("last.png");
-        using var game = GameProcess.Start(display, "--data-dir", dir.Path, "--screenshot", shot);
+        using var game = GameProcess.Start(display, "--data-dir", dir.Path, "--screenshot", shot, "--ui-tree", dir.File("ui.json"));
         var errors = game.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
+        // The UI tree is written after the first frame, by when the game takes the signals: a loaded machine
+        // may take longer than any fixed wait to get there.
         var deadline = Stopwatch.StartNew();
-        while (!File.Exists(dir.File("paizhan.log")) && deadline.Elapsed < TimeSpan.FromSeconds(30))
+        while (!File.Exists(dir.File("ui.json")) && deadline.Elapsed < TimeSpan.FromSeconds(30))
             Thread.Sleep(50);
-        Thread.Sleep(500);
 
         Assert.Equal(0, EndToEnd.Signal.Kill(game.Id, signal));
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), $"the game did not end on signal {signal}");

@@ -1,4 +1,5 @@
 using PaiZhan.Desktop.Window;
+using PaiZhan.TestSupport;
 
 namespace PaiZhan.Tests;
 
@@ -15,7 +16,7 @@ public static class VirtualScreen
     {
         var (display, why) = s_screen.Value;
         if (display is null)
-            Assert.Skip($"no display for window tests: {why}");
+            Missing.Skip($"no display for window tests: {why}");
         return display;
     }
 
@@ -27,7 +28,7 @@ public static class VirtualScreen
     {
         var (server, why) = XvfbServer.TryStart();
         if (server is null)
-            Assert.Skip($"no private screen for real-input tests: {why}");
+            Missing.Skip($"no private screen for real-input tests: {why}");
         return server;
     }
 

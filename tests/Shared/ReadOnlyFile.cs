@@ -28,7 +28,7 @@ public sealed class ReadOnlyFile : IDisposable
             return new ReadOnlyFile(path, mode, immutable: false);
         }
         if (Chattr("+i", path) is { } why)
-            Assert.Skip($"running as root, and the file cannot be made immutable here: {why}");
+            Missing.Skip($"running as root, and the file cannot be made immutable here: {why}");
         return new ReadOnlyFile(path, mode, immutable: true);
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using PaiZhan.Desktop.Window;
 using PaiZhan.Engine.Audio;
 using Raylib_cs;
@@ -6,14 +7,16 @@ namespace PaiZhan.Desktop.Audio;
 
 /// <summary>
 /// The sound device through Raylib: effects are loaded whole on first use, the loop is streamed and
-/// topped up once a frame by <see cref="Update"/>. Files live in the assets' sound folder as WAV.
+/// topped up once a frame by <see cref="Update"/>. Files live in the assets' sound folder (or inside the program) as WAV.
 /// </summary>
-public sealed class RaylibAudio : IAudioDevice, IDisposable
+public sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
 {
     readonly string _folder;
     readonly Action<string> _log;
     readonly Dictionary<string, Sound?> _sounds = [];
+    readonly SortedSet<string> _played = new(StringComparer.Ordinal);
     Music? _loop;
+    byte* _loopFile;
     bool _paused;
 
     RaylibAudio(string folder, Action<string> log) => (_folder, _log) = (folder, log);
@@ -50,9 +53,18 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
     Sound? Load(string sound)
     {
         var path = PathOf(sound);
-        var s = File.Exists(path) ? Raylib.LoadSound(path) : default;
+        var s = default(Sound);
+        if (AssetFolder.Read(path) is { } file)
+        {
+            var wave = Raylib.LoadWaveFromMemory(".wav", file);
+            s = Raylib.LoadSoundFromWave(wave);
+            Raylib.UnloadWave(wave);
+        }
         if (Raylib.IsSoundValid(s))
+        {
+            _played.Add(sound);
             return s;
+        }
         _log($"sound: no sound '{sound}' ({path})");
         return null;
     }
@@ -61,12 +73,22 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
     {
         StopLoop();
         var path = PathOf(sound);
-        var music = File.Exists(path) ? Raylib.LoadMusicStream(path) : default;
+        var music = default(Music);
+        if (AssetFolder.Read(path) is { } file)
+        {
+            // The stream reads its file as it plays: the bytes live in memory of their own until it is unloaded.
+            _loopFile = (byte*)NativeMemory.Alloc((nuint)file.Length);
+            file.CopyTo(new Span<byte>(_loopFile, file.Length));
+            var type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'w', (sbyte)'a', (sbyte)'v', 0 };
+            music = Raylib.LoadMusicStreamFromMemory(type, _loopFile, file.Length);
+        }
         if (!Raylib.IsMusicValid(music))
         {
+            FreeLoopFile();
             _log($"sound: no loop '{sound}' ({path})");
             return;
         }
+        _played.Add(sound);
         music.Looping = true;
         Raylib.SetMusicVolume(music, volume);
         Raylib.PlayMusicStream(music);
@@ -86,6 +108,13 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
         Raylib.StopMusicStream(music);
         Raylib.UnloadMusicStream(music);
         _loop = null;
+        FreeLoopFile();
+    }
+
+    void FreeLoopFile()
+    {
+        NativeMemory.Free(_loopFile);
+        _loopFile = null;
     }
 
     /// <summary>Feeds the loop; while the game is paused the loop holds its place.</summary>
@@ -106,6 +135,9 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
 
     public void Dispose()
     {
+        // One line for the whole run says what reached the device (the library's own lines stay out of the log).
+        if (_played.Count > 0)
+            _log($"sound: played {string.Join(", ", _played)}");
         StopLoop();
         foreach (var s in _sounds.Values)
             if (s is { } sound)

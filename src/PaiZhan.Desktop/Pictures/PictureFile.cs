@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace PaiZhan.Desktop.Pictures;
 
 /// <summary>
-/// A picture's handle: the PNG file its texture is made from. Decoding the file and making its smaller
+/// A picture's handle: the PNG file (or resource) its texture is made from. Decoding the file and making its smaller
 /// levels starts on a worker thread as soon as the picture is asked for, which is when a scene is built, so
 /// by the time the picture is first drawn only the upload is left for the frame thread.
 /// </summary>
@@ -24,7 +24,8 @@ public sealed class PictureFile
 
     static Image Decode(string path)
     {
-        var image = Raylib.LoadImage(path);
+        // Read through the assets, so a published file decodes its pictures from its own memory.
+        var image = AssetFolder.Read(path) is { } png ? Raylib.LoadImageFromMemory(".png", png) : default;
         if (!Raylib.IsImageValid(image))
             return image;
         // Made here rather than on the GPU after upload: a software renderer takes far longer over it.

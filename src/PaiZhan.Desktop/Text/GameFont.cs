@@ -60,16 +60,16 @@ public sealed class GameFont : IDisposable
     /// </summary>
     public static PreparedFont? Prepare(string? fontFile, IReadOnlyCollection<int>? wanted, Action<string> log)
     {
-        if (fontFile is null || !File.Exists(fontFile))
-        {
-            log($"font: no font file at {fontFile}; Chinese text will not show");
-            return null;
-        }
-        byte[] data;
+        byte[]? data;
         HashSet<int> present;
         try
         {
-            data = File.ReadAllBytes(fontFile);
+            data = fontFile is null ? null : AssetFolder.Read(fontFile);
+            if (data is null)
+            {
+                log($"font: no font file at {fontFile}; Chinese text will not show");
+                return null;
+            }
             present = TrueTypeCmap.Parse(data);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)

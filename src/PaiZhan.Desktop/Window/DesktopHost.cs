@@ -125,18 +125,24 @@ public sealed class DesktopHost
 
     void SetIcon()
     {
-        if (IconFile is null || !File.Exists(IconFile))
+        if (IconFile is null || AssetFolder.Read(IconFile) is not { } png)
             return;
-        var icon = Raylib.LoadImage(IconFile);
+        var icon = Raylib.LoadImageFromMemory(".png", png);
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
     }
 
     static IPointerSource OpenPointer(Action<string> log)
     {
-        var (x11, why) = X11Pointer.TryOpen();
-        if (x11 is not null)
-            return x11;
+        // Every press and release in order, from the window system's own stream of events where we can read it.
+        IPointerSource? events;
+        string? why;
+        if (OperatingSystem.IsWindows())
+            (events, why) = WindowsPointer.TryOpen();
+        else
+            (events, why) = X11Pointer.TryOpen();
+        if (events is not null)
+            return events;
         log($"mouse: read once a frame ({why}); a click shorter than a frame may be missed");
         return new RaylibPointer();
     }
@@ -144,6 +150,7 @@ public sealed class DesktopHost
     void Loop(World world, RaylibRenderer renderer, IPointerSource pointer, Func<RaylibAudio?> openAudio)
     {
         RaylibAudio? audio = null;
+        var audioTried = false;
         var frame = 0;
         var captured = false;
         var pause = new PauseWatch(RunInBackground);
@@ -153,15 +160,7 @@ public sealed class DesktopHost
         {
             var paused = pause.Update(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
             audio?.Update(paused);
-            if (paused)
-            {
-                // Nothing updates and no time passes: poison does not tick behind the player's back.
-                // Clicks made meanwhile are dropped, as the window library drops the keys.
-                pointer.Read();
-                world.Redraw(renderer, DrawPausedNotice);
-                tree?.Update(world, renderer.View.ToWindow, PausedNotice);
-                continue;
-            }
+            // Paused frames count too: a scripted run ends on time even when its window loses the focus.
             frame++;
             var last = frame == Frames;
             if (last && ScreenshotFile is not null)
@@ -169,12 +168,26 @@ public sealed class DesktopHost
                 renderer.CaptureTo = ScreenshotFile;
                 captured = true;
             }
+            if (paused)
+            {
+                // Nothing updates and no time passes: poison does not tick behind the player's back.
+                // Clicks made meanwhile are dropped, as the window library drops the keys.
+                pointer.Read();
+                world.Redraw(renderer, DrawPausedNotice);
+                tree?.Update(world, renderer.View.ToWindow, PausedNotice);
+                if (last)
+                    return;
+                continue;
+            }
             var start = Stopwatch.GetTimestamp();
             var input = ReadInput(renderer.View, pointer) with { PadPressed = pads.Read(Raylib.GetFrameTime()) };
             world.RunFrame(Raylib.GetFrameTime(), input, renderer);
             OnFrameTimed?.Invoke(new FrameTiming(Stopwatch.GetElapsedTime(start), renderer.LastFrameDrawTime));
-            if (frame == 1)
+            if (!audioTried)
+            {
                 audio = openAudio();
+                audioTried = true;
+            }
             tree?.Update(world, renderer.View.ToWindow);
             if (last)
                 return;

@@ -15,13 +15,14 @@ public static unsafe partial class RaylibLog
     public static void RouteTo(Action<string> sink)
     {
         s_sink = sink;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Info);
+        // Its info lines (every texture, shader and buffer it makes) say nothing a player or a maintainer needs.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnMessage);
     }
 
     static bool s_expected;
 
-    /// <summary>Runs a call whose failure the caller reports itself: Raylib's warnings meanwhile are logged as info.</summary>
+    /// <summary>Runs a call whose failure the caller reports itself in its own words: Raylib's warnings meanwhile are left out.</summary>
     public static void Expecting(Action call)
     {
         s_expected = true;
@@ -40,8 +41,8 @@ public static unsafe partial class RaylibLog
     {
         try
         {
-            var kind = s_expected && level == (int)TraceLogLevel.Warning ? TraceLogLevel.Info : (TraceLogLevel)level;
-            s_sink?.Invoke($"raylib {Describe(kind)}: {Format(format, args)}");
+            if (!(s_expected && level == (int)TraceLogLevel.Warning))
+                s_sink?.Invoke($"raylib {Describe((TraceLogLevel)level)}: {Format(format, args)}");
         }
         catch
         {

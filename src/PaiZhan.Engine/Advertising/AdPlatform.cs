@@ -28,11 +28,13 @@ public sealed class AdPlatform
 
     /// <summary>
     /// The SDK made by <paramref name="makeSdk"/> with the settings in <paramref name="settingsFile"/>; when
-    /// they cannot be read, one log line (never quoting the key) and a platform without adverts.
+    /// they cannot be read, one log line (never quoting the key) and a platform without adverts. The file is read
+    /// by <paramref name="readText"/> (the file system by default).
     /// </summary>
-    public static AdPlatform FromFile(string settingsFile, EngineLog log, Func<(IRewardedVideoAds Sdk, IVideoScreen? Screen)> makeSdk)
+    public static AdPlatform FromFile(string settingsFile, EngineLog log, Func<(IRewardedVideoAds Sdk, IVideoScreen? Screen)> makeSdk,
+        Func<string, string>? readText = null)
     {
-        var (settings, problem) = AdSettings.Read(settingsFile);
+        var (settings, problem) = AdSettings.Read(settingsFile, readText);
         if (settings is null)
         {
             log.Write($"adverts: off for this run, the settings cannot be used ({problem})");

@@ -19,12 +19,15 @@ public sealed class AdSettings
     public string AppKey { get; }
     public string PlacementId { get; }
 
-    /// <summary>The settings in <paramref name="file"/>, or null with the reason (which never quotes the key).</summary>
-    public static (AdSettings? Settings, string? Problem) Read(string file)
+    /// <summary>
+    /// The settings in <paramref name="file"/> (read by <paramref name="readText"/>, the file system by default),
+    /// or null with the reason (which never quotes the key).
+    /// </summary>
+    public static (AdSettings? Settings, string? Problem) Read(string file, Func<string, string>? readText = null)
     {
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(file));
+            using var doc = JsonDocument.Parse((readText ?? File.ReadAllText)(file));
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
                 return (null, $"{file}: expected a JSON object");

@@ -26,10 +26,16 @@ public sealed class FilePictureSource(string root) : IPictureSource
     /// <summary>The width and height in a PNG file's header chunk.</summary>
     public static (int Width, int Height) ReadPngSize(string file)
     {
+        using var stream = File.OpenRead(file);
+        return ReadPngSize(stream, file);
+    }
+
+    /// <summary>The width and height in the header chunk of the PNG file <paramref name="file"/> that <paramref name="stream"/> reads.</summary>
+    public static (int Width, int Height) ReadPngSize(Stream stream, string file)
+    {
         Span<byte> head = stackalloc byte[24];
-        using (var stream = File.OpenRead(file))
-            if (stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) < head.Length)
-                throw new InvalidDataException($"{file} is too short to be a PNG file.");
+        if (stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) < head.Length)
+            throw new InvalidDataException($"{file} is too short to be a PNG file.");
         if (!head[..8].SequenceEqual(s_signature) || !head[12..16].SequenceEqual("IHDR"u8))
             throw new InvalidDataException($"{file} is not a PNG file.");
         return (BinaryPrimitives.ReadInt32BigEndian(head[16..20]), BinaryPrimitives.ReadInt32BigEndian(head[20..24]));

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using PaiZhan.TestSupport;
 
 namespace PaiZhan.Tests.EndToEnd;
 
@@ -21,10 +22,16 @@ public sealed class RealPlayer : IDisposable
 
     /// <summary>Starts the game with some environment variables set or changed.</summary>
     public RealPlayer(string display, string dataDir, IReadOnlyDictionary<string, string> environment, params string[] extraArgs)
+        : this(display, dataDir, path => path, args => GameProcess.Start(display, environment, args), extraArgs)
+    {
+    }
+
+    /// <summary>Starts the game through <paramref name="start"/>, which gets the files' paths as <paramref name="gamePath"/> writes them for the game.</summary>
+    public RealPlayer(string display, string dataDir, Func<string, string> gamePath, Func<string[], Process> start, params string[] extraArgs)
     {
         _display = display;
         _tree = Path.Combine(dataDir, "ui.json");
-        _game = GameProcess.Start(display, environment, ["--data-dir", dataDir, "--ui-tree", _tree, .. extraArgs]);
+        _game = start(["--data-dir", gamePath(dataDir), "--ui-tree", gamePath(_tree), .. extraArgs]);
         _game.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (Errors) Errors.Add(e.Data); };
         _game.BeginErrorReadLine();
         _game.OutputDataReceived += (_, _) => { };
@@ -39,7 +46,7 @@ public sealed class RealPlayer : IDisposable
     public static void RequireXdotool()
     {
         if (!File.Exists("/usr/bin/xdotool") && !File.Exists("/usr/local/bin/xdotool"))
-            Assert.Skip("xdotool is not installed (apt-get install xdotool)");
+            Missing.Skip("xdotool is not installed (apt-get install xdotool)");
     }
 
     public sealed record Node(string Path, float X, float Y, float Width, float Height, string? Text, string? Target, string? Picture = null, bool Focused = false);
@@ -142,12 +149,15 @@ public sealed class RealPlayer : IDisposable
         throw new TimeoutException("the game's window did not appear");
     }
 
-    string Xdo(params string[] args)
+    string Xdo(params string[] args) => Xdotool(_display, args);
+
+    /// <summary>Runs xdotool on <paramref name="display"/>; its output, trimmed.</summary>
+    public static string Xdotool(string display, params string[] args)
     {
         var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args)
             info.ArgumentList.Add(a);
-        info.Environment["DISPLAY"] = _display;
+        info.Environment["DISPLAY"] = display;
         using var p = Process.Start(info)!;
         var output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();

@@ -1,3 +1,4 @@
+using PaiZhan.TestSupport;
 namespace PaiZhan.Tests.EndToEnd;
 
 /// <summary>The real program's sound: silent, and saying so once, without a device; playing its files with one.</summary>
@@ -39,9 +40,10 @@ public sealed class SoundTests
         Assert.Equal(0, player.Stop());
         var log = File.ReadAllText(dir.File("paizhan.log"));
         if (log.Contains("sound: no audio device", StringComparison.Ordinal))
-            Assert.Skip("this machine's sound library cannot open even a null device (is libasound2 installed?)");
-        Assert.Contains("battle-loop.wav] Music file loaded successfully", log);
-        Assert.Contains("button.wav]", log);
+            Missing.Skip("this machine's sound library cannot open even a null device (is libasound2 installed?)");
+        var played = log.Split('\n').Single(l => l.Contains("sound: played ", StringComparison.Ordinal));
+        Assert.Contains("battle-loop", played);
+        Assert.Contains("button", played);
         Assert.DoesNotContain("sound: no sound", log);
         Assert.DoesNotContain("sound: no loop", log);
         Assert.DoesNotContain("raylib warning", log);

@@ -95,7 +95,7 @@ public abstract class StoreFault : IDisposable
         public override void Strike()
         {
             if (!Environment.IsPrivilegedProcess)
-                Assert.Skip("a file made read-only under a running program stops its writes only through the immutable flag, which needs root");
+                Missing.Skip("a file made read-only under a running program stops its writes only through the immutable flag, which needs root");
             foreach (var file in new[] { SaveFile, SaveFile + "-wal" }.Where(File.Exists))
                 _held.Add(ReadOnlyFile.Make(file));
         }
@@ -125,7 +125,7 @@ public abstract class StoreFault : IDisposable
             _mount = Folder;
             Directory.CreateDirectory(_mount);
             if (Run("mount", "-t", "tmpfs", "-o", "size=4m", "tmpfs", _mount) is { } why)
-                Assert.Skip($"no small disk to fill: mounting a tmpfs failed ({why})");
+                Missing.Skip($"no small disk to fill: mounting a tmpfs failed ({why})");
         }
 
         public override bool InPlay => true;

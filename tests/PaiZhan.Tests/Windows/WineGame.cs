@@ -1,0 +1,114 @@
+using System.Diagnostics;
+using PaiZhan.TestSupport;
+
+namespace PaiZhan.Tests.Windows;
+
+/// <summary>
+/// The published Windows file (the release folder's, or <c>PAIZHAN_WINDOWS_EXE</c> as
+/// <c>dotnet publish src/PaiZhan -r win-x64</c> makes it) run under Wine on a virtual screen of its own,
+/// in a fresh Wine prefix made for this test run: its Windows user folder holds the save.
+/// </summary>
+public sealed class WineGame : IDisposable
+{
+    static readonly string[] s_wines = ["/usr/bin/wine", "/usr/lib/wine/wine64", "/usr/bin/wine64"];
+
+    readonly XvfbServer? _screen;
+    readonly TempFolder? _prefix;
+    readonly string? _why;
+
+    public WineGame()
+    {
+        var release = Environment.GetEnvironmentVariable(Release.ReleaseFolder.Variable);
+        Exe = Environment.GetEnvironmentVariable("PAIZHAN_WINDOWS_EXE") ??
+            (Directory.Exists(release) ? Directory.EnumerateFiles(release, "PaiZhan-*-win-x64.exe").FirstOrDefault() : null) ?? "";
+        Wine = s_wines.FirstOrDefault(File.Exists) ?? "";
+        if (Exe.Length == 0 || !File.Exists(Exe))
+        {
+            _why = $"no published Windows file: set {Release.ReleaseFolder.Variable} to the folder of `bash scripts/release.sh`, or PAIZHAN_WINDOWS_EXE to the PaiZhan.exe of `dotnet publish src/PaiZhan -r win-x64`";
+            return;
+        }
+        if (Wine.Length == 0)
+        {
+            _why = "Wine is not installed (apt-get install wine64)";
+            return;
+        }
+        (_screen, var noScreen) = XvfbServer.TryStart();
+        if (_screen is null)
+        {
+            _why = $"no screen for Wine: {noScreen}";
+            return;
+        }
+        _prefix = new TempFolder();
+        // The prefix is made once, before any test's clock starts.
+        using var boot = Start(["wineboot", "--init"], exe: false);
+        boot.WaitForExit(TimeSpan.FromMinutes(3));
+    }
+
+    public string Exe { get; }
+    public string Wine { get; }
+    public string Display => _screen!.Display;
+
+    /// <summary>Skips the calling test (fails it under CI) when there is no Wine, file or screen.</summary>
+    public void Require()
+    {
+        if (_why is not null)
+            Missing.Skip(_why);
+    }
+
+    /// <summary>Where the game, started with no data folder of its own, keeps its save: the Windows user's local application data.</summary>
+    public string DataFolder =>
+        Directory.EnumerateDirectories(Path.Combine(_prefix!.Path, "drive_c", "users"))
+            .Select(user => Path.Combine(user, "AppData", "Local", "PaiZhan"))
+            .FirstOrDefault(Directory.Exists) ?? "(none)";
+
+    /// <summary>A Linux path as the Windows program sees it (Wine's Z: drive is the root).</summary>
+    public static string WindowsPath(string path) => "Z:" + path.Replace('/', '\\');
+
+    /// <summary>Starts the published game with these arguments, its output and errors redirected.</summary>
+    public Process Start(params string[] args) => Start(args, exe: true);
+
+    Process Start(string[] args, bool exe, string? program = null)
+    {
+        var info = new ProcessStartInfo(program ?? Wine) { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (exe)
+            info.ArgumentList.Add(Exe);
+        foreach (var a in args)
+            info.ArgumentList.Add(a);
+        info.Environment["WINEPREFIX"] = _prefix!.Path;
+        info.Environment["WINEDEBUG"] = "-all";
+        // No offer to fetch Wine's own .NET and browser stand-ins while the prefix is made.
+        info.Environment["WINEDLLOVERRIDES"] = "mscoree=;mshtml=";
+        info.Environment["DISPLAY"] = Display;
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        info.Environment.Remove("PAIZHAN_DATA_DIR");
+        return Process.Start(info)!;
+    }
+
+    /// <summary>Runs the game to its end (at most a minute): exit code, output, errors.</summary>
+    public GameProcess.Result Run(params string[] args)
+    {
+        using var process = Start(args);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game under Wine did not exit: {string.Join(' ', args)}");
+        }
+        return new GameProcess.Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    public void Dispose()
+    {
+        if (_prefix is not null)
+        {
+            // The prefix's server (and every program still running in it) ends with the tests.
+            var server = new[] { "/usr/bin/wineserver", "/usr/lib/wine/wineserver" }.FirstOrDefault(File.Exists);
+            if (server is not null)
+                using (var end = Start(["--kill"], exe: false, program: server))
+                    end.WaitForExit(TimeSpan.FromSeconds(20));
+            _prefix.Dispose();
+        }
+        _screen?.Dispose();
+    }
+}

@@ -1,0 +1,112 @@
+using System.Diagnostics;
+using System.Text.Json;
+using PaiZhan.Engine.Pictures;
+using PaiZhan.Tests.EndToEnd;
+
+namespace PaiZhan.Tests.Windows;
+
+/// <summary>The published Windows file as a Windows player gets it, run under Wine on a virtual screen.</summary>
+public sealed class WineTests(WineGame wine) : IClassFixture<WineGame>
+{
+    [Fact]
+    public void VersionIsWrittenWhereTheOutputWasSent()
+    {
+        wine.Require();
+        var run = wine.Run("--version");
+        Assert.Equal(0, run.ExitCode);
+        Assert.StartsWith("牌战 (PaiZhan) 1.", run.Output.Trim());
+    }
+
+    [Fact]
+    public void ARunToTheBattleDrawsItAndKeepsTheSaveInTheWindowsDataFolder()
+    {
+        wine.Require();
+        using var dir = new TempFolder();
+        var shot = dir.File("battle.png");
+        var tree = dir.File("ui.json");
+
+        var clock = Stopwatch.StartNew();
+        var run = wine.Run("--scene", "FittingScenes", "--frames", "30",
+            "--screenshot", WineGame.WindowsPath(shot), "--ui-tree", WineGame.WindowsPath(tree));
+        Console.WriteLine($"30 frames of the battle under Wine in {clock.ElapsedMilliseconds} ms");
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Equal((540, 960), FilePictureSource.ReadPngSize(shot));
+        using var json = JsonDocument.Parse(File.ReadAllText(tree));
+        Assert.Equal("FittingScenes", json.RootElement.GetProperty("scene").GetString());
+        Assert.Contains(json.RootElement.GetProperty("objects").EnumerateArray(), o => o.TryGetProperty("text", out var t) && t.GetString() == "攻击");
+        Assert.True(File.Exists(Path.Combine(wine.DataFolder, "save.db")), $"no save in {wine.DataFolder}");
+        var log = File.ReadAllText(Path.Combine(wine.DataFolder, "paizhan.log"));
+        Assert.DoesNotContain("mouse: read once a frame", log);
+        Assert.DoesNotContain("raylib info", log);
+    }
+
+    [Fact]
+    public void ClicksWithNoDelayEachPressTheButtonOnce()
+    {
+        wine.Require();
+        RealPlayer.RequireXdotool();
+        using var dir = new TempFolder();
+        using var player = new RealPlayer(wine.Display, dir.Path, WineGame.WindowsPath, wine.Start, "--scene", "gallery");
+        var attack = player.WaitForText("gallery", "攻击", seconds: 60);
+
+        player.QuickClick(attack);
+        player.WaitForText("gallery", "点击次数：1");
+        // Three clicks in a row, all inside about one frame: each press and release comes as a message of its own.
+        player.QuickClick(attack, times: 3);
+        player.WaitForText("gallery", "点击次数：4");
+
+        player.Process.Kill(entireProcessTree: true);
+        Assert.DoesNotContain("mouse: read once a frame", File.ReadAllText(dir.File("paizhan.log")));
+    }
+
+    [Fact]
+    public async Task ASecondCopyOnTheSameSaveSaysWhyInAMessageBoxAndExits1()
+    {
+        wine.Require();
+        RealPlayer.RequireXdotool();
+        using var dir = new TempFolder();
+        using var first = new RealPlayer(wine.Display, dir.Path, WineGame.WindowsPath, wine.Start, "--scene", "gallery");
+        first.WaitForText("gallery", "攻击", seconds: 60);
+
+        using var second = wine.Start("--data-dir", WineGame.WindowsPath(dir.Path), "--frames", "1");
+        var errors = second.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
+        WaitForWindow(PlayerText.ErrorCaption);
+        // The box holds the program until the player answers it.
+        Assert.False(second.HasExited);
+        // Enter answers the box once it has the keyboard; a box still being drawn may miss the first one, and
+        // on a loaded machine the caption may name more than one window (the box and its frame), so every
+        // window of that name is given the keyboard and the key in turn.
+        var clock = Stopwatch.StartNew();
+        var boxes = "";
+        do
+        {
+            boxes = RealPlayer.Xdotool(wine.Display, "search", "--name", PlayerText.ErrorCaption);
+            foreach (var box in boxes.Split('\n', StringSplitOptions.RemoveEmptyEntries))
+            {
+                RealPlayer.Xdotool(wine.Display, "windowfocus", box);
+                RealPlayer.Xdotool(wine.Display, "key", "--clearmodifiers", "Return");
+            }
+        }
+        while (!second.WaitForExit(TimeSpan.FromSeconds(2)) && clock.Elapsed < TimeSpan.FromSeconds(45));
+
+        Assert.True(second.HasExited, $"the second copy did not end once its box was answered (windows named so: [{boxes.Replace('\n', ' ')}])");
+        Assert.Equal(1, second.ExitCode);
+        Assert.StartsWith("牌战: 另一个牌战正在使用这个存档目录", (await errors).Trim());
+        Assert.False(first.Process.HasExited);
+        first.Process.Kill(entireProcessTree: true);
+    }
+
+    string WaitForWindow(string name)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            var found = RealPlayer.Xdotool(wine.Display, "search", "--name", name);
+            if (found.Length > 0)
+                return found.Split('\n')[^1];
+            Thread.Sleep(100);
+        }
+        throw new TimeoutException($"no window \"{name}\" appeared");
+    }
+}
