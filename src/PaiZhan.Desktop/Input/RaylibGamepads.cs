@@ -42,8 +42,13 @@ internal sealed class RaylibGamepads
             return;
         try
         {
-            var count = Raylib.SetGamepadMappings(File.ReadAllText(file));
-            log($"gamepads: {count} controller mappings loaded");
+            var text = File.ReadAllText(file);
+            // The library answers only whether it took the text; what it holds is one mapping per line.
+            var mappings = text.Split('\n').Count(l => l.Length > 0 && l[0] != '#' && !string.IsNullOrWhiteSpace(l));
+            if (Raylib.SetGamepadMappings(text) != 1)
+                log($"gamepads: the mapping database {file} was refused; pads the library knows still work");
+            else
+                log($"gamepads: {mappings} controller mappings loaded");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

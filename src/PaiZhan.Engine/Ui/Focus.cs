@@ -14,7 +14,7 @@ namespace PaiZhan.Engine.Ui;
 public sealed class Focus
 {
     static readonly Color s_ring = new(255, 214, 90);
-    const float RingWidth = 6f;
+    const float RingWidth = 8f;
     const int HistoryLength = 8;
 
     readonly List<Selectable> _history = [];
@@ -88,8 +88,23 @@ public sealed class Focus
             return;
         }
         var from = Center(Current);
-        Selectable? ahead = null, behind = null;
-        float aheadScore = float.MaxValue, behindScore = float.MaxValue;
+        // Within 45° of the way asked first, then round past the edge in that line, and only then anything
+        // off to the side: a row wraps round before the focus slips to the row above.
+        var next = Best(candidates, from, direction, inLine: true, ahead: true)
+            ?? Best(candidates, from, direction, inLine: true, ahead: false)
+            ?? Best(candidates, from, direction, inLine: false, ahead: true)
+            ?? Best(candidates, from, direction, inLine: false, ahead: false);
+        if (next is null)
+            return;
+        Set(next);
+        if (HitTest.Nearest<ScrollView>(next.Object.Parent) is { } scroll)
+            scroll.Reveal(Layout.Of(next.Object).CanvasBounds());
+    }
+
+    Selectable? Best(List<Selectable> candidates, Vector2 from, Vector2 direction, bool inLine, bool ahead)
+    {
+        Selectable? best = null;
+        var bestScore = float.MaxValue;
         foreach (var c in candidates)
         {
             if (c == Current)
@@ -97,18 +112,14 @@ public sealed class Focus
             var d = Center(c) - from;
             var along = Vector2.Dot(d, direction);
             var across = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            if ((ahead ? along <= 1f : along >= -1f) || (inLine && MathF.Abs(along) < across))
+                continue;
             // Straight ahead counts more than off to the side; past the edge, the farthest back in line.
             var score = along + 2f * across;
-            if (along > 1f && score < aheadScore)
-                (ahead, aheadScore) = (c, score);
-            else if (along < -1f && score < behindScore)
-                (behind, behindScore) = (c, score);
+            if (score < bestScore)
+                (best, bestScore) = (c, score);
         }
-        if ((ahead ?? behind) is not { } next)
-            return;
-        Set(next);
-        if (HitTest.Nearest<ScrollView>(next.Object.Parent) is { } scroll)
-            scroll.Reveal(Layout.Of(next.Object).CanvasBounds());
+        return best;
     }
 
     static Vector2 Center(Selectable s) => Layout.Of(s.Object).CanvasCenter;

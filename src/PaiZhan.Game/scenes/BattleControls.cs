@@ -12,6 +12,9 @@ namespace PaiZhan.Game.scenes;
 /// <summary>The battle screen's lower half: the battle log, the card chooser, the buff row with its tip, attack and back.</summary>
 static class BattleControls
 {
+    public const string KeyHints = "空格 攻击  ·  ↑↓ 或 1-9 选牌  ·  Tab 详情  ·  Esc 返回";
+    public const string PadHints = "X 攻击  ·  LB/RB 选牌  ·  Y 详情  ·  B 返回";
+
     /// <summary>Builds the controls; returns the attack button, which the scene hands its dialog object.</summary>
     /// <summary>Builds the controls; components that only show (the hand) go on <paramref name="late"/>, which updates after the controls.</summary>
     public static Attach Build(SceneObject screen, SceneObject late, Tooltip tooltip)
@@ -30,7 +33,8 @@ static class BattleControls
             l.SceneName = FittingScene.Hub;
             l.Shortcut = GameAction.Back;
         });
-        Text(screen, "keys", 0, 1870, 1080, 40, "空格 攻击  ·  ↑↓ 选牌  ·  Tab 详情  ·  Esc 返回", 28, Muted, TextAlign.Center);
+        Text(screen, "keys", 0, 1870, 1080, 40, KeyHints, 28, Muted, TextAlign.Center)
+            .Object.AddComponent<DeviceHints>(h => (h.keyboard, h.gamepad) = (KeyHints, PadHints));
 
         // Over the log, under the dialog.
         row.tipsss = BuildTip(screen);

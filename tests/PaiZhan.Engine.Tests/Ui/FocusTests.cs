@@ -17,6 +17,8 @@ public sealed class FocusTests : UiFixture
         ButtonAt(Root, "top right", 600, 100, 300, 150, _clicks);
         ButtonAt(Root, "bottom left", 100, 600, 300, 150, _clicks);
         ButtonAt(Root, "bottom right", 600, 600, 300, 150, _clicks);
+        // Above the top row's right end: reached upwards from it, never by a slip sideways along the row.
+        ButtonAt(Root, "corner", 760, 0, 80, 40, _clicks);
         Host.Step();
     }
 
@@ -32,8 +34,10 @@ public sealed class FocusTests : UiFixture
     [InlineData(new[] { Key.Right }, "top right")]
     [InlineData(new[] { Key.Down }, "bottom left")]
     [InlineData(new[] { Key.Right, Key.Down }, "bottom right")]
-    [InlineData(new[] { Key.Up }, "bottom left")]          // past the edge it wraps round
+    [InlineData(new[] { Key.Down, Key.Down }, "top left")]  // past the edge it wraps round
     [InlineData(new[] { Key.Left }, "top right")]
+    [InlineData(new[] { Key.Right, Key.Right }, "top left")]   // a row wraps before the focus slips to another
+    [InlineData(new[] { Key.Right, Key.Up }, "corner")]
     [InlineData(new[] { Key.D, Key.S, Key.A, Key.W }, "top left")]
     public void TheDirectionsMoveTheFocusToTheNearestButtonThatWay(Key[] keys, string expected)
     {
