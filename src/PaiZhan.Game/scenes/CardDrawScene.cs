@@ -42,6 +42,7 @@ public static class CardDrawScene
         Showcase(root);
 
         var draw = PictureButton(root, "chouka", 240, 680, 600, 140, DrawCaption, 64);
+        draw.FocusFirst = true;
         Text(root, "cost", 240, 826, 600, 44, "消耗 " + DrawOdds.Price + " 金币", 30, Light, TextAlign.Center);
 
         var book = Panel(root, "odds and history", 40, 890, 1000, 830);

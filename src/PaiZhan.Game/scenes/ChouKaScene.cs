@@ -80,6 +80,7 @@ public static class ChouKaScene
         }
 
         var flipAll = PictureButton(root, "全部翻开", 290, 1400, 500, 130, FlipAll.Caption, 52);
+        flipAll.FocusFirst = true;
         flipAll.Object.AddComponent<FlipAll>(f => f.cards = [.. cards]);
         // Goes with the button: both leave when every card is face up.
         Text(flipAll.Object, "hint", -290, -60, 1080, 44, HintText, 30, new Color(176, 184, 206), TextAlign.Center);

@@ -64,7 +64,8 @@ public sealed class GamepadPlayTests() : SceneFixture(realBattle: true)
         Assert.Equal(HubScene.Name, Scene);
         PressOn(Shown("抽卡"));
         Assert.Equal(CardDrawScene.Name, Scene);
-        for (var draw = 0; draw < 3; draw++)
+        // All the new game's gold: enough cards that get through the first monster's defence, whatever the draws.
+        for (var draw = 0; draw < 10; draw++)
         {
             PressOn(Shown("chouka"));
             Host.Step(3);
@@ -85,7 +86,7 @@ public sealed class GamepadPlayTests() : SceneFixture(realBattle: true)
         Assert.Equal(FittingScene.Name, Scene);
 
         var level = Master.Instance!.master_Level;
-        for (var plays = 0; plays < 120 && Master.Instance!.master_Level == level && Scene == FittingScene.Name; plays++)
+        for (var plays = 0; plays < 400 && Master.Instance!.master_Level == level && Scene == FittingScene.Name; plays++)
         {
             if (DialogShown)
             {

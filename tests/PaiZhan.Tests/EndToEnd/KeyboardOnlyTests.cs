@@ -25,8 +25,9 @@ public sealed class KeyboardOnlyTests(ITestOutputHelper output)
         Press(player, "StartScenes", o => o.Text == "新游戏");
         Press(player, "Intruduce", o => o.Text == "进入游戏");
         Press(player, Hub, o => o.Target == DrawScene);
-        // Three draws: enough cards for the first monster whatever they bring.
-        for (var draw = 0; draw < 3; draw++)
+        // Ten draws, all the new game's gold buys: many of the cards are heals or poison, or too weak for the
+        // first monster's defence, and a hundred cards bring enough that get through.
+        for (var draw = 0; draw < 10; draw++)
         {
             Press(player, DrawScene, o => o.Path.EndsWith("/chouka", StringComparison.Ordinal));
             Press(player, Reveal, o => o.Text == "全部翻开");
@@ -40,7 +41,8 @@ public sealed class KeyboardOnlyTests(ITestOutputHelper output)
         Key(player, "Escape");
         Press(player, Hub, o => o.Target == Battle);
         player.WaitForText(Battle, "攻击");
-        for (var plays = 0; plays < 120 && player.Screen().Objects.All(o => o.Text?.StartsWith("击败", StringComparison.Ordinal) != true); plays++)
+        var toBattle = _presses;
+        for (var plays = 0; plays < 400 && player.Screen().Objects.All(o => o.Text?.StartsWith("击败", StringComparison.Ordinal) != true); plays++)
         {
             // A card played out: close the notice and choose the next card of the hand.
             if (player.Screen().Objects.Any(o => o.Text == "卡牌不足"))
@@ -51,7 +53,7 @@ public sealed class KeyboardOnlyTests(ITestOutputHelper output)
             Key(player, "space");
         }
         player.WaitFor("the kill's banner", s => s.Objects.FirstOrDefault(o => o.Text?.StartsWith("击败", StringComparison.Ordinal) == true));
-        output.WriteLine($"key presses from the start screen to the first kill: {_presses}");
+        output.WriteLine($"key presses from the start screen to the first kill: {_presses} ({toBattle} to reach the battle with ten draws and a card picked, {_presses - toBattle} in it)");
         Assert.Equal(0, player.Stop());
     }
 
