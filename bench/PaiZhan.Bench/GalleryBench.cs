@@ -17,6 +17,6 @@ static class GalleryBench
             Console.Error.WriteLine($"no display: {why}");
             return 1;
         }
-        return FrameBench.Run(args.Length > 1 ? args[1] : GalleryScene.Name, frames).Count > 0 ? 0 : 1;
+        return FrameBench.Run(args.Length > 1 ? args[1] : GalleryScene.Name, frames).Total.Count > 0 ? 0 : 1;
     }
 }

@@ -9,7 +9,8 @@ var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordi
     ["battle"] = BattleBench.Run,
     ["start"] = StartBench.Run,
     ["report"] = ReportBench.Run,
-    ["bare-window"] = _ => StartBench.BareWindow(),
+    ["battle-game"] = BattleBench.RunGame,
+    ["processes"] = ProcessBench.Run,
     ["reveal"] = RevealBench.Run,
 };
 

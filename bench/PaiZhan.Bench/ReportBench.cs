@@ -2,15 +2,19 @@ namespace PaiZhan.Bench;
 
 /// <summary>
 /// The figures that matter for shipping, each beside its yardstick measured in the same run, as ratios: the
-/// battle clock's frame logic on the headless host (SQLite store beside the in-memory one), Save() on the
-/// frame thread beside writing and committing all keys every frame, the battle drawn in a 540 × 960 window
-/// beside a bare Raylib window drawing the same, and start to first frame beside a bare window's. Needs a
-/// display (run it under xvfb-run -a); publish first (dotnet publish src/PaiZhan -r linux-x64 and
-/// dotnet publish bench/PaiZhan.BareWindow -r linux-x64) to include the published file's start beside a bare
-/// window published the same way.
+/// battle clock's frame logic on the headless host (SQLite store beside the in-memory one); Save() on the
+/// frame thread beside a change-only store committing on the frame thread; the battle drawn in a 540 × 960
+/// window, uncapped, with every rasteriser thread and with one, beside the bare window drawing the battle
+/// screen (bench/PaiZhan.BareWindow); the engine's and the game's part of a frame and what it allocates, with
+/// all 34 cards owned beside two; CPU and resident memory of whole processes at 60 fps and paused beside the
+/// bare window's; and the whole process's start beside the bare window's. Needs a display (run it under
+/// xvfb-run -a) and xdotool; publish first (dotnet publish src/PaiZhan -r linux-x64 and
+/// dotnet publish bench/PaiZhan.BareWindow -r linux-x64) to include the published files' start.
 /// </summary>
 static class ReportBench
 {
+    const int Frames = 600;
+
     public static int Run(string[] args)
     {
         if (args.Length > 0)
@@ -26,9 +30,14 @@ static class ReportBench
 
         var (memory, sqlite) = BattleClockBench.Measure(30000);
         var settings = SettingsBench.Measure(new SettingsBench.Options(null, 1, "FULL"));
-        var (bareFrames, battleFrames) = BattleBench.Measure(600);
-        if (battleFrames.Count == 0)
+        var battle = BattleBench.Measure(Frames);
+        if (battle.Small.Total.Count == 0)
             return 1;
+        Dictionary<string, string> oneThread = new() { ["LP_NUM_THREADS"] = "1" };
+        var bareOne = BareWindowRun.Frames(Frames, oneThread);
+        var gameOne = BareWindowRun.Parse(BareWindowRun.Line(BareWindowRun.Start("dotnet",
+            [Path.Combine(AppContext.BaseDirectory, "PaiZhan.Bench.dll"), "battle-game", $"{Frames}"], oneThread), BareWindowRun.FramePrefix));
+        var processes = ProcessBench.Measure(3, 4, ProcessBench.GameDll);
         var start = StartBench.Measure(12, StartBench.DefaultPublished(), StartBench.DefaultPublishedBare());
 
         Console.WriteLine();
@@ -37,16 +46,26 @@ static class ReportBench
         Ratio("  quiet frame (nothing changes)", sqlite.Quiet, memory.Quiet);
         Ratio("  tick frame (2 keys change)", sqlite.Ticks, memory.Ticks);
         Console.WriteLine($"  share of a 60 fps frame: quiet {sqlite.Quiet.MedianMs / (1000.0 / 60):P2}, tick {sqlite.Ticks.MedianMs / (1000.0 / 60):P2} (median)");
-        Console.WriteLine("Save() on the frame thread beside all 55 keys written and committed every frame");
-        Ratio("  nothing changed", settings.Unchanged, settings.EveryFrame);
-        Ratio("  3 keys changed", settings.Three, settings.EveryFrame);
-        Ratio("  all 55 keys changed", settings.All, settings.EveryFrame);
+        Console.WriteLine("Save() on the frame thread beside a change-only store committing on the frame thread");
+        Ratio("  nothing changed", settings.Unchanged, settings.PlainUnchanged);
+        Ratio("  3 keys changed", settings.Three, settings.PlainThree);
+        Ratio("  all 55 keys changed", settings.All, settings.PlainAll);
         Console.WriteLine($"  a save on disk after: median {settings.ToDisk.MedianMs:F2} ms, max {settings.ToDisk.MaxMs:F2} ms");
-        Console.WriteLine("battle frame in a 540 × 960 window beside a bare Raylib window drawing the same");
-        Ratio("  battle", battleFrames, bareFrames);
+        Console.WriteLine("battle frame in a 540 × 960 window, uncapped, beside the bare window drawing the battle screen");
+        Frame("  every rasteriser thread", (battle.Small.Total.MedianMs, battle.Small.Total.P99Ms), battle.Bare);
+        Frame("  the rasteriser on one thread", gameOne, bareOne);
+        Console.WriteLine("engine + game per battle frame, all 34 cards owned in large counts beside two");
+        Console.WriteLine($"  {"two cards",-32} median {battle.Small.Engine.MedianMs,8:F4} ms   allocated {battle.Small.AllocatedMedian / 1024.0,7:F1} KB a frame");
+        Console.WriteLine($"  {"all 34 cards",-32} median {battle.Rich.Engine.MedianMs,8:F4} ms ({battle.Rich.Engine.MedianMs / battle.Small.Engine.MedianMs,5:F2}×)   " +
+            $"allocated {battle.Rich.AllocatedMedian / 1024.0,7:F1} KB a frame");
+        ProcessBench.Print(processes);
         StartBench.Print(start);
         return 0;
     }
+
+    static void Frame(string name, (double Median, double P99) t, (double Median, double P99) yardstick) =>
+        Console.WriteLine($"{name,-32} median {t.Median,8:F3} ms ({t.Median / yardstick.Median,6:F3}× bare {yardstick.Median:F3})   " +
+            $"p99 {t.P99,8:F3} ms ({t.P99 / yardstick.P99,6:F3}×)");
 
     static void Ratio(string name, Timings t, Timings yardstick) =>
         Console.WriteLine($"{name,-32} median {t.MedianMs,8:F4} ms ({t.MedianMs / yardstick.MedianMs,6:F3}×)   " +

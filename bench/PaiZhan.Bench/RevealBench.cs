@@ -9,8 +9,8 @@ using PaiZhan.Game.screens;
 namespace PaiZhan.Bench;
 
 /// <summary>
-/// Frame time of the card reveal at its most crowded, beside the bare Raylib window of the battle bench in the
-/// same run: every draw is ten SSR cards, so every spinning back glows and every face turns up under its
+/// Frame time of the card reveal at its most crowded, beside the bare window of the battle bench
+/// (bench/PaiZhan.BareWindow, drawing the battle screen) in the same run: every draw is ten SSR cards, so every spinning back glows and every face turns up under its
 /// burst; the player draws again once the first card's burst is over. Run under a virtual screen:
 /// xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/PaiZhan.Bench -- reveal [frames]
 /// </summary>
@@ -24,8 +24,7 @@ static class RevealBench
             Console.Error.WriteLine($"no display: {why}");
             return 1;
         }
-        // Two windows, one after the other: as many as Raylib takes in one process.
-        var bare = BareBattleBench.Run(frames);
+        var bare = BareWindowRun.Frames(frames);
         var reveal = FrameBench.Run(ChouKaScene.Name, frames, BattleBench.Store(), world =>
         {
             world.Random = new EverySsr();
@@ -33,11 +32,11 @@ static class RevealBench
             player.KeepAcrossScenes();
             player.AddComponent<DrawAgain>();
         });
-        if (reveal.Count == 0 || bare.Count == 0)
+        if (reveal.Total.Count == 0)
             return 1;
         Console.WriteLine($"ten-card draws during the reveal run: {DrawAgain.Draws}, SSR bursts: {DrawAgain.Bursts}");
-        Console.WriteLine($"bare window: median {bare.MedianMs:F3} ms   p99 {bare.P99Ms:F3} ms");
-        Console.WriteLine($"reveal with glow and burst / bare window: median {reveal.MedianMs / bare.MedianMs:F2}×   p99 {reveal.P99Ms / bare.P99Ms:F2}×");
+        Console.WriteLine($"bare window: median {bare.Median:F3} ms   p99 {bare.P99:F3} ms");
+        Console.WriteLine($"reveal with glow and burst / bare window: median {reveal.Total.MedianMs / bare.Median:F2}×   p99 {reveal.Total.P99Ms / bare.P99:F2}×");
         return 0;
     }
 

@@ -9,7 +9,7 @@ namespace PaiZhan.Bench;
 /// A battle writes all its keys every frame and saves. Over a simulated minute at 60 fps, three keys change
 /// once a second. Measures Save() on the frame thread of the mirrored SQLite store (which hands the changes
 /// to its writer thread) when nothing changed, when three keys did, and when all 55 did, beside the plain way
-/// of writing and committing all keys every frame on the frame thread; and how soon a save is on disk.
+/// of a store that writes and commits only what changed, on the frame thread; and how soon a save is on disk.
 /// Options: <c>--dir DIR</c> (kept afterwards; default a temporary folder), <c>--minutes N</c> measured
 /// minutes (default 1), <c>--synchronous MODE</c> to see what the sync costs (default FULL, as the game runs).
 /// </summary>
@@ -23,8 +23,8 @@ static class SettingsBench
 
     public sealed record Options(string? Dir, int Minutes, string Synchronous);
 
-    public sealed record Result(Timings Unchanged, Timings Three, Timings All, Timings EveryFrame, Timings ToDisk,
-        int MirrorCommits, long MirrorWalBytes, int EveryFrameCommits, long EveryFrameWalBytes);
+    public sealed record Result(Timings Unchanged, Timings Three, Timings All, Timings PlainUnchanged, Timings PlainThree,
+        Timings PlainAll, Timings ToDisk, int MirrorCommits, long MirrorWalBytes, int PlainCommits, long PlainWalBytes);
 
     public static int Run(string[] args)
     {
@@ -76,7 +76,7 @@ static class SettingsBench
     {
         var battle = new BattleKeys();
         using var store = new SqliteSettings(Directory.CreateDirectory(Path.Combine(root, "mirror")).FullName);
-        using var everyFrame = new EveryFrameWriter(Path.Combine(root, "every-frame"), battle, options.Synchronous);
+        using var plainStore = new ChangeOnlyWriter(Path.Combine(root, "change-only"), battle, options.Synchronous);
         // Set before the first save, so the writer thread never uses the connection at the same time.
         Exec(store.Connection, "PRAGMA wal_autocheckpoint = 0");
         Exec(store.Connection, $"PRAGMA synchronous = {options.Synchronous}");
@@ -84,7 +84,7 @@ static class SettingsBench
         raw.sqlite3_commit_hook(store.Connection.Handle, _ => { Interlocked.Increment(ref storeCommits); return 0; }, null);
         var wal = store.FilePath + "-wal";
 
-        Timings unchanged = new(), three = new(), all = new(), plain = new(), toDisk = new();
+        Timings unchanged = new(), three = new(), all = new(), plainUnchanged = new(), plainThree = new(), plainAll = new(), toDisk = new();
         long plainWal = 0;
         var plainCommits = 0;
         var (commitsBefore, walBefore) = (0, 0L);
@@ -102,13 +102,13 @@ static class SettingsBench
             var t0 = Stopwatch.GetTimestamp();
             store.Save();
             var t1 = Stopwatch.GetTimestamp();
-            var (ticks, walBytes) = everyFrame.WriteAll();
+            var (ticks, committed, walBytes) = plainStore.WriteChanged();
             if (frame < 0)
                 continue;
             (change ? three : unchanged).Add(t1 - t0);
-            plain.Add(ticks);
+            (change ? plainThree : plainUnchanged).Add(ticks);
             plainWal += walBytes;
-            plainCommits++;
+            plainCommits += committed ? 1 : 0;
         }
         store.Flush();
         var mirrorCommits = Volatile.Read(ref storeCommits) - commitsBefore;
@@ -122,6 +122,7 @@ static class SettingsBench
             var t0 = Stopwatch.GetTimestamp();
             store.Save();
             all.Add(Stopwatch.GetTimestamp() - t0);
+            plainAll.Add(plainStore.WriteChanged().Ticks);
         }
         store.Flush();
 
@@ -136,7 +137,7 @@ static class SettingsBench
             toDisk.Add(Stopwatch.GetTimestamp() - t0);
         }
         raw.sqlite3_commit_hook(store.Connection.Handle, null, null);
-        return new Result(unchanged, three, all, plain, toDisk, mirrorCommits, mirrorWal, plainCommits, plainWal);
+        return new Result(unchanged, three, all, plainUnchanged, plainThree, plainAll, toDisk, mirrorCommits, mirrorWal, plainCommits, plainWal);
     }
 
     static void Print(Result r, Options options)
@@ -147,9 +148,11 @@ static class SettingsBench
         Row("Save(), nothing changed", r.Unchanged);
         Row("Save(), 3 keys changed", r.Three);
         Row("Save(), all 55 keys changed", r.All);
-        Row("all 55 keys written and committed", r.EveryFrame);
+        Row("change-only store, nothing changed", r.PlainUnchanged);
+        Row("change-only store, 3 keys changed", r.PlainThree);
+        Row("change-only store, all 55 changed", r.PlainAll);
         Console.WriteLine($"commits in the measured minute(s): mirror {r.MirrorCommits} ({r.MirrorWalBytes} WAL bytes), " +
-            $"every frame {r.EveryFrameCommits} ({r.EveryFrameWalBytes} WAL bytes)");
+            $"change-only {r.PlainCommits} ({r.PlainWalBytes} WAL bytes)");
         Console.WriteLine($"a save on disk after: median {r.ToDisk.MedianMs:F2} ms, max {r.ToDisk.MaxMs:F2} ms ({r.ToDisk.Count} saves)");
     }
 

@@ -1,14 +1,12 @@
 using System.Diagnostics;
-using System.Globalization;
-using Raylib_cs;
 
 namespace PaiZhan.Bench;
 
 /// <summary>
-/// Start to the end of the first drawn frame, each launch timed from just before the process starts, in two
-/// pairs that start the same way: a bare Raylib window (this program's <c>bare-window</c>) beside the game as
-/// built beside this program, both through <c>dotnet</c>; and, when both are published, the bare window's
-/// single file (<c>bench/PaiZhan.BareWindow</c>) beside the game's. Launches alternate so that each kind meets
+/// Start of the whole process: from just before it starts to its end after two drawn frames, in two pairs that
+/// start the same way: the bare window drawing the battle screen (<c>bench/PaiZhan.BareWindow</c>) beside the
+/// game (<c>--frames 2</c>), both through <c>dotnet</c>; and, when both are published, the bare window's single
+/// file beside the game's. Launches alternate so that each kind meets
 /// the same machine; the first round warms the disk cache (and unpacks the single files) and is not counted.
 /// Options: <c>--rounds N</c> (default 12), <c>--published FILE</c> (default the linux-x64 publish folder's
 /// file, when there is one; <c>none</c> leaves both single files out).
@@ -70,12 +68,11 @@ static class StartBench
             var single = published is null ? null : new Timings();
             var singleBare = publishedBare is null ? null : new Timings();
             var gameDll = Path.Combine(AppContext.BaseDirectory, "PaiZhan.dll");
-            var benchDll = Path.Combine(AppContext.BaseDirectory, "PaiZhan.Bench.dll");
-            string[] gameArgs = ["--data-dir", data, "--frames", "1", "--run-in-background"];
+            string[] gameArgs = ["--data-dir", data, "--frames", "2", "--run-in-background"];
             for (var round = 0; round <= rounds; round++)
             {
                 var counted = round > 0;
-                var b = Launch("dotnet", [benchDll, "bare-window"]);
+                var b = Launch("dotnet", [BareWindowRun.Dll]);
                 var g = Launch("dotnet", [gameDll, .. gameArgs]);
                 var pb = publishedBare is null ? (long?)null : Launch(publishedBare, []);
                 var p = published is null ? (long?)null : Launch(published, gameArgs);
@@ -98,7 +95,7 @@ static class StartBench
 
     public static void Print(Result r)
     {
-        Console.WriteLine($"start to the end of the first drawn frame, 540 × 960, {r.Bare.Count} launches each");
+        Console.WriteLine($"start to the end of the process after two drawn frames, 540 × 960, {r.Bare.Count} launches each");
         Line("bare Raylib window (dotnet)", r.Bare, r.Bare);
         Line("game (dotnet PaiZhan.dll)", r.Game, r.Bare);
         if (r.PublishedBare is { } bare)
@@ -114,36 +111,15 @@ static class StartBench
     public static void Line(string name, Timings t, Timings bare) =>
         Console.WriteLine($"  {name,-28} median {t.MedianMs,7:F1} ms   min {t.MinMs,7:F1}   max {t.MaxMs,7:F1}   {t.MedianMs / bare.MedianMs,5:F2}× bare");
 
-    // Stopwatch ticks from just before the start to the end of the child's first frame, as it reports it.
+    // Stopwatch ticks from just before the start to the end of the process.
     static long Launch(string file, string[] args)
     {
-        var info = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args)
-            info.ArgumentList.Add(a);
         var startedAt = Stopwatch.GetTimestamp();
-        info.Environment[StartClock.Variable] = startedAt.ToString(CultureInfo.InvariantCulture);
-        using var process = Process.Start(info)!;
+        using var process = Process.Start(BareWindowRun.Start(file, args))!;
         var errors = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEnd();
+        process.StandardOutput.ReadToEnd();
         process.WaitForExit();
-        var line = output.Split('\n').FirstOrDefault(l => l.StartsWith(StartClock.Prefix, StringComparison.Ordinal))
-            ?? throw new InvalidOperationException($"{file} reported no first frame (exit {process.ExitCode}): {errors.Result}");
-        var ms = double.Parse(line[StartClock.Prefix.Length..], CultureInfo.InvariantCulture);
-        return (long)(ms * Stopwatch.Frequency / 1000.0);
-    }
-
-    /// <summary>The yardstick: a window opened, one frame cleared and drawn, then closed.</summary>
-    public static int BareWindow()
-    {
-        var report = StartClock.FromEnvironment();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(540, 960, "bare window");
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        Raylib.EndDrawing();
-        report?.Invoke(default);
-        Raylib.CloseWindow();
-        return 0;
+        var ticks = Stopwatch.GetTimestamp() - startedAt;
+        return process.ExitCode == 0 ? ticks : throw new InvalidOperationException($"{file} failed (exit {process.ExitCode}): {errors.Result}");
     }
 }

@@ -27,6 +27,8 @@ public sealed class World
     readonly RepeatedFaults _repeats = new();
     readonly HandOverQueue _handOver = new();
     readonly List<Component> _due = [];
+    // What a pass runs: a copy of the due list, so hooks that create objects cannot change the list being walked.
+    readonly List<Component> _running = [];
 
     public World(IStoredSettings? settings = null, IPictureSource? pictures = null, EngineLog? log = null)
     {
@@ -227,6 +229,13 @@ public sealed class World
     static readonly Func<Component, bool> s_needsFirstFrame = c => c.StartedUp && !c.FirstFrameDone && !c.Removed;
     static readonly Func<Component, bool> s_readyForUpdate = c => c.FirstFrameDone && !c.Removed;
 
+    List<Component> Running()
+    {
+        _running.Clear();
+        _running.AddRange(_due);
+        return _running;
+    }
+
     void RunFirstFrameHooks()
     {
         // Objects created by a first-frame hook get theirs in the same pass, before any update sees them.
@@ -235,7 +244,7 @@ public sealed class World
             CollectActiveComponents(s_needsFirstFrame);
             if (_due.Count == 0)
                 return;
-            foreach (var c in _due.ToArray())
+            foreach (var c in Running())
             {
                 if (c.FirstFrameDone || !c.IsAlive || !c.Object.ActiveInHierarchy)
                     continue;
@@ -248,7 +257,7 @@ public sealed class World
     void RunUpdates()
     {
         CollectActiveComponents(s_readyForUpdate);
-        foreach (var c in _due.ToArray())
+        foreach (var c in Running())
         {
             // A hook earlier in this frame may have hidden or destroyed it.
             if (!c.IsAlive || !c.Object.ActiveInHierarchy)

@@ -141,16 +141,22 @@ public sealed class ProgramTests
     }
 
     [Fact]
-    public void ASecondCopyOnTheSameSaveIsRefusedWhileTheFirstRuns()
+    public async Task ASecondCopyOnTheSameSaveIsRefusedWhileTheFirstRuns()
     {
         var display = VirtualScreen.Require();
         using var dir = new TempFolder();
         using var first = GameProcess.Start(display, "--data-dir", dir.Path, "--frames", "100000");
+        // Read what the first copy writes, so a full pipe never holds it before it takes the folder.
+        var firstErrors = first.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
+        _ = first.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
         try
         {
             var deadline = Stopwatch.StartNew();
-            while (!File.Exists(dir.File("paizhan.log")) && deadline.Elapsed < TimeSpan.FromSeconds(30))
+            while (!File.Exists(dir.File("paizhan.log")) && !first.HasExited && deadline.Elapsed < TimeSpan.FromSeconds(60))
                 Thread.Sleep(50);
+            if (first.HasExited)
+                Assert.Fail($"the first copy ended at its start: {await firstErrors}");
+            Assert.True(File.Exists(dir.File("paizhan.log")), "the first copy wrote no log within a minute");
 
             var clock = Stopwatch.StartNew();
             var second = GameProcess.Run(display, "--data-dir", dir.Path, "--frames", "1");

@@ -2,17 +2,21 @@ using System.Runtime.InteropServices;
 
 namespace PaiZhan.Desktop.Input;
 
-/// <summary>The few Xlib and X input extension calls the pointer reader needs, on a connection of its own.</summary>
+/// <summary>The few Xlib and X input extension calls the pointer reader needs, on a connection of its own, and the wait on it.</summary>
 internal static unsafe partial class X11
 {
     const string Xlib = "libX11.so.6";
     const string Xi = "libXi.so.6";
 
+    public const int Expose = 12;
     public const int GenericEvent = 35;
     public const int XI_ButtonPress = 4;
     public const int XI_ButtonRelease = 5;
     public const int XI_Motion = 6;
     public const int XIAllMasterDevices = 1;
+    public const nint ExposureMask = 1 << 15;
+    public const nint StructureNotifyMask = 1 << 17;
+    public const nint FocusChangeMask = 1 << 21;
 
     /// <summary>The head every event starts with, read as the cookie of a generic (extension) event.</summary>
     [StructLayout(LayoutKind.Sequential)]
@@ -113,6 +117,25 @@ internal static unsafe partial class X11
 
     [LibraryImport(Xlib)]
     public static partial nint XSetErrorHandler(nint handler);
+
+    [LibraryImport(Xlib)]
+    public static partial int XSelectInput(nint display, nuint window, nint mask);
+
+    [LibraryImport(Xlib)]
+    public static partial int XConnectionNumber(nint display);
+
+    [StructLayout(LayoutKind.Sequential)]
+    public struct PollFd
+    {
+        public int fd;
+        public short events;
+        public short revents;
+    }
+
+    public const short PollIn = 1;
+
+    [LibraryImport("libc", SetLastError = true)]
+    public static partial int poll(PollFd* fds, nuint count, int timeoutMs);
 
     [LibraryImport(Xi)]
     public static partial int XIQueryVersion(nint display, ref int major, ref int minor);

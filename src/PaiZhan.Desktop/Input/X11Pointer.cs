@@ -17,6 +17,7 @@ internal sealed unsafe class X11Pointer : IPointerSource
     readonly List<nuint> _windows;
     Vector2 _position;
     bool _held;
+    bool _exposed;
 
     X11Pointer(nint display, int opcode, List<nuint> windows, Vector2 position)
     {
@@ -132,7 +133,11 @@ internal sealed unsafe class X11Pointer : IPointerSource
         X11.XSync(display, 0);
         s_errors = 0;
         foreach (var window in windows)
+        {
             X11.XISelectEvents(display, window, &mask, 1);
+            // Heard only to wake a paused game at once: its focus coming back, a resize, a part uncovered.
+            X11.XSelectInput(display, window, X11.FocusChangeMask | X11.StructureNotifyMask | X11.ExposureMask);
+        }
         X11.XSync(display, 0);
         return s_errors == 0;
     }
@@ -146,6 +151,7 @@ internal sealed unsafe class X11Pointer : IPointerSource
         {
             X11.XNextEvent(_display, &ev);
             var cookie = &ev.cookie;
+            _exposed |= cookie->type == X11.Expose;
             if (cookie->type != X11.GenericEvent || cookie->extension != _opcode || X11.XGetEventData(_display, cookie) == 0)
                 continue;
             var e = (X11.DeviceEvent*)cookie->data;
@@ -175,6 +181,22 @@ internal sealed unsafe class X11Pointer : IPointerSource
             X11.XFreeEventData(_display, cookie);
         }
         return new PointerFrame(_position, _held, events, wheel);
+    }
+
+    public bool TakeExposed()
+    {
+        var exposed = _exposed;
+        _exposed = false;
+        return exposed;
+    }
+
+    /// <summary>Returns when anything happens to the window (its focus, its size, the pointer over it), or after <paramref name="timeout"/>.</summary>
+    public void WaitForWindowEvents(TimeSpan timeout)
+    {
+        if (X11.XPending(_display) > 0)
+            return;
+        var fd = new X11.PollFd { fd = X11.XConnectionNumber(_display), events = X11.PollIn };
+        X11.poll(&fd, 1, (int)timeout.TotalMilliseconds);
     }
 
     public void Dispose() => X11.XCloseDisplay(_display);

@@ -22,6 +22,12 @@ public sealed class PictureFile
     /// <summary>The decoded picture with its smaller levels (no data when the file could not be decoded); waits for the worker.</summary>
     public Image TakeDecoded() => _decoding.Result;
 
+    /// <summary>
+    /// Decodes the file once more, on a worker: the texture keeps only the levels it was drawn at, so a larger
+    /// draw needs the picture again. The image belongs to the caller.
+    /// </summary>
+    public Task<Image> DecodeAgain() => Task.Run(() => Decode(Path));
+
     static Image Decode(string path)
     {
         // Read through the assets, so a published file decodes its pictures from its own memory.

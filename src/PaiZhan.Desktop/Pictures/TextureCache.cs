@@ -4,102 +4,139 @@ using Raylib_cs;
 namespace PaiZhan.Desktop.Pictures;
 
 /// <summary>
-/// One GPU texture per picture, loaded the first time it is drawn; a picture that cannot be loaded draws nothing.
-/// A picture first drawn at half its size or less (the splash in a window half the canvas) starts as a texture
-/// of its smaller levels only, which are all that such a draw samples; its full-size level follows at the start
-/// of the next frame, so the frame that first shows it does not pay for pixels it cannot show.
+/// One GPU texture per picture, made the first time it is drawn, at the size of that draw in the window: the
+/// decoded picture's smallest level still as large as the draw, with its smaller levels, and nothing of it kept
+/// in main memory afterwards. A later draw larger than the texture (a bigger window, the picture shown larger)
+/// decodes the file again on a worker and swaps in the larger texture when it is ready; meanwhile the smaller
+/// one is drawn. Filtering follows the most shrunk draw (<see cref="DrawnSize"/>). A picture that cannot be
+/// loaded draws nothing.
 /// </summary>
 internal sealed unsafe class TextureCache(Action<string> log) : IDisposable
 {
-    readonly Dictionary<Picture, Texture2D?> _textures = new(ReferenceEqualityComparer.Instance);
-    readonly Dictionary<Picture, (Texture2D Preview, Image Full)> _pending = new(ReferenceEqualityComparer.Instance);
-
-    public int Count => _textures.Count + _pending.Count;
-
-    /// <summary>The picture's texture for a draw at <paramref name="scale"/> window pixels per picture pixel.</summary>
-    public Texture2D? Get(Picture picture, float scale = 1f)
+    sealed class Entry
     {
-        if (_textures.TryGetValue(picture, out var known))
-            return known;
-        if (_pending.TryGetValue(picture, out var pending))
+        public Texture2D? Texture;
+        public int Level;
+        public float LeastShrink = float.PositiveInfinity;
+        public int Wanted;
+        public Task<Image>? Decoding;
+    }
+
+    readonly Dictionary<Picture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    readonly List<Picture> _growing = [];
+
+    public int Count => _entries.Count;
+
+    /// <summary>
+    /// The picture's texture for a draw at <paramref name="scale"/> window pixels per picture pixel, whose
+    /// widget at rest would draw it at <paramref name="restingScale"/>: the level is chosen for the draw at rest,
+    /// so a widget shrunk for a moment (a card growing from nothing) neither keeps a tiny texture nor has its
+    /// picture decoded again at every step of its growth.
+    /// </summary>
+    public Texture2D? Get(Picture picture, float scale, float restingScale)
+    {
+        var levelScale = MathF.Max(scale, restingScale);
+        if (!_entries.TryGetValue(picture, out var entry))
         {
-            if (scale <= 0.5f)
-                return pending.Preview;
-            Finish(picture);
-            return _textures[picture];
+            entry = new Entry();
+            _entries[picture] = entry;
+            if (picture.Handle is PictureFile file)
+                Upload(picture, entry, file.TakeDecoded(), levelScale, level: null);
+            else
+                Keep(picture, entry, picture.Handle is PixelBuffer pixels ? FromPixels(pixels) : default, 0);
         }
-        if (picture.Handle is PictureFile file)
+        else if (entry.Texture is not null && picture.Handle is PictureFile file && entry.Level > 0)
+            Grow(picture, entry, file, levelScale);
+        if (entry.Texture is { } texture)
+            Filter(entry, texture, DrawnSize.Shrink(scale, entry.Level));
+        return entry.Texture;
+    }
+
+    /// <summary>Swaps in the larger textures whose pictures have been decoded again since the last frame; true when one was.</summary>
+    public bool FinishPending()
+    {
+        var swapped = false;
+        for (var i = _growing.Count - 1; i >= 0; i--)
         {
-            var image = file.TakeDecoded();
-            if (scale <= 0.5f && Raylib.IsImageValid(image) && image.Mipmaps > 1 && Preview(image) is var preview && Raylib.IsTextureValid(preview))
+            var picture = _growing[i];
+            var entry = _entries[picture];
+            if (entry.Decoding is not { IsCompleted: true } decoding)
+                continue;
+            _growing.RemoveAt(i);
+            entry.Decoding = null;
+            var old = entry.Texture;
+            if (Upload(picture, entry, decoding.Result, 0, entry.Wanted) && old is { } t)
             {
-                SetFilter(preview);
-                _pending[picture] = (preview, image);
-                return preview;
+                Raylib.UnloadTexture(t);
+                swapped = true;
             }
-            return Keep(picture, FromImage(image));
         }
-        return Keep(picture, picture.Handle is PixelBuffer pixels ? FromPixels(pixels) : default);
+        return swapped;
     }
 
-    /// <summary>Uploads the full-size level of every picture so far drawn from its smaller levels only.</summary>
-    public void FinishPending()
+    // A draw needs a larger level than the texture has: the file is decoded again, off the frame thread.
+    void Grow(Picture picture, Entry entry, PictureFile file, float scale)
     {
-        if (_pending.Count == 0)
+        var needed = DrawnSize.Level(scale, entry.Level + 1);
+        if (needed >= entry.Level || (entry.Decoding is not null && needed >= entry.Wanted))
             return;
-        foreach (var picture in _pending.Keys.ToArray())
-            Finish(picture);
-    }
-
-    void Finish(Picture picture)
-    {
-        var (preview, image) = _pending[picture];
-        _pending.Remove(picture);
-        Raylib.UnloadTexture(preview);
-        Keep(picture, FromImage(image));
-    }
-
-    Texture2D? Keep(Picture picture, Texture2D texture)
-    {
-        Texture2D? result = null;
-        if (Raylib.IsTextureValid(texture))
+        entry.Wanted = needed;
+        if (entry.Decoding is null)
         {
-            SetFilter(texture);
-            result = texture;
+            entry.Decoding = file.DecodeAgain();
+            _growing.Add(picture);
         }
-        else
-            log($"picture {picture.Path}: no texture could be made from it");
-        _textures[picture] = result;
-        return result;
     }
 
-    // A one-pixel picture has no smaller levels, and trilinear filtering without them only earns a warning.
-    static void SetFilter(Texture2D texture) =>
-        Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-
-    // The smaller levels lie after the full-size one in the decoded data: a texture of them alone is the
-    // picture at half its size, with the same pixels a half-size draw of the whole would sample.
-    static Texture2D Preview(Image image)
-    {
-        var levels = new Image
-        {
-            Data = (byte*)image.Data + Raylib.GetPixelDataSize(image.Width, image.Height, image.Format),
-            Width = Math.Max(1, image.Width / 2),
-            Height = Math.Max(1, image.Height / 2),
-            Mipmaps = image.Mipmaps - 1,
-            Format = image.Format,
-        };
-        return Raylib.LoadTextureFromImage(levels);
-    }
-
-    // The file was decoded, with its smaller levels, on a worker thread; what is left is the upload.
-    static Texture2D FromImage(Image image)
+    // Uploads the decoded picture's level for a draw at scale (or the level given) and frees the decoded data;
+    // false, with the entry as it was, when no texture could be made.
+    bool Upload(Picture picture, Entry entry, Image image, float scale, int? level)
     {
         if (!Raylib.IsImageValid(image))
-            return default;
-        var texture = Raylib.LoadTextureFromImage(image);
+            return Keep(picture, entry, default, 0);
+        var chosen = Math.Clamp(level ?? DrawnSize.Level(scale, image.Mipmaps), 0, image.Mipmaps - 1);
+        var texture = Raylib.LoadTextureFromImage(Levels(image, chosen));
         Raylib.UnloadImage(image);
-        return texture;
+        return Keep(picture, entry, texture, chosen);
+    }
+
+    bool Keep(Picture picture, Entry entry, Texture2D texture, int level)
+    {
+        if (!Raylib.IsTextureValid(texture))
+        {
+            log($"picture {picture.Path}: no texture could be made from it");
+            return false;
+        }
+        entry.Texture = texture;
+        entry.Level = level;
+        entry.LeastShrink = float.PositiveInfinity;
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return true;
+    }
+
+    // Set once a draw first shrinks the texture far enough to want its smaller levels; a one-pixel texture has none.
+    static void Filter(Entry entry, Texture2D texture, float shrink)
+    {
+        if (shrink >= entry.LeastShrink)
+            return;
+        var before = DrawnSize.Trilinear(entry.LeastShrink);
+        entry.LeastShrink = shrink;
+        if (!before && DrawnSize.Trilinear(shrink) && texture.Mipmaps > 1)
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+    }
+
+    // The levels lie one after another in the decoded data: level k onwards is the picture halved k times,
+    // with its own smaller levels.
+    static Image Levels(Image image, int level)
+    {
+        var data = (byte*)image.Data;
+        int w = image.Width, h = image.Height;
+        for (var i = 0; i < level; i++)
+        {
+            data += Raylib.GetPixelDataSize(w, h, image.Format);
+            (w, h) = (Math.Max(1, w / 2), Math.Max(1, h / 2));
+        }
+        return new Image { Data = data, Width = w, Height = h, Mipmaps = image.Mipmaps - level, Format = image.Format };
     }
 
     static Texture2D FromPixels(PixelBuffer pixels)
@@ -127,15 +164,13 @@ internal sealed unsafe class TextureCache(Action<string> log) : IDisposable
 
     public void Dispose()
     {
-        foreach (var (preview, image) in _pending.Values)
-        {
-            Raylib.UnloadTexture(preview);
-            Raylib.UnloadImage(image);
-        }
-        _pending.Clear();
-        foreach (var texture in _textures.Values)
-            if (texture is { } t)
+        foreach (var picture in _growing)
+            if (_entries[picture].Decoding is { } decoding)
+                decoding.ContinueWith(d => Raylib.UnloadImage(d.Result), TaskScheduler.Default);
+        _growing.Clear();
+        foreach (var entry in _entries.Values)
+            if (entry.Texture is { } t)
                 Raylib.UnloadTexture(t);
-        _textures.Clear();
+        _entries.Clear();
     }
 }

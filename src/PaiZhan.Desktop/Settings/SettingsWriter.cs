@@ -8,24 +8,30 @@ namespace PaiZhan.Desktop.Settings;
 /// commits it in one transaction. Pending values always hold the state of the latest save handed over, so a
 /// commit writes the game as one save left it, never a mix of two. A failed commit keeps its values pending
 /// (a newer value of the same key wins) and is tried again after <see cref="RetryDelay"/>. A save is on disk
-/// within a poll interval and a commit of it.
+/// within <see cref="PollInterval"/> and a commit of it. Waiting for the thread (<see cref="Flush"/>,
+/// <see cref="Finish"/>) gives up after <see cref="ExitWait"/>: a disk that hangs must not hang the game.
 /// </summary>
 internal sealed class SettingsWriter : IDisposable
 {
     /// <summary>How long a failed commit waits before it is tried again, so a failing disk is not hammered.</summary>
     public static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(1);
 
+    /// <summary>How long <see cref="Flush"/> and <see cref="Finish"/> wait for a commit before they give up.</summary>
+    public TimeSpan ExitWait { get; }
+
     readonly Func<IReadOnlyList<KeyValuePair<string, StoredValue>>, string?> _commit;
     readonly Action<string?> _report;
     readonly Thread _thread;
-    readonly object _gate = new();
-    // Waking a sleeping thread costs the frame thread more than the rest of a save. So while saves keep coming
+    /// <summary>How often the thread looks for work while saves keep coming.</summary>
+    public static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(2);
+
+    // Waking a waiting thread costs the frame thread more than the rest of a save. So while saves keep coming
     // (a battle saves every second) the writer looks for work every poll interval by itself, and only after a
-    // quiet spell does it sleep until the next save wakes it.
-    static readonly TimeSpan s_pollInterval = TimeSpan.FromMilliseconds(20);
+    // quiet spell does it wait until the next save wakes it.
     static readonly TimeSpan s_stayAwake = TimeSpan.FromSeconds(3);
 
-    readonly AutoResetEvent _work = new(false);
+    // Guards everything below; the writer waits on it for work, Flush for commits.
+    readonly object _gate = new();
     bool _asleep;
     DateTime _lastWork = DateTime.UtcNow;
     Dictionary<string, StoredValue> _pending = new(StringComparer.Ordinal);
@@ -37,43 +43,54 @@ internal sealed class SettingsWriter : IDisposable
 
     /// <param name="commit">Writes the values in one transaction; returns null, or why it failed.</param>
     /// <param name="report">Told the outcome of every commit (null: it worked), on the writer thread.</param>
-    public SettingsWriter(Func<IReadOnlyList<KeyValuePair<string, StoredValue>>, string?> commit, Action<string?> report)
+    /// <param name="exitWait">How long waiting for the thread may take (default five seconds).</param>
+    public SettingsWriter(Func<IReadOnlyList<KeyValuePair<string, StoredValue>>, string?> commit, Action<string?> report, TimeSpan? exitWait = null)
     {
         _commit = commit;
         _report = report;
+        ExitWait = exitWait ?? TimeSpan.FromSeconds(5);
         _thread = new Thread(Loop) { Name = "save writer", IsBackground = true };
         _thread.Start();
     }
 
+    /// <summary>Whether the thread was still busy when <see cref="Finish"/> stopped waiting for it.</summary>
+    public bool Abandoned { get; private set; }
+
     /// <summary>Queues the changes of one save; never waits on the disk.</summary>
     public void HandOver(IReadOnlyList<KeyValuePair<string, StoredValue>> changes)
     {
-        bool wake;
+        if (changes.Count == 0)
+            return;
         lock (_gate)
         {
             ObjectDisposedException.ThrowIf(_stopping, this);
+            if (_asleep)
+            {
+                _asleep = false;
+                Monitor.PulseAll(_gate);
+            }
             foreach (var (key, value) in changes)
                 _pending[key] = value;
             _handedOver++;
-            wake = _asleep;
         }
-        if (wake)
-            _work.Set();
     }
 
     /// <summary>
     /// Waits until everything handed over so far has been tried, and when something is still unwritten, for
-    /// one more try (up to <see cref="RetryDelay"/> away); returns whether nothing is left unwritten.
+    /// one more try (up to <see cref="RetryDelay"/> away), at most <see cref="ExitWait"/>; returns whether
+    /// nothing is left unwritten.
     /// </summary>
     public bool Flush()
     {
+        var deadline = DateTime.UtcNow + ExitWait;
         lock (_gate)
         {
             var wanted = _handedOver;
             var triesBefore = _tries;
             while ((_attempted < wanted || (_pending.Count > 0 && _tries == triesBefore)) && _thread.IsAlive)
-                Monitor.Wait(_gate);
-            return _pending.Count == 0;
+                if (!Monitor.Wait(_gate, Until(deadline)))
+                    return false;
+            return _pending.Count == 0 && _attempted >= wanted;
         }
     }
 
@@ -83,31 +100,26 @@ internal sealed class SettingsWriter : IDisposable
         {
             Dictionary<string, StoredValue> batch;
             long covers;
-            while (true)
+            lock (_gate)
             {
-                TimeSpan? sleep;
-                lock (_gate)
+                while (true)
                 {
                     if (_stopping && _pending.Count == 0)
                         return;
                     var now = DateTime.UtcNow;
                     if (_pending.Count > 0 && (_stopping || now >= _retryAt))
                     {
-                        batch = _pending;
-                        _pending = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
-                        covers = _handedOver;
                         _lastWork = now;
                         break;
                     }
-                    // Pending after a failure: the retry's time. Nothing pending: a look every poll interval, or
-                    // after a quiet spell, sleep until a save wakes the thread.
+                    // Pending after a failure: until the retry's time. Nothing pending: a look every poll interval,
+                    // or after a quiet spell, until a save wakes the thread.
                     _asleep = _pending.Count == 0 && now - _lastWork > s_stayAwake;
-                    sleep = _pending.Count > 0 ? Until(_retryAt) : _asleep ? null : s_pollInterval;
+                    Monitor.Wait(_gate, _pending.Count > 0 ? Until(_retryAt) : _asleep ? Timeout.InfiniteTimeSpan : PollInterval);
                 }
-                if (sleep is { } time)
-                    _work.WaitOne(time);
-                else
-                    _work.WaitOne();
+                batch = _pending;
+                _pending = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+                covers = _handedOver;
             }
 
             string? failure;
@@ -157,18 +169,25 @@ internal sealed class SettingsWriter : IDisposable
         return left > TimeSpan.Zero ? left : TimeSpan.Zero;
     }
 
-    /// <summary>Writes what is pending (one last try) and ends the thread; returns whether everything was written.</summary>
+    /// <summary>
+    /// Writes what is pending (one last try) and ends the thread; returns whether everything was written. When
+    /// the thread is still busy after <see cref="ExitWait"/> it is left to finish alone (<see cref="Abandoned"/>).
+    /// </summary>
     public bool Finish()
     {
         lock (_gate)
         {
             if (_stopping)
-                return _pending.Count == 0;
+                return _pending.Count == 0 && !Abandoned;
             _stopping = true;
+            Monitor.PulseAll(_gate);
         }
-        _work.Set();
-        _thread.Join();
-        _work.Dispose();
+        if (!_thread.Join(ExitWait))
+        {
+            // Still inside a commit: the thread is left to it, and ends with the process.
+            Abandoned = true;
+            return false;
+        }
         lock (_gate)
             return _pending.Count == 0;
     }

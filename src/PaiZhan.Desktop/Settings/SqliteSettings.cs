@@ -215,7 +215,15 @@ public sealed class SqliteSettings : MirroredSettings, IDisposable
             return;
         _disposed = true;
         if (!_writer.Finish())
+        {
+            if (_writer.Abandoned)
+            {
+                // The writer is still inside a commit and keeps the connection: it ends with the process.
+                Log($"退出时存档写入 {_writer.ExitWait.TotalSeconds:0} 秒仍未完成, 不再等待, 最后的进度可能没有保存: {FilePath}");
+                return;
+            }
             Log($"退出时存档仍无法写入, 最后的进度没有保存: {FilePath} ({SaveFailure})");
+        }
         try
         {
             using var checkpoint = _connection.CreateCommand();

@@ -6,9 +6,11 @@ namespace PaiZhan.Desktop.Text;
 /// <summary>
 /// The game's one font as a Raylib glyph atlas built from the characters the game can show. The glyph
 /// size is chosen so the atlas stays within <see cref="MaxAtlasSide"/>: Raylib drops glyphs that do not fit
-/// with nothing but a log line. Characters the font lacks are logged once, by name.
+/// with nothing but a log line. Characters the font lacks are logged once, by name. Text is laid out and drawn
+/// here, glyph by glyph through a <see cref="GlyphIndex"/>, to the same pixels as Raylib's text calls, without
+/// their walk over all the glyphs for each character or a copy of the text for each call.
 /// </summary>
-public sealed class GameFont : IDisposable
+public sealed unsafe class GameFont : IDisposable
 {
     /// <summary>Atlas side limit: well inside what every desktop GPU accepts.</summary>
     public const int MaxAtlasSide = 4096;
@@ -16,6 +18,7 @@ public sealed class GameFont : IDisposable
     const int Padding = 4;
 
     Font _font;
+    GlyphIndex? _index;
     bool _owned;
     PreparedFont? _pending;
     readonly Action<string>? _log;
@@ -41,6 +44,7 @@ public sealed class GameFont : IDisposable
             {
                 _pending = null;
                 (_font, _owned) = Upload(pending, _log!);
+                _index = null;
             }
             return _font;
         }
@@ -121,11 +125,67 @@ public sealed class GameFont : IDisposable
     /// <summary>Pixels between glyphs, in proportion to the size.</summary>
     public static float Spacing(float size) => size * 0.02f;
 
-    public float MeasureWidth(string text, float size) =>
-        text.Length == 0 ? 0f : Raylib.MeasureTextEx(Font, text, size, Spacing(size)).X;
+    GlyphIndex Index => _index ??= new GlyphIndex(Font);
 
-    public void Draw(string text, Vector2 position, float size, Color color) =>
-        Raylib.DrawTextEx(Font, text, position, size, Spacing(size), color);
+    /// <summary>The width of one line of text, as Raylib measures it.</summary>
+    public float MeasureWidth(string text, float size)
+    {
+        if (text.Length == 0)
+            return 0f;
+        // Several lines: Raylib's own measure, which knows its line spacing.
+        if (text.Contains('\n'))
+            return Raylib.MeasureTextEx(Font, text, size, Spacing(size)).X;
+        return MeasureLine(Font, Index, text, size);
+    }
+
+    /// <summary>The width of one line of text in <paramref name="font"/>, to the pixel of Raylib's measure.</summary>
+    internal static float MeasureLine(Font font, GlyphIndex index, string text, float size)
+    {
+        var width = 0f;
+        var count = 0;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            count++;
+            var i = index[Codepoint(rune)];
+            width += font.Glyphs[i].AdvanceX > 0 ? font.Glyphs[i].AdvanceX : font.Recs[i].Width + font.Glyphs[i].OffsetX;
+        }
+        return width * (size / font.BaseSize) + (count - 1) * Spacing(size);
+    }
+
+    /// <summary>Draws one line of text with its top left at <paramref name="position"/>, as Raylib would.</summary>
+    public void Draw(string text, Vector2 position, float size, Color color)
+    {
+        var spacing = Spacing(size);
+        if (text.Contains('\n'))
+        {
+            Raylib.DrawTextEx(Font, text, position, size, spacing, color);
+            return;
+        }
+        var font = Font;
+        var index = Index;
+        var scale = size / font.BaseSize;
+        var padding = (float)font.GlyphPadding;
+        var offset = 0f;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var codepoint = Codepoint(rune);
+            var i = index[codepoint];
+            var glyph = font.Glyphs[i];
+            var rec = font.Recs[i];
+            if (codepoint != ' ' && codepoint != '\t')
+            {
+                var x = position.X + offset;
+                var to = new Rectangle(x + glyph.OffsetX * scale - padding * scale, position.Y + glyph.OffsetY * scale - padding * scale,
+                    (rec.Width + 2.0f * font.GlyphPadding) * scale, (rec.Height + 2.0f * font.GlyphPadding) * scale);
+                var from = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2.0f * font.GlyphPadding, rec.Height + 2.0f * font.GlyphPadding);
+                Raylib.DrawTexturePro(font.Texture, from, to, Vector2.Zero, 0f, color);
+            }
+            offset += glyph.AdvanceX == 0 ? rec.Width * scale + spacing : glyph.AdvanceX * scale + spacing;
+        }
+    }
+
+    // What Raylib reads from text that is not valid: a question mark.
+    static int Codepoint(System.Text.Rune rune) => rune == System.Text.Rune.ReplacementChar ? '?' : rune.Value;
 
     public void Dispose()
     {
@@ -134,6 +194,7 @@ public sealed class GameFont : IDisposable
         else if (_owned)
             Raylib.UnloadFont(_font);
         _pending = null;
+        _index = null;
         _owned = false;
     }
 }

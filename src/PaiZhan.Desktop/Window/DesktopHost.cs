@@ -95,7 +95,8 @@ public sealed class DesktopHost
                 font.Dispose();
                 return true;
             }
-            using var renderer = new RaylibRenderer(world.CanvasSize, font, log.Write);
+            // A frame that draws what the window already shows is not drawn again, but for measuring.
+            using var renderer = new RaylibRenderer(world.CanvasSize, font, log.Write) { KeepUnchangedFrames = Uncapped ? TimeSpan.Zero : TimeSpan.FromSeconds(1.0 / 60) };
             using var pointer = OpenPointer(log.Write);
             RaylibAudio? audio = null;
             try
@@ -154,6 +155,8 @@ public sealed class DesktopHost
         var frame = 0;
         var captured = false;
         var pause = new PauseWatch(RunInBackground);
+        var pausedShown = false;
+        long lastFrameStart = 0;
         var tree = UiTreeFile is null ? null : new UiTreeWriter(UiTreeFile, world.Log.Write);
         var pads = new RaylibGamepads();
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
@@ -173,15 +176,38 @@ public sealed class DesktopHost
                 // Nothing updates and no time passes: poison does not tick behind the player's back.
                 // Clicks made meanwhile are dropped, as the window library drops the keys.
                 pointer.Read();
-                world.Redraw(renderer, DrawPausedNotice);
-                tree?.Update(world, renderer.View.ToWindow, PausedNotice);
+                // The paused screen stands still: it is drawn once (again when the window changes size or is
+                // uncovered, and for a last frame's screenshot), then the loop waits for the window's events
+                // instead of redrawing, up to a short while so paused frames still count, and is back at once
+                // when the focus returns.
+                var exposed = pointer.TakeExposed();
+                if (exposed)
+                    renderer.Invalidate();
+                if (!pausedShown || Raylib.IsWindowResized() || exposed || last)
+                {
+                    world.Redraw(renderer, DrawPausedNotice);
+                    tree?.Update(world, renderer.View.ToWindow, PausedNotice);
+                    pausedShown = true;
+                }
+                else
+                {
+                    pointer.WaitForWindowEvents(s_pausedWait);
+                    Raylib.PollInputEvents();
+                }
+                lastFrameStart = 0;
                 if (last)
                     return;
                 continue;
             }
+            pausedShown = false;
             var start = Stopwatch.GetTimestamp();
-            var input = ReadInput(renderer.View, pointer) with { PadPressed = pads.Read(Raylib.GetFrameTime()) };
-            world.RunFrame(Raylib.GetFrameTime(), input, renderer);
+            // The time since the last frame began; none for the first frame and the first after a pause.
+            var frameSeconds = lastFrameStart == 0 ? 0 : Stopwatch.GetElapsedTime(lastFrameStart, start).TotalSeconds;
+            lastFrameStart = start;
+            var input = ReadInput(renderer.View, pointer) with { PadPressed = pads.Read(frameSeconds) };
+            if (pointer.TakeExposed())
+                renderer.Invalidate();
+            world.RunFrame(frameSeconds, input, renderer);
             OnFrameTimed?.Invoke(new FrameTiming(Stopwatch.GetElapsedTime(start), renderer.LastFrameDrawTime));
             if (!audioTried)
             {
@@ -202,6 +228,9 @@ public sealed class DesktopHost
             world.Redraw(renderer, pause.Paused ? DrawPausedNotice : null);
         }
     }
+
+    /// <summary>The longest a paused loop waits for the window before it looks again.</summary>
+    static readonly TimeSpan s_pausedWait = TimeSpan.FromMilliseconds(50);
 
     static void DrawPausedNotice(IRenderer r)
     {

@@ -20,11 +20,15 @@ public static unsafe partial class RaylibLog
         Raylib.SetTraceLogCallback(&OnMessage);
     }
 
+    // Raylib logs on the thread that makes the call, so the flag belongs to that thread: a picture decoding on
+    // a worker meanwhile keeps its warnings.
+    [ThreadStatic]
     static bool s_expected;
 
-    /// <summary>Runs a call whose failure the caller reports itself in its own words: Raylib's warnings meanwhile are left out.</summary>
+    /// <summary>Runs a call whose failure the caller reports itself in its own words: Raylib's warnings from this thread meanwhile are left out.</summary>
     public static void Expecting(Action call)
     {
+        var outer = s_expected;
         s_expected = true;
         try
         {
@@ -32,7 +36,7 @@ public static unsafe partial class RaylibLog
         }
         finally
         {
-            s_expected = false;
+            s_expected = outer;
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using PaiZhan.Desktop.Pictures;
 using PaiZhan.Desktop.Text;
 using PaiZhan.Engine.Graphics;
@@ -15,12 +16,21 @@ namespace PaiZhan.Desktop.Window;
 /// Draws the canvas straight into the window through a scaling camera (cheaper than drawing a full-size
 /// offscreen canvas and scaling it down), clipped to the letterboxed canvas area. Each shape is drawn
 /// under its widget's transform on the CPU side of Raylib's batch, so turned widgets cost no extra draw call.
+/// A frame's calls are kept and drawn at its end; when they are the very calls of the frame on screen (a
+/// screen where nothing moves), the window keeps what it shows and the frame only waits for its turn.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
     readonly GameFont _font;
     readonly TextureCache _textures;
     readonly Stack<Rect> _clips = new();
+    List<DrawCommand> _frame = [];
+    List<DrawCommand> _shown = [];
+    EngineColor _background;
+    EngineColor _shownBackground;
+    CanvasView _shownView;
+    bool _stale = true;
+    long _frameStart;
     long _drawTicks;
 
     internal RaylibRenderer(Vector2 canvasSize, GameFont font, Action<string> log)
@@ -43,12 +53,104 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Time spent inside the renderer (Raylib calls, the buffer swap) in the last frame.</summary>
     public TimeSpan LastFrameDrawTime { get; private set; }
 
+    /// <summary>
+    /// The time a frame has, when the window keeps a frame that draws exactly what it shows instead of drawing
+    /// it again; zero draws every frame (for measuring).
+    /// </summary>
+    public TimeSpan KeepUnchangedFrames { get; init; }
+
+    /// <summary>Whether the last frame was drawn (false: it was the same as the one on screen, which stayed).</summary>
+    public bool LastFrameDrawn { get; private set; }
+
+    /// <summary>Makes the next frame draw whatever it holds: what the window shows was lost (uncovered, say).</summary>
+    public void Invalidate() => _stale = true;
+
     public void BeginFrame(EngineColor background)
     {
-        var start = Stopwatch.GetTimestamp();
+        var start = _frameStart = Stopwatch.GetTimestamp();
         _drawTicks = 0;
-        _textures.FinishPending();
+        // A larger texture swapped in changes the picture without changing the calls.
+        _stale |= _textures.FinishPending();
         View = CanvasView.Fit(CanvasSize, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        _background = background;
+        _frame.Clear();
+        _drawTicks += Stopwatch.GetTimestamp() - start;
+    }
+
+    public void FillRect(in Matrix3x2 transform, Rect rect, EngineColor color) =>
+        _frame.Add(new DrawCommand(DrawCommand.Kind.Fill, transform, rect, default, null, default, color, null, default, 0));
+
+    public void DrawPicture(in Matrix3x2 transform, Rect dest, Picture picture, Rect source, EngineColor tint) =>
+        _frame.Add(new DrawCommand(DrawCommand.Kind.Picture, transform, dest, source, picture, default, tint, null, default, 0));
+
+    public void DrawSliced(in Matrix3x2 transform, Rect dest, Picture picture, Thickness border, EngineColor tint) =>
+        _frame.Add(new DrawCommand(DrawCommand.Kind.Sliced, transform, dest, default, picture, border, tint, null, default, 0));
+
+    public void DrawText(in Matrix3x2 transform, string text, Vector2 position, float size, EngineColor color) =>
+        _frame.Add(new DrawCommand(DrawCommand.Kind.Text, transform, default, default, null, default, color, text, position, size));
+
+    public void PushClip(Rect canvasRect) =>
+        _frame.Add(new DrawCommand(DrawCommand.Kind.PushClip, default, canvasRect, default, null, default, default, null, default, 0));
+
+    public void PopClip() =>
+        _frame.Add(new DrawCommand(DrawCommand.Kind.PopClip, default, default, default, null, default, default, null, default, 0));
+
+    public void EndFrame()
+    {
+        var start = Stopwatch.GetTimestamp();
+        var unchanged = KeepUnchangedFrames > TimeSpan.Zero && !_stale && CaptureTo is null && View == _shownView &&
+            _background == _shownBackground && CollectionsMarshal.AsSpan(_frame).SequenceEqual(CollectionsMarshal.AsSpan(_shown));
+        LastFrameDrawn = !unchanged;
+        if (unchanged)
+        {
+            // The window goes on showing the last frame: its events are read, and the frame waits out its time.
+            Raylib.PollInputEvents();
+            _drawTicks += Stopwatch.GetTimestamp() - start;
+            LastFrameDrawTime = Stopwatch.GetElapsedTime(0, _drawTicks);
+            var left = KeepUnchangedFrames - Stopwatch.GetElapsedTime(_frameStart);
+            if (left > TimeSpan.Zero)
+                Thread.Sleep(left);
+            return;
+        }
+        Draw();
+        (_frame, _shown) = (_shown, _frame);
+        (_shownView, _shownBackground, _stale) = (View, _background, false);
+        _drawTicks += Stopwatch.GetTimestamp() - start;
+        LastFrameDrawTime = Stopwatch.GetElapsedTime(0, _drawTicks);
+    }
+
+    void Draw()
+    {
+        Begin(_background);
+        foreach (ref readonly var c in CollectionsMarshal.AsSpan(_frame))
+        {
+            switch (c.Op)
+            {
+                case DrawCommand.Kind.Fill:
+                    PaintFill(c.Transform, c.Dest, c.Color);
+                    break;
+                case DrawCommand.Kind.Picture:
+                    PaintPicture(c.Transform, c.Dest, c.Picture!, c.Source, c.Color);
+                    break;
+                case DrawCommand.Kind.Sliced:
+                    PaintSliced(c.Transform, c.Dest, c.Picture!, c.Border, c.Color);
+                    break;
+                case DrawCommand.Kind.Text:
+                    PaintText(c.Transform, c.Text!, c.Position, c.Size, c.Color);
+                    break;
+                case DrawCommand.Kind.PushClip:
+                    Clip(c.Dest);
+                    break;
+                case DrawCommand.Kind.PopClip:
+                    Unclip();
+                    break;
+            }
+        }
+        End();
+    }
+
+    void Begin(EngineColor background)
+    {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RlColor.Black);
         // Mirrored widgets (a card turned past 90°) reverse the winding of their quads.
@@ -61,51 +163,44 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         // The window is already cleared to black: filling the canvas black again costs a whole screen of pixels.
         if (background != EngineColor.Black)
             Raylib.DrawRectangleV(Vector2.Zero, CanvasSize, ToRaylib(background));
-        _drawTicks += Stopwatch.GetTimestamp() - start;
     }
 
-    public void FillRect(in Matrix3x2 transform, Rect rect, EngineColor color)
+    void PaintFill(in Matrix3x2 transform, Rect rect, EngineColor color)
     {
-        var start = Stopwatch.GetTimestamp();
         Push(transform);
         Raylib.DrawRectangleRec(ToRaylib(rect), ToRaylib(color));
         Rlgl.PopMatrix();
-        _drawTicks += Stopwatch.GetTimestamp() - start;
     }
 
-    public void DrawPicture(in Matrix3x2 transform, Rect dest, Picture picture, Rect source, EngineColor tint)
+    void PaintPicture(in Matrix3x2 transform, Rect dest, Picture picture, Rect source, EngineColor tint)
     {
-        var start = Stopwatch.GetTimestamp();
-        if (_textures.Get(picture, DrawScale(transform, dest, source)) is { } texture)
+        if (_textures.Get(picture, DrawScale(transform, dest, source), DrawScale(Matrix3x2.Identity, dest, source)) is { } texture)
         {
             Push(transform);
             Raylib.DrawTexturePro(texture, ToRaylib(Scale(source, texture, picture)), ToRaylib(dest), Vector2.Zero, 0f, ToRaylib(tint));
             Rlgl.PopMatrix();
         }
-        _drawTicks += Stopwatch.GetTimestamp() - start;
     }
 
-    public void DrawSliced(in Matrix3x2 transform, Rect dest, Picture picture, Thickness border, EngineColor tint)
+    void PaintSliced(in Matrix3x2 transform, Rect dest, Picture picture, Thickness border, EngineColor tint)
     {
-        var start = Stopwatch.GetTimestamp();
-        if (_textures.Get(picture) is { } texture)
+        // The corners keep their size in canvas pixels: the panel is drawn at the widget's own scale.
+        if (_textures.Get(picture, View.Zoom * MathF.Max(AxisScale(transform.M11, transform.M12), AxisScale(transform.M21, transform.M22)), View.Zoom) is { } texture)
         {
             Push(transform);
             var color = ToRaylib(tint);
-            foreach (var (source, to) in NineSlice.Parts(dest, picture.Width, picture.Height, border))
+            Span<(Rect Source, Rect Dest)> parts = stackalloc (Rect, Rect)[9];
+            foreach (var (source, to) in parts[..NineSlice.Parts(dest, picture.Width, picture.Height, border, parts)])
                 Raylib.DrawTexturePro(texture, ToRaylib(Scale(source, texture, picture)), ToRaylib(to), Vector2.Zero, 0f, color);
             Rlgl.PopMatrix();
         }
-        _drawTicks += Stopwatch.GetTimestamp() - start;
     }
 
-    public void DrawText(in Matrix3x2 transform, string text, Vector2 position, float size, EngineColor color)
+    void PaintText(in Matrix3x2 transform, string text, Vector2 position, float size, EngineColor color)
     {
-        var start = Stopwatch.GetTimestamp();
         Push(transform);
         _font.Draw(text, position, size, ToRaylib(color));
         Rlgl.PopMatrix();
-        _drawTicks += Stopwatch.GetTimestamp() - start;
     }
 
     public float MeasureWidth(string text, float size)
@@ -118,27 +213,22 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public float LineHeight(float size) => size * 1.3f;
 
-    public void PushClip(Rect canvasRect)
+    void Clip(Rect canvasRect)
     {
-        var start = Stopwatch.GetTimestamp();
         var clip = canvasRect.Intersect(_clips.Peek());
         _clips.Push(clip);
         Scissor(clip);
-        _drawTicks += Stopwatch.GetTimestamp() - start;
     }
 
-    public void PopClip()
+    void Unclip()
     {
-        var start = Stopwatch.GetTimestamp();
         if (_clips.Count > 1)
             _clips.Pop();
         Scissor(_clips.Peek());
-        _drawTicks += Stopwatch.GetTimestamp() - start;
     }
 
-    public void EndFrame()
+    void End()
     {
-        var start = Stopwatch.GetTimestamp();
         Raylib.EndMode2D();
         Raylib.EndScissorMode();
         if (CaptureTo is { } file)
@@ -156,8 +246,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             }
         }
         Raylib.EndDrawing();
-        _drawTicks += Stopwatch.GetTimestamp() - start;
-        LastFrameDrawTime = Stopwatch.GetElapsedTime(0, _drawTicks);
     }
 
     /// <summary>Limits drawing to a canvas rectangle, in whole window pixels.</summary>
@@ -183,10 +271,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         if (source.Width <= 0 || source.Height <= 0)
             return float.PositiveInfinity;
-        var x = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12) * Math.Abs(dest.Width) / source.Width;
-        var y = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22) * Math.Abs(dest.Height) / source.Height;
+        var x = AxisScale(m.M11, m.M12) * Math.Abs(dest.Width) / source.Width;
+        var y = AxisScale(m.M21, m.M22) * Math.Abs(dest.Height) / source.Height;
         return View.Zoom * MathF.Max(x, y);
     }
+
+    static float AxisScale(float a, float b) => MathF.Sqrt(a * a + b * b);
 
     /// <summary>Picture pixels to texture pixels (the same unless the file's size differs from the header's).</summary>
     static Rect Scale(Rect source, Texture2D texture, Picture picture)

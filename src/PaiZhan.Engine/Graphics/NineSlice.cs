@@ -10,21 +10,30 @@ public static class NineSlice
     /// <summary>The parts as (where in the picture, where on the canvas) pairs; parts of no size are left out.</summary>
     public static List<(Rect Source, Rect Dest)> Parts(Rect dest, float pictureWidth, float pictureHeight, Thickness border)
     {
+        Span<(Rect, Rect)> parts = stackalloc (Rect, Rect)[9];
+        return [.. parts[..Parts(dest, pictureWidth, pictureHeight, border, parts)]];
+    }
+
+    /// <summary>The parts written into <paramref name="into"/> (room for nine), without allocating; returns how many.</summary>
+    public static int Parts(Rect dest, float pictureWidth, float pictureHeight, Thickness border, Span<(Rect Source, Rect Dest)> into)
+    {
         var k = Fit(dest, border);
-        float[] dstX = [dest.X, dest.X + border.Left * k, dest.X + dest.Width - border.Right * k, dest.X + dest.Width];
-        float[] dstY = [dest.Y, dest.Y + border.Top * k, dest.Y + dest.Height - border.Bottom * k, dest.Y + dest.Height];
-        var srcX = Cuts(pictureWidth, border.Left, border.Right, dstX[2] - dstX[1]);
-        var srcY = Cuts(pictureHeight, border.Top, border.Bottom, dstY[2] - dstY[1]);
-        var parts = new List<(Rect, Rect)>(9);
+        Span<float> dstX = [dest.X, dest.X + border.Left * k, dest.X + dest.Width - border.Right * k, dest.X + dest.Width];
+        Span<float> dstY = [dest.Y, dest.Y + border.Top * k, dest.Y + dest.Height - border.Bottom * k, dest.Y + dest.Height];
+        Span<(float Start, float Length)> srcX = stackalloc (float, float)[3];
+        Span<(float Start, float Length)> srcY = stackalloc (float, float)[3];
+        Cuts(pictureWidth, border.Left, border.Right, dstX[2] - dstX[1], srcX);
+        Cuts(pictureHeight, border.Top, border.Bottom, dstY[2] - dstY[1], srcY);
+        var count = 0;
         for (var row = 0; row < 3; row++)
             for (var col = 0; col < 3; col++)
             {
                 var source = new Rect(srcX[col].Start, srcY[row].Start, srcX[col].Length, srcY[row].Length);
                 var to = new Rect(dstX[col], dstY[row], dstX[col + 1] - dstX[col], dstY[row + 1] - dstY[row]);
                 if (source.Width > 0 && source.Height > 0 && to.Width > 0 && to.Height > 0)
-                    parts.Add((source, to));
+                    into[count++] = (source, to);
             }
-        return parts;
+        return count;
     }
 
     /// <summary>
@@ -32,11 +41,13 @@ public static class NineSlice
     /// from its centre: squeezing the whole plain middle into a few pixels would blend the rims' colours into a
     /// band across the box, while a strip of the plain middle looks the same at any size.
     /// </summary>
-    static (float Start, float Length)[] Cuts(float size, float start, float end, float drawn)
+    static void Cuts(float size, float start, float end, float drawn, Span<(float Start, float Length)> cuts)
     {
         var middle = size - start - end;
         var taken = Math.Clamp(drawn, 0, Math.Max(middle, 0));
-        return [(0, start), (start + (middle - taken) / 2, taken < middle ? taken : middle), (size - end, end)];
+        cuts[0] = (0, start);
+        cuts[1] = (start + (middle - taken) / 2, taken < middle ? taken : middle);
+        cuts[2] = (size - end, end);
     }
 
     /// <summary>The factor the edges are drawn at: 1 when they fit, less when the box is narrower or lower than two edges.</summary>

@@ -9,8 +9,9 @@ internal static class SceneDrawer
     public static void Draw(World world, IRenderer renderer)
     {
         var canvas = Layout.Canvas(world.CanvasSize);
-        foreach (var root in world.Roots.ToArray())
-            DrawTree(world, renderer, root, canvas);
+        // By index, as the children below.
+        for (var i = 0; i < world.Roots.Count; i++)
+            DrawTree(world, renderer, world.Roots[i], canvas);
     }
 
     static void DrawTree(World world, IRenderer renderer, SceneObject obj, in Placement parent)

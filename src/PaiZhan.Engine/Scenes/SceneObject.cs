@@ -20,8 +20,8 @@ public sealed class SceneObject
     public World World { get; }
     public string Name { get; set; }
     public SceneObject? Parent { get; private set; }
-    public IReadOnlyList<SceneObject> Children => _children;
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<SceneObject> Children => new(_children);
+    public ListView<Component> Components => new(_components);
 
     /// <summary>Position relative to the parent (UI: offset of the pivot from the anchor, in canvas pixels).</summary>
     public Vector3 LocalPosition { get; set; }

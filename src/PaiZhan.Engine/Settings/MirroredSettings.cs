@@ -63,14 +63,15 @@ public abstract class MirroredSettings : IStoredSettings
     {
         if (_touched.Count == 0)
             return;
-        var changes = new List<KeyValuePair<string, StoredValue>>();
+        // A save that changes nothing (most frames of a battle) allocates nothing.
+        List<KeyValuePair<string, StoredValue>>? changes = null;
         foreach (var key in _touched)
         {
             var now = _values[key];
             if (!_saved.TryGetValue(key, out var before) || !before.SameAs(now))
-                changes.Add(new(key, now));
+                (changes ??= []).Add(new(key, now));
         }
-        if (changes.Count > 0)
+        if (changes is not null)
         {
             Commit(changes);
             foreach (var (key, value) in changes)

@@ -13,8 +13,8 @@ public static class HitTest
     {
         SceneObject? hit = null;
         var canvas = Layout.Canvas(world.CanvasSize);
-        foreach (var root in world.Roots.ToArray())
-            Visit(root, canvas, canvasPoint, ref hit);
+        for (var i = 0; i < world.Roots.Count; i++)
+            Visit(world.Roots[i], canvas, canvasPoint, ref hit);
         return hit;
     }
 

@@ -1,103 +1,91 @@
 using PaiZhan.Game.model;
-using PaiZhan.Game.progression;
-using static PaiZhan.Game.model.Buff.BuffType;
 using static PaiZhan.Game.model.Card.AttackType;
 using static PaiZhan.Game.text.GameText;
 
 namespace PaiZhan.Game.battle;
 
-/// <summary>What each kind of card does when played, and whether the monster answers it.</summary>
-static class CardEffects
+/// <summary>
+/// What each kind of card does, worked out on the fighters' figures alone: nothing here reads the clock, draws
+/// a random number or touches the model, so the hand's preview and the play call the same function.
+/// </summary>
+public static class CardEffects
 {
-    /// <summary>Resolves one played card; true when the monster answers this kind.</summary>
-    public static bool Resolve(Card card, instanceData hero, Master monster)
+    /// <summary>What playing <paramref name="card"/> would do now, and whether the monster would answer it.</summary>
+    public static CardOutcome Preview(Card card, Fight before)
     {
         var v = card.useNumbers;
-        var defence = monster.master_Defense;
+        var f = before;
+        var lines = new List<string>();
+        HitOutcome? hit = null;
+        double? thorn = null;
+        var answers = true;
         switch (card.leixing)
         {
-            case PuTongGongJi: hero.attackMaster(v); return true;
-            case ChuanTouGongJi: hero.attackMaster(v + defence); return true;
-            case Card.AttackType.FuJiaGongJi: AddExtra(hero, v); return false;
-            case Card.AttackType.BaoJi: MultiplyFactor(hero, v); return false;
-            case ZhiLiao: Heal(hero, monster, v); return false;
-            case Card.AttackType.XueCi: AddThorn(hero); return false;
-            case LinDong: AddWrath(hero, v); return false;
-            case HanBingGongJi: hero.attackMaster(Fighter.Of(monster.Buffs, Ice).useNumbers * v + defence); return true;
-            case JieDu: Cure(hero, v); return false;
-            case Card.AttackType.DuQiHuDun: Fighter.Of(hero.Buffs, Buff.BuffType.DuQiHuDun).useNumbers += v; return false;
-            case DuQiZhaLie: hero.attackMaster(v * Poison(hero) + defence); return true;
-            case DuQiYinBao: hero.attackMaster(v * Fighter.Of(monster.Buffs, DuCeng).useNumbers + defence); return true;
-            case YinDu: MovePoison(from: monster.Buffs, to: hero.Buffs); return false;
-            case YiDu: MovePoison(from: hero.Buffs, to: monster.Buffs); return false;
-            case DuYaoShui: Fighter.Of(monster.Buffs, DuCeng).useNumbers += v; return true;
-            default: return true;
+            case PuTongGongJi: hit = Strike(ref f, v, lines); break;
+            case ChuanTouGongJi: hit = Strike(ref f, v + f.Defence, lines); break;
+            case FuJiaGongJi:
+                f = f with { Extra = f.Extra + v };
+                lines.Add("当前额外伤害为" + Num(f.Extra) + "！！！");
+                answers = false;
+                break;
+            case BaoJi:
+                f = f with { Factor = f.Factor * v };
+                lines.Add("当前倍数为" + Num(f.Factor) + "！！！");
+                answers = false;
+                break;
+            case ZhiLiao:
+                // A heal always strikes: with blood-thorn layers for heal × layers, without them for nothing but
+                // the defence it ignores, which still uses up the extra damage and the critical factor.
+                f = f with { HeroHp = Math.Min(f.HeroHp + v, instanceData.MaxHp) };
+                var t = v * f.Thorn;
+                hit = Strike(ref f, t + f.Defence, lines);
+                if (f.Thorn > 0)
+                {
+                    thorn = t;
+                    lines.Add("成功触发血刺效果,造成" + Num(t) + "伤害！！！");
+                }
+                answers = false;
+                break;
+            case XueCi:
+                f = f with { Thorn = f.Thorn + 1 };
+                if (f.Thorn > 0)
+                    lines.Add("成功激活血刺效果,当前共" + Num(f.Thorn) + "层血刺！！！");
+                answers = false;
+                break;
+            case LinDong:
+                f = f with { Wrath = f.Wrath + v };
+                if (f.Wrath > 0)
+                    lines.Add("成功激活凛冬之怒效果,当前冰冻概率为" + Num(f.Wrath) + "！！！");
+                answers = false;
+                break;
+            case HanBingGongJi: hit = Strike(ref f, f.MonsterIce * v + f.Defence, lines); break;
+            case JieDu:
+                var poison = f.HeroPoison - v;
+                f = f with { HeroPoison = poison < 0 ? 0 : poison, HeroHp = Math.Min(f.HeroHp + v, instanceData.MaxHp) };
+                answers = false;
+                break;
+            case DuQiHuDun: f = f with { HeroShield = f.HeroShield + v }; answers = false; break;
+            case DuQiZhaLie: hit = Strike(ref f, v * f.HeroPoison + f.Defence, lines); break;
+            case DuQiYinBao: hit = Strike(ref f, v * f.MonsterPoison + f.Defence, lines); break;
+            case YinDu: f = f with { HeroPoison = f.HeroPoison + f.MonsterPoison, MonsterPoison = 0 }; answers = false; break;
+            case YiDu: f = f with { MonsterPoison = f.MonsterPoison + f.HeroPoison, HeroPoison = 0 }; answers = false; break;
+            case DuYaoShui: f = f with { MonsterPoison = f.MonsterPoison + v }; break;
         }
+        return new CardOutcome(before, f, hit, thorn, lines, answers);
     }
 
-    static double Poison(instanceData hero) => Fighter.Of(hero.Buffs, DuCeng).useNumbers;
-
-    static void AddExtra(instanceData hero, double v)
+    /// <summary>
+    /// One hit with base <paramref name="shanghai"/>: plus the extra damage, times the critical factor, less
+    /// the defence. A total short of the defence changes nothing and keeps both buffs for the next hit; one
+    /// that lands uses them up and names its total in the log.
+    /// </summary>
+    public static HitOutcome Strike(ref Fight f, double shanghai, List<string> lines)
     {
-        var extra = Fighter.Of(hero.Buffs, Buff.BuffType.FuJiaGongJi);
-        extra.useNumbers += v;
-        BattleLog.Line(hero, "当前额外伤害为" + Num(extra.useNumbers) + "！！！");
-    }
-
-    static void MultiplyFactor(instanceData hero, double v)
-    {
-        var factor = Fighter.Of(hero.Buffs, Buff.BuffType.BaoJi);
-        factor.useNumbers *= v;
-        BattleLog.Line(hero, "当前倍数为" + Num(factor.useNumbers) + "！！！");
-    }
-
-    // A heal always strikes: with blood-thorn layers for heal × layers, without them for nothing but the
-    // defence it ignores, which still uses up the extra damage and the critical factor.
-    static void Heal(instanceData hero, Master monster, double v)
-    {
-        hero.hp = Math.Min(hero.hp + v, instanceData.MaxHp);
-        var layers = Fighter.Of(hero.Buffs, Buff.BuffType.XueCi).useNumbers;
-        var thorn = v * layers;
-        hero.attackMaster(thorn + monster.master_Defense);
-        if (layers <= 0)
-            return;
-        BattleLog.Line(hero, "成功触发血刺效果,造成" + Num(thorn) + "伤害！！！");
-        if (Chengjiu.Instance is not { } chengjiu)
-            return;
-        chengjiu.GetData();
-        if (ChengjiuBands.ForThorn(thorn) is { } id)
-            chengjiu.award(id);
-    }
-
-    static void AddThorn(instanceData hero)
-    {
-        var thorn = Fighter.Of(hero.Buffs, Buff.BuffType.XueCi);
-        thorn.useNumbers += 1;
-        if (thorn.useNumbers > 0)
-            BattleLog.Line(hero, "成功激活血刺效果,当前共" + Num(thorn.useNumbers) + "层血刺！！！");
-    }
-
-    static void AddWrath(instanceData hero, double v)
-    {
-        var wrath = Fighter.Of(hero.Buffs, DongJie);
-        wrath.useNumbers += v;
-        if (wrath.useNumbers > 0)
-            BattleLog.Line(hero, "成功激活凛冬之怒效果,当前冰冻概率为" + Num(wrath.useNumbers) + "！！！");
-    }
-
-    static void Cure(instanceData hero, double v)
-    {
-        var poison = Fighter.Of(hero.Buffs, DuCeng);
-        poison.useNumbers -= v;
-        if (poison.useNumbers < 0)
-            poison.useNumbers = 0;
-        hero.hp = Math.Min(hero.hp + v, instanceData.MaxHp);
-    }
-
-    static void MovePoison(List<Buff> from, List<Buff> to)
-    {
-        var source = Fighter.Of(from, DuCeng);
-        Fighter.Of(to, DuCeng).useNumbers += source.useNumbers;
-        source.useNumbers = 0;
+        var total = (f.Extra + shanghai) * f.Factor;
+        if (total - f.Defence < 0)
+            return new HitOutcome(total, 0, Stopped: true);
+        f = f with { MonsterHp = f.MonsterHp - (total - f.Defence), Factor = 1, Extra = 0 };
+        lines.Add("此卡牌造成" + Num(total) + "点伤害！！！");
+        return new HitOutcome(total, total - f.Defence, Stopped: false);
     }
 }

@@ -28,11 +28,12 @@ public static class CardPlay
         if (!catalog.reduceCardNum(hero.selectCardName))
             return false;
         BattleLog.Line(hero, "使用了:" + card.name + ",效果为:" + card.discrip + "。");
-        var monsterAnswers = CardEffects.Resolve(card, hero, monster);
+        var outcome = CardEffects.Preview(card, Fight.Of(hero, monster));
+        Apply(outcome, hero, monster);
         if (monster.master_Hp <= 0)
             Kill.Handle(hero, monster, goldPaid: monster.master_Level * 50 + 50);
         RollWintersWrath(hero, monster);
-        if (monsterAnswers)
+        if (outcome.MonsterAnswers)
             monster.attack();
         return true;
     }
@@ -45,22 +46,34 @@ public static class CardPlay
     {
         if (Master.Instance is not { } monster)
             return;
-        var extra = Fighter.Of(hero.Buffs, FuJiaGongJi);
-        var factor = Fighter.Of(hero.Buffs, BaoJi);
-        var total = (extra.useNumbers + shanghai) * factor.useNumbers;
-        if (total - monster.master_Defense < 0)
-            return;
-        monster.master_Hp -= total - monster.master_Defense;
-        factor.useNumbers = 1;
-        extra.useNumbers = 0;
+        var before = Fight.Of(hero, monster);
+        var after = before;
+        var lines = new List<string>();
+        var hit = CardEffects.Strike(ref after, shanghai, lines);
+        Apply(new CardOutcome(before, after, hit, null, lines, MonsterAnswers: false), hero, monster);
+    }
 
+    /// <summary>Makes a worked-out play happen: the figures, the log lines and the achievements it earns.</summary>
+    static void Apply(CardOutcome outcome, instanceData hero, Master monster)
+    {
+        outcome.After.WriteTo(hero, monster);
+        foreach (var line in outcome.Lines)
+            BattleLog.Line(hero, line);
         var chengjiu = Chengjiu.Instance;
-        chengjiu?.GetData();
-        if (total >= 100000)
-            chengjiu?.award(5);
-        if (total >= 1000000000)
-            chengjiu?.award(6);
-        BattleLog.Line(hero, "此卡牌造成" + Num(total) + "点伤害！！！");
+        if (outcome.Hit is { Stopped: false, Total: var total })
+        {
+            chengjiu?.GetData();
+            if (total >= 100000)
+                chengjiu?.award(5);
+            if (total >= 1000000000)
+                chengjiu?.award(6);
+        }
+        if (outcome.ThornDamage is { } thorn && chengjiu is not null)
+        {
+            chengjiu.GetData();
+            if (ChengjiuBands.ForThorn(thorn) is { } id)
+                chengjiu.award(id);
+        }
     }
 
     static void RollWintersWrath(instanceData hero, Master monster)

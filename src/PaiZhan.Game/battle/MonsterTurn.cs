@@ -19,18 +19,16 @@ public static class MonsterTurn
     {
         if (instanceData.Instance is not { } hero || Buff.findByType(Ice, monster.Buffs) is not { } frozen)
             return true;
-        if (frozen.useNumbers != 0)
+        var answer = Work(frozen.useNumbers, monster.master_attack, 0, hero.hp, hero.defense);
+        if (answer.Frozen)
         {
-            frozen.useNumbers -= 1;
+            frozen.useNumbers = answer.FrozenAfter;
             BattleLog.Line(hero, "怪物被冻结，还剩" + Num(frozen.useNumbers) + "回合。");
             return true;
         }
 
-        var damage = monster.master_attack - hero.defense;
-        if (!(damage > 0))
-            damage = 0;
-        BattleLog.Line(hero, "怪物进行了反击,造成了" + Num(damage) + "点伤害。");
-        hero.hp = Math.Min(hero.hp - damage, instanceData.MaxHp);
+        BattleLog.Line(hero, "怪物进行了反击,造成了" + Num(answer.Damage) + "点伤害。");
+        hero.hp = answer.HeroHpAfter;
         BattleLog.Line(hero, "英雄剩余血量:" + Num(hero.hp));
 
         if (Buff.findByType(DongJie, monster.Buffs) is not { } wrath)
@@ -46,6 +44,38 @@ public static class MonsterTurn
         if (hero.hp <= 0)
             monster.World.Scenes.Load(DefeatScene);
         return true;
+    }
+
+    /// <summary>What the monster would answer now, or null for a monster whose answer ends before it begins (no freeze buff).</summary>
+    public static AnswerOutcome? Preview(Master monster, instanceData hero) =>
+        Buff.findByType(Ice, monster.Buffs) is { } frozen
+            ? Work(frozen.useNumbers, monster.master_attack, Fighter.Of(monster.Buffs, DongJie).useNumbers, hero.hp, hero.defense)
+            : null;
+
+    /// <summary>
+    /// The answer from the figures alone: a monster with freeze turns (any amount but 0) thaws one; otherwise
+    /// it strikes for its attack less the hero's defence, never below 0, the hero's hit points capped at 100.
+    /// </summary>
+    public static AnswerOutcome Work(double ice, double attack, double wrath, double heroHp, double heroDefense)
+    {
+        if (ice != 0)
+            return new AnswerOutcome(true, ice - 1, 0, heroHp, 0);
+        var damage = attack - heroDefense;
+        if (!(damage > 0))
+            damage = 0;
+        return new AnswerOutcome(false, ice, damage, Math.Min(heroHp - damage, instanceData.MaxHp), Math.Clamp(wrath, 0, 1));
+    }
+
+    /// <summary>
+    /// The hit points a monster of <paramref name="level"/> and <paramref name="kind"/> comes in with, by the
+    /// level-up's rule (the first monster of a game, level 0, has 50): what fills its health bar.
+    /// </summary>
+    public static double FullHp(int level, Master.MasterType kind)
+    {
+        if (level <= 0)
+            return 50;
+        double hp = unchecked(level * 50);
+        return kind == Master.MasterType.HaoZhu ? hp + hp * 0.25 : hp;
     }
 
     /// <summary>

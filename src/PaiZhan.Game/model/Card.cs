@@ -79,8 +79,30 @@ public sealed class Card : Component
     public void initSRCard() => SRCard = CardTiers.SR();
     public void initSSRCard() => SSRCard = CardTiers.SSR();
 
-    /// <summary>Every card of the three tiers, R first.</summary>
-    public IEnumerable<Card> AllCards() => RCard.Concat(SRCard).Concat(SSRCard);
+    readonly List<Card> _all = [];
+
+    /// <summary>
+    /// Every card of the three tiers, R first, as they stand now. The save reads and writes them every frame of
+    /// a battle, so the list is one list refilled at each call: walk it before asking again.
+    /// </summary>
+    public List<Card> AllCards()
+    {
+        _all.Clear();
+        _all.AddRange(RCard);
+        _all.AddRange(SRCard);
+        _all.AddRange(SSRCard);
+        return _all;
+    }
+
+    /// <summary>All the copies owned, of every card (more than one card's count can hold).</summary>
+    public long CopiesOwned()
+    {
+        var copies = 0L;
+        foreach (var tier in (ReadOnlySpan<List<Card>>)[RCard, SRCard, SSRCard])
+            foreach (var card in tier)
+                copies += card.hadNumber;
+        return copies;
+    }
 
     public List<string> getTypeR() => Names(RCard, owned: false);
     public List<string> getTypeSR() => Names(SRCard, owned: false);
@@ -105,15 +127,15 @@ public sealed class Card : Component
     /// <summary>The first card of that name, R tier first; on a miss a new empty record that belongs to no list.</summary>
     public Card getCardByName(string inName)
     {
-        var empty = new Card("", "", AttackType.PuTongGongJi, 0, "", 0, "");
-        return Find(inName) ?? empty;
+        return Find(inName) ?? new Card("", "", AttackType.PuTongGongJi, 0, "", 0, "");
     }
 
     Card? Find(string cardName)
     {
-        foreach (var card in AllCards())
-            if (card.name == cardName)
-                return card;
+        foreach (var tier in (ReadOnlySpan<List<Card>>)[RCard, SRCard, SSRCard])
+            foreach (var card in tier)
+                if (card.name == cardName)
+                    return card;
         return null;
     }
 

@@ -1,5 +1,6 @@
 using PaiZhan.Engine.Settings;
 using PaiZhan.Game.model;
+using PaiZhan.Game.presentation;
 using PaiZhan.Game.progression;
 
 namespace PaiZhan.Game.persistence;
@@ -67,6 +68,10 @@ public static class SaveKeys
             [EnvironmentName] = StoredKey.Text(""),
             [EnvironmentDescription] = StoredKey.Text(""),
             [Chengjiu.StoreKey] = StoredKey.Text(""),
+            // The player's own, not the game's: the guide's hints shown, the achievements seen. A new game leaves them.
+            [Guide.DoneKey] = StoredKey.Int(0, 0, 1),
+            [Guide.HowToKey] = StoredKey.Int(0, 0, 1),
+            [AchievementNewMarks.SeenKey] = StoredKey.Text(""),
         };
         foreach (var card in CardNames)
             declared[card] = StoredKey.Int(0, min: 0);

@@ -2,14 +2,16 @@ using System.Numerics;
 using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.battle;
+using PaiZhan.Game.model;
 using static PaiZhan.Game.scenes.GameUi;
 
 namespace PaiZhan.Game.presentation;
 
 /// <summary>
 /// Answers what happened in the battle, seen from the model like every readout: a rising figure for every
-/// change of hit points that really happened (none for a hit wholly stopped), a flinch of the monster, a red
-/// flash when the hero is hit, and the kill banner with the gold paid. It runs on the frame time and changes
+/// change of hit points that really happened ("格挡" for a hit the defence stopped), a flinch of the monster, a
+/// red flash when the hero is hit (stronger the larger the share of hit points lost), and the kill banner. It runs on the frame time and changes
 /// nothing in the model or the store, so the battle plays the same with it or without it.
 /// </summary>
 public sealed class BattleFeedback : Component
@@ -17,6 +19,8 @@ public sealed class BattleFeedback : Component
     public static readonly Color Damage = new(255, 206, 60);
     public static readonly Color HeroHurt = new(255, 96, 86);
     public static readonly Color HealColor = new(120, 240, 140);
+    public static readonly Color Blocked = new(170, 200, 230);
+    public const string BlockedFigure = "格挡";
     static readonly Color Shadow = new(20, 10, 8, 220);
 
     /// <summary>Where the floating figures are made (a box over the whole canvas).</summary>
@@ -35,6 +39,9 @@ public sealed class BattleFeedback : Component
     public const float EnterSeconds = 0.45f;
 
     BattleMoment _last;
+    /// <summary>The hit the selected card would strike, worked out at the end of the previous frame.</summary>
+    HitOutcome? _expected;
+    float _flashStrength = 1;
     Vector3 _monsterHome;
     float _flinch = float.MaxValue, _flash = float.MaxValue, _banner = float.MaxValue, _enter = float.MaxValue;
     int _spawned;
@@ -51,6 +58,7 @@ public sealed class BattleFeedback : Component
         var now = BattleMoment.Now();
         React(_last, now);
         _last = now;
+        _expected = ExpectedHit();
         Animate(World.Clock.DeltaTime);
     }
 
@@ -62,12 +70,18 @@ public sealed class BattleFeedback : Component
             Spawn("-" + HudFigures.Number(lost), monster, Damage, 68);
             _flinch = 0;
         }
+        else if (monster is not null && now.CardPlayedSince(before) && _expected is { } hit && (hit.Stopped || hit.Loss <= 0))
+            Spawn(BlockedFigure, monster, Blocked, 60);
         var hero = now.HeroChangeSince(before);
         if (hero != 0 && heroAnchor is not null)
         {
             Spawn((hero > 0 ? "+" : "-") + HudFigures.Number(Math.Abs(hero)), heroAnchor, hero > 0 ? HealColor : HeroHurt, 48);
             if (hero < 0)
+            {
                 _flash = 0;
+                // A scratch tints the screen faintly, a blow that takes a third or more of the hit points fully.
+                _flashStrength = (float)Math.Clamp(-hero / instanceData.MaxHp * 3, 0.25, 1);
+            }
         }
         if (now.KillSince(before) && banner is not null)
         {
@@ -77,6 +91,16 @@ public sealed class BattleFeedback : Component
             _enter = 0;
             _flinch = float.MaxValue;
         }
+    }
+
+    /// <summary>The hit of the selected card; none for a heal without blood thorns, whose strike is no attack to the player.</summary>
+    static HitOutcome? ExpectedHit()
+    {
+        if (Card.Instance is not { } catalog || instanceData.Instance is not { } hero || Master.Instance is not { } monster)
+            return null;
+        var card = catalog.getCardByName(hero.selectCardName);
+        var outcome = TurnPreview.Of(card, hero, monster).Card;
+        return card.leixing == Card.AttackType.ZhiLiao && outcome?.ThornDamage is null ? null : outcome?.Hit;
     }
 
     /// <summary>A rising figure over <paramref name="near"/>; figures close in time stand a little apart.</summary>
@@ -111,7 +135,7 @@ public sealed class BattleFeedback : Component
         if (flash is not null)
         {
             flash.Object.SetActive(_flash < FlashSeconds);
-            flash.Color = new Color(220, 20, 30, (byte)(110 * Math.Max(0, 1 - _flash / FlashSeconds)));
+            flash.Color = new Color(220, 20, 30, (byte)(150 * _flashStrength * Math.Max(0, 1 - _flash / FlashSeconds)));
         }
         if (banner is not null)
         {

@@ -9,7 +9,7 @@ public readonly record struct BattleMoment(double HeroHp, double MonsterHp, int 
         instanceData.Instance?.hp ?? 0,
         Master.Instance?.master_Hp ?? 0,
         Master.Instance?.master_Level ?? 0,
-        Card.Instance is { } c ? c.RCard.Concat(c.SRCard).Concat(c.SSRCard).Sum(card => (long)card.hadNumber) : 0,
+        Card.Instance?.CopiesOwned() ?? 0,
         instanceData.Instance?.gold ?? 0);
 
     /// <summary>A copy of a card was spent since <paramref name="before"/>.</summary>

@@ -1,10 +1,15 @@
+using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Scenes;
+using PaiZhan.Engine.Ui;
 using PaiZhan.Game.model;
 using PaiZhan.Game.screens;
 
 namespace PaiZhan.Game.presentation;
 
-/// <summary>Pointing at a button of the buff row tells in the tooltip what that buff does and where it stands; a tap still opens the row's own tip.</summary>
+/// <summary>
+/// The buff row's figures: each button shows its buff's amount under the icon, faded while the buff is not in
+/// force; pointing at one tells in the tooltip what that buff does and where it stands; a tap still opens the row's own tip.
+/// </summary>
 public sealed class BuffRowHelp : Component
 {
     /// <summary>The row's content, where the buff buttons are laid.</summary>
@@ -17,10 +22,17 @@ public sealed class BuffRowHelp : Component
             return;
         foreach (var button in row.Children)
         {
-            if (button.GetComponent<showOneBuff>() is not { } entry || !Tooltip.Pointed(button))
+            if (button.GetComponent<showOneBuff>() is not { } entry)
                 continue;
             var buff = Buff.getBuffByName(entry.CardName, hero.Buffs);
-            if (buff.name != "")
+            if (buff.name == "")
+                continue;
+            if (button.Find("pill")?.Find("count")?.GetComponent<Label>() is { } count)
+            {
+                count.Text = HudFigures.EffectCount(buff);
+                count.Color = HudFigures.Active(buff) ? Color.White : new Color(150, 156, 176);
+            }
+            if (Tooltip.Pointed(button))
                 tooltip.Request(HudFigures.EffectHelp(buff), button);
         }
     }

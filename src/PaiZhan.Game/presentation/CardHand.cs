@@ -21,12 +21,14 @@ public sealed class CardHand : Component
     public SceneObject? content;
     public Tooltip? tooltip;
 
-    public const float CardWidth = 150;
-    public const float CardHeight = 210;
-    public const float Gap = 14;
+    // Drawn at full size: at a 540 × 960 window the name and the count are 14 pixels high.
+    public const float CardWidth = 190;
+    public const float CardHeight = 184;
+    public const float Gap = 12;
     static readonly Color s_spent = new(110, 110, 120, 255);
 
     readonly List<(string Name, SceneObject Face)> _cards = [];
+    string? _shownSelected;
 
     /// <summary>The card faces in order, by card name.</summary>
     public IReadOnlyList<(string Name, SceneObject Face)> Cards => _cards;
@@ -43,9 +45,11 @@ public sealed class CardHand : Component
             face.AnchorMin = face.AnchorMax = face.Pivot = new Vector2(0, 0.5f);
             face.LocalPosition = new Vector3(Gap / 2 + i * (CardWidth + Gap), 0, 0);
             Picture(face, "CardBag/" + card.jibie + "1", new Color(230, 214, 170));
-            CardFaces.Add(face, CardWidth, CardHeight, 0.66f).Show(card);
-            Text(face, "name", 12, 112, CardWidth - 24, 50, card.name, 20, Ink, TextAlign.Center);
-            Text(face, "count", 0, CardHeight - 52, CardWidth, 40, "", 28, Ink, TextAlign.Center);
+            // A small picture up top with the copies in the corner beside it, the name under it, and room at
+            // the bottom for the figure the hand's preview lays over the card.
+            CardFaces.Add(face, CardWidth, CardHeight, 0.38f).Show(card);
+            Text(face, "name", 8, 92, CardWidth - 16, 40, card.name, 28, Ink, TextAlign.Center).Wrap = false;
+            Text(face, "count", CardWidth - 64, 26, 50, 36, "", 28, Ink, TextAlign.Right).Wrap = false;
             var mark = Box(face, "selected", -10, -10, CardWidth + 20, CardHeight + 20);
             Picture(mark, "ui/card_selected", new Color(246, 204, 110, 120));
             var index = i;
@@ -53,6 +57,24 @@ public sealed class CardHand : Component
             _cards.Add((name, face));
         }
         content.Size = new Vector2(_cards.Count * (CardWidth + Gap), CardHeight);
+    }
+
+    /// <summary>Scrolls the hand just enough that card <paramref name="index"/> is wholly in view.</summary>
+    public void ScrollIntoView(int index)
+    {
+        if (content?.Parent is not { } viewport || viewport.GetComponent<ScrollView>() is not { } view)
+            return;
+        var spare = content.Size.X - viewport.Size.X;
+        if (spare <= 0)
+            return;
+        var offset = view.HorizontalNormalizedPosition * spare;
+        var left = index * (CardWidth + Gap);
+        var right = left + CardWidth + Gap;
+        if (left < offset)
+            offset = left;
+        else if (right > offset + viewport.Size.X)
+            offset = right - viewport.Size.X;
+        view.HorizontalNormalizedPosition = Math.Clamp(offset / spare, 0, 1);
     }
 
     /// <summary>Makes card <paramref name="index"/> the selected one, as choosing it in the chooser does.</summary>
@@ -67,6 +89,12 @@ public sealed class CardHand : Component
         if (Card.Instance is not { } catalog)
             return;
         var selected = instanceData.Instance?.selectCardName;
+        if (selected != _shownSelected)
+        {
+            _shownSelected = selected;
+            if (_cards.FindIndex(c => c.Name == selected) is var index and >= 0)
+                ScrollIntoView(index);
+        }
         foreach (var (name, face) in _cards)
         {
             var card = catalog.getCardByName(name);

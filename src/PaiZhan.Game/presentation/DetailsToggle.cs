@@ -11,6 +11,15 @@ public sealed class DetailsToggle : Component
 
     public void Toggle() => details?.SetActive(!details.ActiveSelf);
 
+    /// <summary>Closes the details if they are open; true when they were.</summary>
+    public bool Close()
+    {
+        if (details is not { ActiveSelf: true })
+            return false;
+        details.SetActive(false);
+        return true;
+    }
+
     protected override void Update()
     {
         if (!UiMessage.IsShown(World) && World.Actions.TakeAll(GameAction.Details) % 2 == 1)

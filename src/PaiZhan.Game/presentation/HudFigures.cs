@@ -3,16 +3,19 @@ using PaiZhan.Game.model;
 
 namespace PaiZhan.Game.presentation;
 
-/// <summary>Figures as the HUD shows them: rounded for reading (15%, not 15.0000005960464%), never a long tail of digits.</summary>
+/// <summary>
+/// Figures as the HUD, the bars and the rising figures show them, one rule for all: at most two decimals,
+/// trailing zeros dropped (15%, not 15.0000005960464%), so what the log says and what the bar says agree.
+/// </summary>
 public static class HudFigures
 {
-    /// <summary>At most one decimal, none when whole: 65, 99.5, 1E+15 stays readable as 1000000000000000.</summary>
+    /// <summary>At most two decimals, none when whole: 65, 99.5, 0.63 for 0.625; 1E+15 stays readable as 1000000000000000.</summary>
     public static string Number(double value)
     {
         if (double.IsNaN(value) || double.IsInfinity(value))
             return "0";
-        var rounded = Math.Round(value, 1, MidpointRounding.AwayFromZero);
-        return (rounded == 0 ? 0 : rounded).ToString("0.#", CultureInfo.InvariantCulture);
+        var rounded = Math.Round(value, 2, MidpointRounding.AwayFromZero);
+        return (rounded == 0 ? 0 : rounded).ToString("0.##", CultureInfo.InvariantCulture);
     }
 
     /// <summary>A fraction as a percentage: 0.15 (a 32-bit float read back) gives 15%.</summary>

@@ -1,12 +1,14 @@
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.battle;
 using PaiZhan.Game.model;
 
 namespace PaiZhan.Game.presentation;
 
 /// <summary>
-/// The monster's name and health bar with its figures ("38/50"). The most hit points are those the monster
-/// was first seen with at its level (a new monster comes in whole), or more if it ever had more.
+/// The monster's name and health bar with its figures ("38/50"). The most hit points follow from the monster's
+/// level and kind by the level-up's rule, so a restored game reads as it did (80/187.5, never 80/80); a monster
+/// that somehow has more shows that as its most.
 /// </summary>
 public sealed class MonsterHud : Component
 {
@@ -14,7 +16,6 @@ public sealed class MonsterHud : Component
     public Image? bar;
     public Label? figures;
 
-    int _level = -1;
     double _max;
 
     /// <summary>The hit points that fill the bar.</summary>
@@ -24,11 +25,7 @@ public sealed class MonsterHud : Component
     {
         if (Master.Instance is not { } monster)
             return;
-        if (monster.master_Level != _level || monster.master_Hp > _max)
-        {
-            _level = monster.master_Level;
-            _max = Math.Max(monster.master_Hp, 1);
-        }
+        _max = Math.Max(Math.Max(MonsterTurn.FullHp(monster.master_Level, monster.master_Type), monster.master_Hp), 1);
         if (title is not null)
             title.Text = monster.master_Name;
         if (bar is not null)

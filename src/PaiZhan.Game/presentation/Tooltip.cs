@@ -9,7 +9,8 @@ namespace PaiZhan.Game.presentation;
 /// <summary>
 /// The battle's one help bubble. Whatever is under the pointer asks for it each frame with <see cref="Request"/>;
 /// it shows the latest request beside that thing (below it, kept on the canvas and above the battle log) and
-/// hides once nobody asked in this frame or the one before, whichever order the updates run in.
+/// hides once nobody asked in this frame or the one before, whichever order the updates run in, and when the
+/// pointer is off the canvas. Esc dismisses it until the pointer has left the thing that asked.
 /// </summary>
 public sealed class Tooltip : Component
 {
@@ -23,6 +24,8 @@ public sealed class Tooltip : Component
     Card? _card;
     Rect _near;
     long _askedIn = -10;
+    Rect? _dismissed;
+    long _dismissedAskedIn = -10;
 
     public const float Width = 640;
     const float TextMargin = 20;
@@ -32,10 +35,28 @@ public sealed class Tooltip : Component
     /// <summary>Shows <paramref name="help"/> beside <paramref name="near"/> in this frame, with the face of <paramref name="about"/> when it is a card's.</summary>
     public void Request(string help, SceneObject near, Card? about = null)
     {
+        var at = Layout.Of(near).CanvasBounds();
+        if (_dismissed == at)
+        {
+            _dismissedAskedIn = World.Clock.FrameCount;
+            return;
+        }
         _wanted = help;
         _card = about;
-        _near = Layout.Of(near).CanvasBounds();
+        _near = at;
         _askedIn = World.Clock.FrameCount;
+    }
+
+    /// <summary>Hides the bubble if it is shown, until the pointer leaves what asked for it; true when it was shown.</summary>
+    public bool Dismiss()
+    {
+        if (Shown is null)
+            return false;
+        _dismissed = _near;
+        _dismissedAskedIn = World.Clock.FrameCount;
+        _wanted = null;
+        Object.Find("bubble")?.SetActive(false);
+        return true;
     }
 
     /// <summary>The text shown now, or null when hidden.</summary>
@@ -46,7 +67,11 @@ public sealed class Tooltip : Component
         var bubble = Object.Find("bubble");
         if (bubble is null || text is null)
             return;
-        if (_wanted is null || World.Clock.FrameCount - _askedIn > 1)
+        if (World.Clock.FrameCount - _dismissedAskedIn > 1)
+            _dismissed = null;
+        var pointer = World.Input.Pointer;
+        var onCanvas = pointer.X >= 0 && pointer.Y >= 0 && pointer.X < World.CanvasSize.X && pointer.Y < World.CanvasSize.Y;
+        if (_wanted is null || World.Clock.FrameCount - _askedIn > 1 || !onCanvas)
         {
             bubble.SetActive(false);
             return;

@@ -3,6 +3,7 @@ using PaiZhan.Engine;
 using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.presentation;
 using PaiZhan.Game.screens;
 using static PaiZhan.Game.scenes.GameUi;
 
@@ -61,6 +62,7 @@ public static class AchievementScene
             a.go = EntryTemplate(viewport);
             a.bar = bar;
         });
+        panel.AddComponent<AchievementNewMarks>(m => m.list = content);
     }
 
     /// <summary>The hidden entry the list clones: a panel with the four lines and a seal for an earned achievement.</summary>
@@ -87,6 +89,11 @@ public static class AchievementScene
         UiBuild.Text(seal, "Text", "已完成", 80, Ink);
         earned.SetActive(false);
         Text(entry, "Text", 80, 40, 1400, 470, "", 76, Light, TextAlign.Left);
+        // Earned since the last visit: a red "新" at the corner, shown by the list's marks.
+        var badge = Box(entry, AchievementNewMarks.Badge, 1700, 20, 160, 110);
+        badge.AddComponent<Image>(i => (i.Color, i.BlocksPointer) = (new Color(220, 60, 50), false));
+        UiBuild.Text(badge, "Text", RevealSummary.NewMark, 76, Color.White);
+        badge.SetActive(false);
 
         entry.SetActive(false);
         return entry;

@@ -14,6 +14,10 @@ static class BattleControls
 {
     public const string KeyHints = "空格 攻击  ·  ↑↓ 或 1-9 选牌  ·  Tab 详情  ·  Esc 返回";
     public const string PadHints = "X 攻击  ·  LB/RB 选牌  ·  Y 详情  ·  B 返回";
+    /// <summary>The button beside the empty chooser that leads to the draw.</summary>
+    public const string ToDraw = "去抽卡";
+
+    const float LogHeight = 266;
 
     /// <summary>Builds the controls; returns the attack button, which the scene hands its dialog object.</summary>
     /// <summary>Builds the controls; components that only show (the hand) go on <paramref name="late"/>, which updates after the controls.</summary>
@@ -32,6 +36,8 @@ static class BattleControls
         {
             l.SceneName = FittingScene.Hub;
             l.Shortcut = GameAction.Back;
+            // Back closes what lies on top first: the tooltip, then the details.
+            l.closeFirst = () => tooltip.Dismiss() || (screen.GetComponent<DetailsToggle>()?.Close() ?? false);
         });
         Text(screen, "keys", 0, 1870, 1080, 40, KeyHints, 28, Muted, TextAlign.Center)
             .Object.AddComponent<DeviceHints>(h => (h.keyboard, h.gamepad) = (KeyHints, PadHints));
@@ -43,15 +49,25 @@ static class BattleControls
 
     static void BuildLog(SceneObject screen)
     {
-        var panel = Panel(screen, "log panel", 20, 1106, 1040, 204);
+        var panel = Panel(screen, "log panel", 20, 1106, 1040, LogHeight);
         Text(panel, "title", 30, 14, 400, 40, "战斗记录", 30, Gold);
-        // Three whole lines (a line is 1.3 × 32 high): the newest stay in sight and none is cut under the title.
-        var (log, view) = ScrollingText(panel, "log", 30, 58, 960, 125, 32, Light, new Color(246, 204, 110, 150));
+        // Five whole lines (a line is 1.3 × 30 high): a play's own line, its effect and the monster's answer stay
+        // in sight together, and none is cut under the title.
+        var (log, view) = ScrollingText(panel, "log", 30, 58, 960, 196, 30, Light, new Color(246, 204, 110, 150));
         log.Object.AddComponent<showFitting>(f =>
         {
             f.chatScrollBar = view.VerticalBar;
             f.view = view;
         });
+
+        // The first battle's how-to lies over the log until the first play fills it.
+        // Opaque under its edge, so the empty log beneath does not show through.
+        var howTo = Box(screen, "how to", 20, 1106, 1040, LogHeight);
+        UiBuild.Stretch(howTo.CreateChild("backing"), 10).AddComponent<Image>(i => i.Color = new Color(20, 26, 56));
+        Picture(UiBuild.Stretch(howTo.CreateChild("edge")), "ui/panel", new Color(20, 28, 60, 220), PanelBorder);
+        Text(howTo, "title", 30, 14, 400, 40, "怎么玩", 30, Gold);
+        Text(howTo, "Text", 30, 64, 980, 180, Guide.HowTo, 32, Light).LineSpacing = 1.3f;
+        screen.AddComponent<FirstBattleHowTo>(h => h.panel = howTo);
     }
 
     /// <summary>The hand over the log: the chooser's cards as faces, scrolling sideways when they are many.</summary>
@@ -63,44 +79,51 @@ static class BattleControls
         var content = Box(viewport, "cards", 0, 0, 0, CardHand.CardHeight);
         content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0, 0.5f);
         content.LocalPosition = Vector3.Zero;
-        content.LocalScale = new Vector3(0.85f, 0.85f, 1);
         SidewaysScroll(viewport, content, panel, 0, 186, 1040, 8);
-        late.AddComponent<CardHand>(h => (h.chooser, h.content, h.tooltip) = (chooser, content, tooltip));
+        var hand = late.AddComponent<CardHand>(h => (h.chooser, h.content, h.tooltip) = (chooser, content, tooltip));
+        late.AddComponent<HandPreview>(p => p.hand = hand);
     }
 
     static DropDownSc BuildChooser(SceneObject screen)
     {
-        var chooser = Box(screen, "chooser", 20, 1324, 1040, 100);
+        var chooser = Box(screen, "chooser", 20, 1384, 1040, 100);
         Picture(chooser, "ui/panel", new Color(20, 28, 60, 220), PanelBorder);
         Text(chooser, "Label", 36, 0, 900, 100, "", 34, Light, TextAlign.Left).Wrap = false;
         Text(chooser, "arrow", 960, 0, 60, 100, "▼", 30, Gold, TextAlign.Center);
-        var hint = Text(chooser, "hint", 36, 0, 900, 100, "还没有卡牌：先去抽卡吧", 34, Muted, TextAlign.Left).Object;
+        // With no card owned, a way to the draw beside the hint.
+        var toDraw = SecondButton(chooser, ToDraw, 720, 14, 240, 72, ToDraw, 34);
+        toDraw.Object.AddComponent<LoadScene>(l => l.SceneName = CardDrawScene.Name);
+        var hint = Text(chooser, "hint", 36, 0, 680, 100, "还没有卡牌：先去抽卡吧", 34, Muted, TextAlign.Left).Object;
         var dropdown = chooser.AddComponent<Dropdown>(d =>
         {
             d.FontSize = 34;
             d.VisibleItems = 8;
         });
-        chooser.AddComponent<EmptyHint>(e => e.hint = hint);
+        chooser.AddComponent<EmptyHint>(e => (e.hint, e.alsoShown) = (hint, toDraw.Object));
         return chooser.AddComponent<DropDownSc>(d => d.dropdown = dropdown);
     }
 
     static BuffList BuildBuffRow(SceneObject screen)
     {
-        var panel = Panel(screen, "buff panel", 20, 1440, 1040, 250);
-        var viewport = Box(panel, "viewport", 24, 22, 992, 190);
+        var panel = Panel(screen, "buff panel", 20, 1496, 1040, 204);
+        var viewport = Box(panel, "viewport", 24, 16, 992, 166);
         viewport.AddComponent<Image>(i => i.Color = Color.Clear);
-        var content = Box(viewport, "Panel_Button1", 0, 0, 0, 190);
+        var content = Box(viewport, "Panel_Button1", 0, 0, 0, 166);
         content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0, 0.5f);
         content.LocalPosition = Vector3.Zero;
-        var bar = SidewaysScroll(viewport, content, panel, 24, 220, 992, 12);
+        var bar = SidewaysScroll(viewport, content, panel, 24, 184, 992, 10);
 
-        // The template waits hidden beside the row; the row clones it once per buff.
-        var template = Box(viewport, "buff", 10, 5, 180, 180);
+        // The template waits hidden beside the row; the row clones it once per buff. All seven fit, each with
+        // its figure on a pill under the icon.
+        var template = Box(viewport, "buff", 20, 5, 100, 100);
         template.AnchorMin = template.AnchorMax = template.Pivot = new Vector2(0, 0.5f);
-        template.LocalPosition = new Vector3(10, 0, 0);
+        template.LocalPosition = new Vector3(20, 0, 0);
         template.AddComponent<Image>();
         var button = template.AddComponent<Button>();
         template.AddComponent<showOneBuff>();
+        var pill = Box(template, "pill", -15, 98, 130, 34);
+        pill.AddComponent<Image>(p => (p.Color, p.BlocksPointer) = (new Color(10, 14, 36, 210), false));
+        Text(pill, "count", 0, 0, 130, 34, "", 28, Color.White, TextAlign.Center).Wrap = false;
         template.SetActive(false);
 
         return panel.AddComponent<BuffList>(l =>

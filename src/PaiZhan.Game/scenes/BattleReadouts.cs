@@ -38,6 +38,13 @@ static class BattleReadouts
         late.AddComponent<MonsterHud>(h => (h.title, h.bar, h.figures) = (title, bar, figures));
         EffectRow(screen, late, "monster effects", 300, 446, 4, 52, monster: true, tooltip);
 
+        // What the monster will do next, on a dark pill beside it, so it reads over sky and snow alike.
+        var intentPill = Box(screen, "monster intent", 736, 520, 330, 130);
+        intentPill.AddComponent<Image>(i => i.Color = new Color(10, 14, 36, 200));
+        Text(intentPill, "title", 14, 6, 302, 36, "怪物下一步", 26, Muted, TextAlign.Center);
+        var intent = Text(intentPill, "Text", 10, 42, 310, 84, "", 30, new Color(255, 200, 170), TextAlign.Center);
+        late.AddComponent<MonsterIntent>(m => (m.label, m.pill) = (intent, intentPill));
+
         var picture = Box(screen, "monster", 340, 504, 400, 400);
         picture.AddComponent<RawImage>();
         screen.AddComponent<ShowMasterImage>(s => s.cardFace = picture);
@@ -84,19 +91,29 @@ static class BattleReadouts
         details.AddComponent<Button>();
 
         var hero = Panel(details, "hero panel", 0, 0, 510, 640);
-        Text(hero, "title", 30, 24, 200, 48, "英雄", 38, Gold);
-        Text(hero, "gold caption", 250, 28, 100, 40, "金币", 30, Gold);
-        Text(hero, "gold", 330, 28, 160, 40, "", 30, Gold).Object.AddComponent<showGold>();
-        Text(hero, "hero buffs", 30, 84, 450, 540, "", 30, Light).Object.AddComponent<ShowHero>();
+        Text(hero, "title", 30, 24, 200, 48, "英雄", 40, Gold);
+        Text(hero, "gold caption", 250, 30, 100, 40, "金币", 30, Gold);
+        Text(hero, "gold", 330, 30, 160, 40, "", 30, Gold).Object.AddComponent<showGold>();
+        Heading(hero, "buffs heading", 84, "增益与冻结");
+        Text(hero, "hero buffs", 30, 136, 450, 490, "", 28, Light).Object.AddComponent<ShowHero>();
 
         var monster = Panel(details, "monster panel", 530, 0, 510, 640);
-        Text(monster, "title", 30, 24, 240, 48, "敌人", 38, Gold);
-        Text(monster, "monster state", 30, 84, 450, 200, "", 30, Light).Object.AddComponent<masterState>();
-        Text(monster, "monster buffs", 30, 300, 450, 220, "", 30, s_monsterBuffs).Object.AddComponent<ShowMasterBuff>();
+        Text(monster, "title", 30, 24, 240, 48, "敌人", 40, Gold);
+        Heading(monster, "state heading", 84, "属性");
+        Text(monster, "monster state", 30, 136, 450, 170, "", 30, Light).Object.AddComponent<masterState>();
+        Heading(monster, "buffs heading", 320, "身上的效果");
+        Text(monster, "monster buffs", 30, 372, 450, 190, "", 30, s_monsterBuffs).Object.AddComponent<ShowMasterBuff>();
         Text(monster, "close", 30, 580, 450, 40, "Tab 或点击此处关闭", 26, Muted, TextAlign.Right);
 
         details.SetActive(false);
         return details;
+    }
+
+    /// <summary>A section heading of a details panel: its name in gold over a thin gold rule.</summary>
+    static void Heading(SceneObject panel, string name, float y, string caption)
+    {
+        Text(panel, name, 30, y, 450, 40, caption, 30, Gold);
+        Box(panel, name + " rule", 30, y + 42, 450, 3).AddComponent<Image>(i => (i.Color, i.BlocksPointer) = (Gold with { A = 150 }, false));
     }
 
     /// <summary>A row of <paramref name="count"/> effect icons, each with its figure beside it.</summary>

@@ -5,6 +5,7 @@ using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.model;
+using PaiZhan.Game.presentation;
 using PaiZhan.Game.progression;
 using PaiZhan.Game.screens;
 using static PaiZhan.Game.scenes.GameUi;
@@ -78,6 +79,10 @@ public static class CardDrawScene
 
         var back = PictureButton(root, "返回", 340, 1760, 400, 120, "返回", 48);
         back.Object.AddComponent<LoadScene>(l => { l.SceneName = Hub; l.Shortcut = GameAction.Back; });
+
+        AchievementNoticeLayer.Build(world);
+        GuideLayer.Build(world, () => !Guide.Leading(world.Settings) ? null
+            : Guide.HasUsefulCard() ? new GuidePoint(back.Object, Guide.RevealLine, Above: true) : new GuidePoint(draw.Object, Guide.DrawLine));
 
         var message = DialogObject.Build(world);
         draw.Object.AddComponent<chouka>(c => c.message = message);

@@ -4,6 +4,7 @@ using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.presentation;
 using PaiZhan.Game.progression;
 using PaiZhan.Game.screens;
 using static PaiZhan.Game.scenes.GameUi;
@@ -117,6 +118,9 @@ public static class ChouKaScene
         QuickFlipButton(root, 610, 1846, 340, 52, 28);
         back.Object.AddComponent<LoadScene>(l => { l.SceneName = CardDrawScene.Name; l.Shortcut = GameAction.Back; });
 
+        GuideLayer.Build(world, () => Guide.Leading(world.Settings) && Guide.HasUsefulCard() ? new GuidePoint(back.Object, Guide.RevealLine, Above: true) : null);
+
+        AchievementNoticeLayer.Build(world);
         var message = DialogObject.Build(world);
         again.Object.AddComponent<chouka>(c => c.message = message);
     }

@@ -7,10 +7,17 @@ namespace PaiZhan.Game.scenes;
 public sealed class EmptyHint : Component
 {
     public SceneObject? hint;
+    /// <summary>Shown and hidden with the hint (the way to the draw).</summary>
+    public SceneObject? alsoShown;
     Dropdown? _chooser;
 
     protected override void Start() => _chooser = Object.GetComponent<Dropdown>();
 
     // Hidden, not faded: what is not drawn is not in the UI tree either.
-    protected override void Update() => hint?.SetActive(_chooser is { Options.Count: 0 });
+    protected override void Update()
+    {
+        var empty = _chooser is { Options.Count: 0 };
+        hint?.SetActive(empty);
+        alsoShown?.SetActive(empty);
+    }
 }

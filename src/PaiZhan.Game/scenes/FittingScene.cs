@@ -1,7 +1,9 @@
 using PaiZhan.Engine;
+using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.model;
 using PaiZhan.Game.platform;
+using PaiZhan.Game.presentation;
 using PaiZhan.Game.sound;
 
 namespace PaiZhan.Game.scenes;
@@ -32,9 +34,26 @@ public static class FittingScene
         var hud = BattleReadouts.Build(screen, fx, tooltip);
         var attack = BattleControls.Build(screen, fx, tooltip);
         BattleFx.Build(fx, hud);
+        var hand = fx.GetComponent<CardHand>();
+        var toDraw = screen.Find("chooser")?.Find(BattleControls.ToDraw);
+        var back = screen.Find("back")!;
+        SceneObject? pointed = null;
+        GuideLayer.Build(world, () =>
+        {
+            var point = Guide.Leading(world.Settings) ? BattleGuide.Target(hand, attack.Object, back, toDraw) : null;
+            // A card the guide comes to point at is brought into the hand's view once; the player's own
+            // scrolling and choosing then have the hand.
+            var target = point?.Target;
+            if (target is not null && target != pointed && hand is not null && hand.Cards.ToList().FindIndex(c => c.Face == target) is >= 0 and var index)
+                hand.ScrollIntoView(index);
+            pointed = target;
+            return point;
+        });
         // Last, so it draws over the whole screen.
         attack.message = DialogObject.Build(world);
         // After the controls, so a play sounds in the frame it is made.
         world.CreateObject(nameof(BattleSounds)).AddComponent<BattleSounds>();
+        // After the play's sounds; it draws over the dialog's place, but hides while a dialog is open.
+        AchievementNoticeLayer.Build(world);
     }
 }

@@ -40,6 +40,16 @@ public static class HubScene
         var back = PictureButton(root, "返回", 340, 1560, 400, 120, "返回主菜单", 48);
         back.Object.AddComponent<LoadScene>(l => { l.SceneName = StartScene.Name; l.Shortcut = GameAction.Back; });
 
+        var draw = root.Find("抽卡")!;
+        GuideLayer.Build(world, () =>
+        {
+            Guide.FollowProgress(world.Settings);
+            if (!Guide.Leading(world.Settings))
+                return null;
+            return Guide.HasUsefulCard() ? new GuidePoint(battle.Object, Guide.BattleLine) : new GuidePoint(draw, Guide.DrawLine);
+        });
+
+        AchievementNoticeLayer.Build(world);
         var message = DialogObject.Build(world);
         ad.Object.AddComponent<addGold>(a => a.message = message);
     }

@@ -8,7 +8,7 @@ namespace PaiZhan.Game.screens;
 /// <summary>The row of the hero's buff buttons, built once; a tap opens the tip for that buff.</summary>
 public sealed class BuffList : Component
 {
-    public const float Spacing = 200;
+    public const float Spacing = 140;
 
     /// <summary>The buff button template; it carries a <see cref="showOneBuff"/>.</summary>
     public Button? go;

@@ -8,7 +8,8 @@ namespace PaiZhan.Game.screens;
 /// <summary>
 /// The card chooser: lists the owned cards once, when the battle screen opens, and makes the chosen one the
 /// hero's selected card. ↑ and ↓ (or the previous and next card actions) choose too, wrapping round at the ends,
-/// and the card actions 1–9 choose that card of the hand.
+/// and the card actions 1–9 choose that card of the hand. When the selected card's last copy is played, the
+/// selection moves on to the next card the player still owns; a spent card chosen on purpose stays.
 /// </summary>
 public sealed class DropDownSc : Component
 {
@@ -32,10 +33,16 @@ public sealed class DropDownSc : Component
         Change(picked);
     }
 
+    string _watched = "";
+    int _watchedCount;
+
     protected override void Update()
     {
+        if (dropdown is null || listName.Count == 0)
+            return;
+        MoveOnWhenSpent(dropdown);
         // An open list or a dialog takes the directions for its own focus.
-        if (dropdown is null || listName.Count == 0 || UiMessage.IsShown(World) || dropdown.IsOpen)
+        if (UiMessage.IsShown(World) || dropdown.IsOpen)
             return;
         var actions = World.Actions;
         var step = actions.TakeAll(GameAction.Down) + actions.TakeAll(GameAction.NextCard)
@@ -45,6 +52,27 @@ public sealed class DropDownSc : Component
         for (var n = 0; n < 9; n++)
             if (actions.TakeAll(GameAction.Card1 + n) > 0 && n < listName.Count)
                 dropdown.Value = n;
+    }
+
+    void MoveOnWhenSpent(Dropdown chooser)
+    {
+        if (Card.Instance is not { } catalog || instanceData.Instance is not { } hero)
+            return;
+        var count = catalog.getCardByName(hero.selectCardName).hadNumber;
+        var ranOut = hero.selectCardName == _watched && _watchedCount > 0 && count <= 0;
+        (_watched, _watchedCount) = (hero.selectCardName, count);
+        if (!ranOut)
+            return;
+        var from = Math.Max(listName.IndexOf(hero.selectCardName), 0);
+        for (var step = 1; step < listName.Count; step++)
+        {
+            var next = (from + step) % listName.Count;
+            if (catalog.getCardByName(listName[next]).hadNumber > 0)
+            {
+                chooser.Value = next;
+                return;
+            }
+        }
     }
 
     public void AddNames()

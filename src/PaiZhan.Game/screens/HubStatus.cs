@@ -1,6 +1,7 @@
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.model;
+using PaiZhan.Game.presentation;
 using PaiZhan.Game.text;
 
 namespace PaiZhan.Game.screens;
@@ -16,6 +17,6 @@ public sealed class HubStatus : Component
         if (level is not null)
             level.Text = "关卡 " + GameText.Num(Master.Instance?.master_Level ?? 0);
         if (hp is not null)
-            hp.Text = "生命 " + GameText.Num(instanceData.Instance?.hp ?? 0);
+            hp.Text = "生命 " + HudFigures.Number(Math.Max(instanceData.Instance?.hp ?? 0, 0));
     }
 }

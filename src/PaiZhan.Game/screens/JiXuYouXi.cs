@@ -1,5 +1,7 @@
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.battle;
+using PaiZhan.Game.model;
 
 namespace PaiZhan.Game.screens;
 
@@ -50,6 +52,7 @@ public sealed class JiXuYouXi : Component, ISceneLink
             return;
         save.readData();
         NewGame.MarkInPlay();
-        World.Scenes.Load(SceneName);
+        // A hero stored beaten goes back to the defeat screen's offer, not to a battle that ends at the first press.
+        World.Scenes.Load(instanceData.Instance is { hp: <= 0 } ? MonsterTurn.DefeatScene : SceneName);
     }
 }

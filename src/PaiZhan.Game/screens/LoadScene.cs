@@ -15,13 +15,26 @@ public sealed class LoadScene : Component, ISceneLink
     /// <summary>An action that presses the button too (back, for a way back) while nothing covers it; none by default.</summary>
     public GameAction? Shortcut;
 
+    /// <summary>
+    /// Asked before the shortcut leaves the screen: closes the topmost thing open over it (a tooltip, a panel)
+    /// and answers true if it did, so that press goes no further. None by default.
+    /// </summary>
+    public Func<bool>? closeFirst;
+
     protected override void FirstFrame() => Object.GetComponent<Button>()?.AddListener(OnClick);
 
     protected override void Update()
     {
-        // Covered by a dialog or an open list, the action is theirs.
-        if (Shortcut is { } action && World.Actions.Count(action) > 0 && Object.GetComponent<Button>() is { } button
-            && Focus.Reachable(World, button) && !UiMessage.IsShown(World))
+        if (Shortcut is not { } action || World.Actions.Count(action) == 0 || UiMessage.IsShown(World))
+            return;
+        // What lies open over the screen (a tooltip, the details) closes first, one thing per press.
+        if (closeFirst?.Invoke() == true)
+        {
+            World.Actions.Take(action);
+            return;
+        }
+        // Covered by an open list or a cover, the action is theirs.
+        if (Object.GetComponent<Button>() is { } button && Focus.Reachable(World, button))
         {
             World.Actions.Take(action);
             OnClick();

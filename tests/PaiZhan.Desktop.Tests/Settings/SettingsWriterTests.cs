@@ -146,4 +146,28 @@ public sealed class SettingsWriterTests
         stuck.HandOver(Values(("gold", 1)));
         Assert.False(stuck.Finish());
     }
+
+    [Fact]
+    public void ADiskThatHangsHoldsFlushAndFinishNoLongerThanTheExitWait()
+    {
+        var disk = new FakeDisk();
+        var writer = new SettingsWriter(disk.Commit, disk.Report, exitWait: TimeSpan.FromMilliseconds(300));
+        disk.Close();
+        writer.HandOver(Values(("gold", 1)));
+        disk.WaitUntilHeld();
+        try
+        {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            Assert.False(writer.Flush());
+            Assert.False(writer.Finish());
+            Assert.True(writer.Abandoned);
+            // Both gave up after their wait, not at once and not after the disk.
+            Assert.InRange(clock.Elapsed, TimeSpan.FromMilliseconds(550), TimeSpan.FromSeconds(30));
+            Assert.Empty(disk.Commits);
+        }
+        finally
+        {
+            disk.Open();
+        }
+    }
 }

@@ -90,6 +90,22 @@ public sealed class StartScreenTests : SceneFixture
     }
 
     [Fact]
+    public void ContinuingABeatenHeroLeadsToTheDefeatScreensOfferAndTheHubNeverShowsANegativeFigure()
+    {
+        StoreGame(gold: 300, hp: -3);
+        Open(HubScene.Name);
+        Assert.Equal("生命 0", Obj("hp").GetComponent<Label>()!.Text);
+
+        Open(StartScene.Name);
+        Host.Tap(ContinueButton.Object);
+        Host.Step();
+
+        Assert.Equal("Lose", Scene);
+        Assert.Equal(Lose.Question, DialogText);
+        Assert.Equal(-3, Store.GetFloat(SaveKeys.HeroHp, 0));   // the stored game keeps the beaten hero
+    }
+
+    [Fact]
     public void ContinueDoesNothingWhileNoGameIsStored()
     {
         Open(StartScene.Name);

@@ -32,7 +32,7 @@ public sealed class BattleHudTests : BattleScreenFixture
     }
 
     [Fact]
-    public void AHitWhollyStoppedShowsNoFigure()
+    public void AHitWhollyStoppedShowsABlockOnTheMonster()
     {
         Monster.master_attack = 0;
         OpenBattle(("普通攻击*10", 1));       // 10 against a defence of 10
@@ -40,8 +40,46 @@ public sealed class BattleHudTests : BattleScreenFixture
 
         Host.Press(Key.Space);
 
-        Assert.Empty(Figures());
+        Assert.Equal([BattleFeedback.BlockedFigure], Figures());
         Assert.Equal("50/50", TextOf("figures"));
+    }
+
+    [Theory]
+    [InlineData(1, Master.MasterType.Mo, 10, "10/50")]
+    [InlineData(3, Master.MasterType.HaoZhu, 80, "80/187.5")]
+    [InlineData(16, Master.MasterType.JuYuan, 700, "700/800")]
+    public void AfterARestoreTheMonstersBarIsFullAtTheHitPointsOfItsLevelAndKind(int level, Master.MasterType kind, double hp, string shown)
+    {
+        (Monster.master_Level, Monster.master_Type, Monster.master_Hp) = (level, kind, hp);
+        var save = persistence.DataManager.Instance!;
+        save.saveData();
+        save.initData();
+        save.readData();                   // as 继续游戏 does
+        Draws.Add(Enumerable.Repeat(1, 10).ToArray());   // from level 16 each frame draws the battlefield
+
+        OpenBattle(("普通攻击*10", 1));
+
+        Assert.Equal(shown, TextOf("figures"));
+        Host.Tap(Named("back"));             // and after leaving the battle and coming back
+        Host.Step();
+        OpenBattle(("普通攻击*10", 1));
+        Assert.Equal(shown, TextOf("figures"));
+    }
+
+    [Theory]
+    [InlineData(1, 0.25f)]      // a scratch tints the screen faintly
+    [InlineData(20, 0.6f)]
+    [InlineData(50, 1f)]        // a third of the hit points or more: the full flash
+    public void TheRedFlashGrowsWithTheShareOfHitPointsLost(double attack, float strength)
+    {
+        Monster.master_attack = attack;
+        OpenBattle(("穿透攻击*10", 1));
+        Draws.Add(9999, 9999);
+
+        Host.Press(Key.Space);
+
+        // One quarter-second frame into the flash's fade.
+        Assert.Equal((byte)(150 * strength * (1 - 0.25f / BattleFeedback.FlashSeconds)), Named("flash").GetComponent<Image>()!.Color.A);
     }
 
     [Fact]

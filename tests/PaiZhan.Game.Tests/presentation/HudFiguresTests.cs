@@ -3,16 +3,17 @@ using PaiZhan.Game.presentation;
 
 namespace PaiZhan.Game.Tests.presentation;
 
-/// <summary>Figures rounded for reading: whole numbers plain, one decimal at most, percentages without float tails.</summary>
+/// <summary>Figures rounded for reading: whole numbers plain, two decimals at most, percentages without float tails.</summary>
 public sealed class HudFiguresTests
 {
     [Theory]
     [InlineData(65, 100, "65/100")]
     [InlineData(99.5, 100, "99.5/100")]
-    [InlineData(33.333333, 50, "33.3/50")]
+    [InlineData(33.333333, 50, "33.33/50")]
+    [InlineData(0.625, 187.5, "0.63/187.5")]
     [InlineData(-5, 100, "0/100")]          // a fallen hero reads 0, never a negative figure
     [InlineData(1e15, 1e15, "1000000000000000/1000000000000000")]
-    public void HitPointsReadAsWholeOrOneDecimal(double hp, double max, string shown) => Assert.Equal(shown, HudFigures.Hp(hp, max));
+    public void HitPointsReadWithAtMostTwoDecimals(double hp, double max, string shown) => Assert.Equal(shown, HudFigures.Hp(hp, max));
 
     [Fact]
     public void AChanceStoredAsA32BitFloatReadsAsAPlainPercentage()

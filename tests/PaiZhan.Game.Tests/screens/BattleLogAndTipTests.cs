@@ -18,12 +18,17 @@ public sealed class BattleLogAndTipTests : BattleScreenFixture
     static string Lines(string word, int count) => string.Concat(Enumerable.Range(1, count).Select(i => $"{word}{i}\r\n"));
 
     [Fact]
-    public void TheBuffRowHoldsOneButtonPerHeroBuffWithItsIcon()
+    public void TheBuffRowHoldsOneButtonPerHeroBuffWithItsIconAndFigureAllInView()
     {
-        Assert.Equal(1400, Row.Size.X);
-        Assert.Equal([0f, 200, 400, 600, 800, 1000, 1200], Row.Children.Select(b => b.LocalPosition.X));
+        Assert.Equal(980, Row.Size.X);      // within the row's 992: all seven in view
+        Assert.Equal([0f, 140, 280, 420, 560, 700, 840], Row.Children.Select(b => b.LocalPosition.X));
         Assert.Equal(["Buff/EWSH", "Buff/BJ", "Buff/XN", "Buff/LDZN", "Buff/DJ", "Buff/DC", "Buff/DQHD"],
             Row.Children.Select(b => b.GetComponent<Image>()!.Picture!.Path));
+        model.Buff.getBuffByName("毒层", model.instanceData.Instance!.Buffs).useNumbers = 3;
+        persistence.DataManager.Instance!.saveData();     // the battle clock restores the stored game every frame
+        Host.Step();
+        Assert.Equal(["+0", "×1", "0", "0%", "0", "3", "0"],
+            Row.Children.Select(b => b.Find("pill")!.Find("count")!.GetComponent<Label>()!.Text));
         Assert.False(Tip.ActiveSelf);
     }
 

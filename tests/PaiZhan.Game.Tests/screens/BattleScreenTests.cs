@@ -88,7 +88,10 @@ public sealed class BattleScreenTests : BattleScreenFixture
         Draws.Add(9999, 9999);
         Host.Press(Key.Space);
         Assert.False(Dialog.ActiveSelf);
+        Host.Step();
+        Assert.Equal("毒药水", Hero.selectCardName);     // the selection moved on to a card still owned
 
+        Chooser.Value = 0;                              // the spent card, chosen on purpose
         Host.Press(Key.Space);
 
         Assert.True(Dialog.ActiveSelf);
@@ -186,6 +189,7 @@ public sealed class BattleScreenTests : BattleScreenFixture
     public void EscAndTheBackButtonLeadToTheHub()
     {
         OpenBattle();
+        Named("details").SetActive(false);      // open, Esc would close them first
         Host.Press(Key.Escape);
         Assert.Equal(Hub, World.Scenes.Current);
 

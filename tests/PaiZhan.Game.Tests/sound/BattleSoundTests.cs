@@ -39,8 +39,9 @@ public sealed class BattleSoundTests : BattleScreenFixture
 
     [Theory]
     [InlineData("初级治疗", new[] { 9999, 9999 }, new[] { GameSounds.CardPlay, GameSounds.Heal })]
-    // The next monster comes in whole (no hit on it) and answers at once: the hero is hit.
-    [InlineData("普通攻击*100", new[] { 2, 9999, 9999 }, new[] { GameSounds.CardPlay, GameSounds.Kill, GameSounds.Hit })]
+    // The next monster comes in whole (no hit on it) and answers at once: the hero is hit; the first kill's
+    // achievement rings after the play's own sounds.
+    [InlineData("普通攻击*100", new[] { 2, 9999, 9999 }, new[] { GameSounds.CardPlay, GameSounds.Kill, GameSounds.Hit, GameSounds.CardDraw })]
     public void AHealAndAKillHaveTheirOwnSound(string card, int[] draws, string[] sounds)
     {
         Hero.hp = 50;

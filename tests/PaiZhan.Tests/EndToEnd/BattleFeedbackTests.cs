@@ -13,7 +13,8 @@ public sealed class BattleFeedbackTests
         RealPlayer.RequireXdotool();
         using var screen = VirtualScreen.RequirePrivate();
         using var dir = new TempFolder();
-        // A first run stores a new game; three cards that get through the first monster's defence are added to it.
+        // A first run stores a new game; three cards that get through the first monster's defence (10 each, of
+        // its 50 hit points) are added to it.
         Assert.Equal(0, GameProcess.Run(screen.Display, "--data-dir", dir.Path, "--scene", "FittingScenes", "--frames", "5").ExitCode);
         using (var save = new SqliteSettings(dir.Path))
         {
@@ -26,8 +27,11 @@ public sealed class BattleFeedbackTests
 
         player.QuickKey("space");
         var figure = player.WaitForText("FittingScenes", "-10", seconds: 10);
-        // A figure lives 0.9 s, and a loaded machine may take that long to show the tree; so a second hit, and
-        // the game closed right after it, puts a fresh figure in the closing picture.
+        // A figure lives 0.9 s, and a loaded machine may take that long to show the tree or to take a key; so a
+        // second hit, seen to land, then a third, and the game closed right after it, put a fresh figure in the
+        // closing picture whichever of the two it drew last.
+        player.QuickKey("space");
+        player.WaitForText("FittingScenes", "30/50", seconds: 10);
         player.QuickKey("space");
         Thread.Sleep(150);
         Assert.Equal(0, player.Stop());

@@ -72,7 +72,9 @@ public sealed class CardLoopTests
             player.WaitFor("the play", s => s.Objects.FirstOrDefault(o => o.Text?.StartsWith("使用了:穿透攻击*10", StringComparison.Ordinal) == true));
             player.WaitFor("the hit", s => s.Objects.FirstOrDefault(o => o.Text?.StartsWith("怪物:", StringComparison.Ordinal) == true && MonsterHp(o) <= before - 10));
 
-            player.Key("Escape");
+            player.Key("Escape");       // closes the details Tab opened
+            player.WaitFor("the details closed", s => s.Scene == Battle && s.Objects.All(o => o.Text?.StartsWith("怪物:", StringComparison.Ordinal) != true) ? s.Objects : null);
+            player.Key("Escape");       // and only then leaves the battle
             player.Click(LinkTo(player, Hub, BagScene));
             // Eleven copies left: the card shows its upgrade badge.
             var button = CardButton(player, "穿透攻击*10");

@@ -38,6 +38,10 @@ public sealed class RealPlayer : IDisposable
         _game.BeginOutputReadLine();
     }
 
+    /// <summary>A game that pauses when its window loses the focus, as it does for a player (on its own screen).</summary>
+    public static RealPlayer Pausing(string display, string dataDir, params string[] extraArgs) =>
+        new(display, dataDir, path => path, args => GameProcess.StartPausing(display, args), extraArgs);
+
     public List<string> Errors { get; } = [];
 
     public Process Process => _game;
@@ -132,6 +136,19 @@ public sealed class RealPlayer : IDisposable
         Thread.Sleep(120);
         Xdo("keyup", "--window", Window(), key);
         Thread.Sleep(120);
+    }
+
+    /// <summary>Gives the game's window the input focus, as a click on it in a window manager would.</summary>
+    public void Focus() => Xdo("windowfocus", "--sync", Window());
+
+    /// <summary>Takes the focus from the game's window (to the screen's root), as switching to another program would.</summary>
+    public void Unfocus() => Xdo("windowfocus", Xdo("search", "--maxdepth", "0", "--name", ""));
+
+    /// <summary>CPU time the game has used so far, all its threads together.</summary>
+    public TimeSpan CpuTime()
+    {
+        _game.Refresh();
+        return _game.TotalProcessorTime;
     }
 
     string Window()

@@ -3,15 +3,19 @@ using Microsoft.Data.Sqlite;
 
 namespace PaiZhan.Bench;
 
-/// <summary>The way without a mirror: every key upserted and committed every frame, on the same table and settings.</summary>
-sealed class EveryFrameWriter : IDisposable
+/// <summary>
+/// The plain way without a writer thread: on the frame thread, the keys that changed since the last frame
+/// upserted and committed, on the same table and settings; a frame where nothing changed writes nothing.
+/// </summary>
+sealed class ChangeOnlyWriter : IDisposable
 {
     readonly BattleKeys _keys;
+    readonly Dictionary<string, object> _written = new(StringComparer.Ordinal);
     readonly SqliteConnection _connection;
     readonly SqliteCommand _upsert;
     readonly string _wal;
 
-    public EveryFrameWriter(string folder, BattleKeys keys, string synchronous)
+    public ChangeOnlyWriter(string folder, BattleKeys keys, string synchronous)
     {
         _keys = keys;
         Directory.CreateDirectory(folder);
@@ -33,25 +37,37 @@ sealed class EveryFrameWriter : IDisposable
         _upsert.Prepare();
     }
 
-    /// <summary>Writes and commits every key; returns the time it took and what the journal grew by.</summary>
-    public (long Ticks, long WalBytes) WriteAll()
+    /// <summary>Writes and commits the keys that changed; returns the time it took, whether it committed and what the journal grew by.</summary>
+    public (long Ticks, bool Committed, long WalBytes) WriteChanged()
     {
         var walBefore = new FileInfo(_wal) is { Exists: true } before ? before.Length : 0;
         var start = Stopwatch.GetTimestamp();
-        using (var transaction = _connection.BeginTransaction())
+        SqliteTransaction? transaction = null;
+        try
         {
-            _upsert.Transaction = transaction;
             foreach (var (key, kind, value) in _keys.Rows())
             {
+                if (_written.TryGetValue(key, out var old) && old.Equals(value))
+                    continue;
+                _written[key] = value;
+                if (transaction is null)
+                {
+                    transaction = _connection.BeginTransaction();
+                    _upsert.Transaction = transaction;
+                }
                 _upsert.Parameters[0].Value = key;
                 _upsert.Parameters[1].Value = kind;
                 _upsert.Parameters[2].Value = value;
                 _upsert.ExecuteNonQuery();
             }
-            transaction.Commit();
+            transaction?.Commit();
+        }
+        finally
+        {
+            transaction?.Dispose();
         }
         var ticks = Stopwatch.GetTimestamp() - start;
-        return (ticks, new FileInfo(_wal).Length - walBefore);
+        return (ticks, transaction is not null, new FileInfo(_wal).Length - walBefore);
     }
 
     public void Dispose()

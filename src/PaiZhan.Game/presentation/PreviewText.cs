@@ -1,0 +1,65 @@
+using PaiZhan.Game.battle;
+using PaiZhan.Game.model;
+using static PaiZhan.Game.model.Card.AttackType;
+
+namespace PaiZhan.Game.presentation;
+
+/// <summary>
+/// How a worked-out turn reads: the figure on a card of the hand ("伤害 90", "治疗 20", "毒 +5") and the
+/// monster's answer beside it ("反击 3"). Chances the draws decide are named as chances, never as figures.
+/// </summary>
+public static class PreviewText
+{
+    /// <summary>A card's figure, and whether it would do nothing at all (the hand marks those).</summary>
+    public readonly record struct Figure(string Text, bool Nothing);
+
+    public static Figure OfCard(Card card, TurnPreview preview)
+    {
+        if (preview.Card is not { } outcome)
+            return new("冻结中", true);
+        var before = outcome.Before;
+        var after = outcome.After;
+        switch (card.leixing)
+        {
+            case ZhiLiao:
+                var heal = "治疗 " + HudFigures.Number(outcome.HeroGain);
+                return outcome.ThornDamage is null
+                    ? new(heal, outcome.HeroGain <= 0)
+                    : new(heal + " 伤害 " + HudFigures.Number(outcome.MonsterLoss), outcome.HeroGain <= 0 && outcome.MonsterLoss <= 0);
+            case Card.AttackType.FuJiaGongJi: return new("下击 +" + HudFigures.Number(after.Extra - before.Extra), false);
+            case Card.AttackType.BaoJi: return new("下击 ×" + HudFigures.Number(after.Factor), false);
+            case Card.AttackType.XueCi: return new("血刺 " + HudFigures.Number(after.Thorn) + " 层", false);
+            case LinDong: return new("冻结率 " + HudFigures.Percent(after.Wrath), false);
+            case JieDu:
+                var cured = before.HeroPoison - after.HeroPoison;
+                return new("解毒 " + HudFigures.Number(cured) + " 治疗 " + HudFigures.Number(outcome.HeroGain), cured <= 0 && outcome.HeroGain <= 0);
+            case Card.AttackType.DuQiHuDun: return new("护盾 +" + HudFigures.Number(after.HeroShield - before.HeroShield) + " 秒", false);
+            case YinDu: return new("吸毒 +" + HudFigures.Number(after.HeroPoison - before.HeroPoison), after.HeroPoison == before.HeroPoison);
+            case YiDu: return new("毒 +" + HudFigures.Number(after.MonsterPoison - before.MonsterPoison), after.MonsterPoison == before.MonsterPoison);
+            case DuYaoShui: return new("毒 +" + HudFigures.Number(after.MonsterPoison - before.MonsterPoison), false);
+        }
+        if (outcome.Hit is { } hit)
+            return new("伤害 " + HudFigures.Number(outcome.MonsterLoss), hit.Stopped || outcome.MonsterLoss <= 0);
+        return new("无效果", true);
+    }
+
+    /// <summary>What the monster will do after the selected card, in one short line.</summary>
+    public static string OfAnswer(TurnPreview preview)
+    {
+        if (preview.NextMonsterStrike is { } next)
+            return "击败！新怪物反击 " + Range(next.Least, next.Most);
+        if (preview.Answer is { Frozen: true } thaw)
+            return "冻结中，不反击（剩 " + HudFigures.Number(thaw.FrozenAfter + 1) + " 回合）";
+        if (preview.Answer is not { } strike)
+            return preview.Card is { MonsterAnswers: false } ? "这张牌不引来反击" : "";
+        var text = "反击 " + HudFigures.Number(strike.Damage);
+        if (preview.WrathChance > 0)
+            text += "（" + HudFigures.Percent(preview.WrathChance) + " 先被冻结）";
+        if (strike.FreezeChance > 0)
+            text += "（" + HudFigures.Percent(strike.FreezeChance) + " 冻结你）";
+        return text;
+    }
+
+    static string Range(double least, double most) =>
+        least == most ? HudFigures.Number(least) : HudFigures.Number(least) + "~" + HudFigures.Number(most);
+}
