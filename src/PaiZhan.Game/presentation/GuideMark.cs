@@ -47,13 +47,17 @@ public sealed class GuideMark : Component
         // As wide as the line (a Chinese character is a font size wide, a Latin one about half), so it hides little.
         var width = wanted.Value.Line.Sum(c => c < 128 ? 0.55f : 1f) * line.FontSize + 60;
         bubble.Size = new Vector2(Math.Clamp(width, 240, World.CanvasSize.X - 20), bubble.Size.Y);
-        // Above or below the target, kept on the canvas sideways.
-        var above = wanted.Value.Above || at.Y + at.Height + Margin + bubble.Size.Y + 20 > World.CanvasSize.Y;
+        // Above or below the target (or above the object the point names), kept on the canvas sideways.
+        var near = wanted.Value.LineAbove is { } other ? Layout.Of(other).CanvasBounds() : at;
+        var above = wanted.Value.Above || wanted.Value.LineAbove is not null
+            || at.Y + at.Height + Margin + bubble.Size.Y + 20 > World.CanvasSize.Y;
         var centre = at.X + at.Width / 2;
         var half = bubble.Size.X / 2;
-        var shift = Math.Clamp(centre, half + 10, World.CanvasSize.X - half - 10) - centre;
+        var shift = Math.Clamp(near.X + near.Width / 2, half + 10, World.CanvasSize.X - half - 10) - centre;
+        // The frame's top is the target's less the margin; the line sits 8 above the top of what it is put over.
+        var rise = wanted.Value.LineAbove is null ? 8 : at.Y - Margin - near.Y + 8;
         bubble.AnchorMin = bubble.AnchorMax = new Vector2(0.5f, above ? 1 : 0);
         bubble.Pivot = new Vector2(0.5f, above ? 0 : 1);
-        bubble.LocalPosition = new Vector3(shift, above ? 8 : -8, 0);
+        bubble.LocalPosition = new Vector3(shift, above ? rise : -8, 0);
     }
 }

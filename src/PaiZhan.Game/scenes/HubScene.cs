@@ -27,7 +27,7 @@ public static class HubScene
         top.AddComponent<HubStatus>(s => { s.level = level; s.hp = hp; });
         top.AddComponent<GoldCounter>(g => { g.label = gold; g.prefix = "金币 "; });
 
-        Panel(root, "menu", 150, 520, 780, 960);
+        var menu = Panel(root, "menu", 150, 520, 780, 960);
 
         var battle = PictureButton(root, "进入战斗", 240, 590, 600, 160, "进入战斗", 64);
         battle.Object.AddComponent<LoadScene>(l => l.SceneName = BattleScene);
@@ -46,7 +46,10 @@ public static class HubScene
             Guide.FollowProgress(world.Settings);
             if (!Guide.Leading(world.Settings))
                 return null;
-            return Guide.HasUsefulCard() ? new GuidePoint(battle.Object, Guide.BattleLine) : new GuidePoint(draw, Guide.DrawLine);
+            // The menu's buttons stand close together: the line goes above the menu, where it hides none of them.
+            return Guide.HasUsefulCard()
+                ? new GuidePoint(battle.Object, Guide.BattleLine, LineAbove: menu)
+                : new GuidePoint(draw, Guide.DrawLine, LineAbove: menu);
         });
 
         AchievementNoticeLayer.Build(world);

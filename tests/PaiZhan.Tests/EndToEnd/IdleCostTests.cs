@@ -1,3 +1,6 @@
+using PaiZhan.Desktop.Settings;
+using PaiZhan.Game.presentation;
+
 namespace PaiZhan.Tests.EndToEnd;
 
 /// <summary>
@@ -20,6 +23,12 @@ public sealed class IdleCostTests
         RealPlayer.RequireXdotool();
         using var screen = VirtualScreen.RequirePrivate();
         using var dir = new TempFolder();
+        // A player past the first kill: no guide glows on the hub, so nothing on it moves.
+        using (var save = new SqliteSettings(dir.Path))
+        {
+            save.SetInt(Guide.DoneKey, 1);
+            save.Save();
+        }
         using var player = new RealPlayer(screen.Display, dir.Path, "--scene", "GameScence_1");
         player.WaitForText("GameScence_1", "进入战斗");
         Thread.Sleep(2500);

@@ -85,7 +85,7 @@ public sealed class RealPlayer : IDisposable
         while (clock.Elapsed.TotalSeconds < seconds)
         {
             if (_game.HasExited)
-                throw new InvalidOperationException($"the game ended while waiting for {what}: {string.Join("\n", Errors)}");
+                throw new InvalidOperationException($"the game ended with code {_game.ExitCode} while waiting for {what}: {string.Join("\n", Errors)}");
             if (wanted(Screen()) is { } found)
                 return found;
             Thread.Sleep(50);
