@@ -5,7 +5,7 @@ using PaiZhan.Game.sound;
 
 namespace PaiZhan.Game.screens;
 
-/// <summary>The settings panel: the volume in steps of ten, mute, and a line when the machine has no sound. Esc closes it.</summary>
+/// <summary>The settings panel: the volume in steps of ten, mute, and a line when the machine has no sound. Back closes it.</summary>
 public sealed class SoundSettingsView : Component
 {
     public Label? volume;
@@ -24,7 +24,7 @@ public sealed class SoundSettingsView : Component
 
     protected override void Update()
     {
-        if (World.Input.KeysPressed.Contains(Key.Escape))
+        if (World.Actions.Take(GameAction.Back))
         {
             Close();
             return;
