@@ -40,6 +40,8 @@ public sealed class World
         Scenes = new SceneManager(this);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
+        // The player's own bindings, kept in the save beside the game.
+        Bindings.Load(Settings);
     }
 
     public Clock Clock { get; } = new();
@@ -66,6 +68,18 @@ public sealed class World
 
     /// <summary>Turns input into widget events: presses, clicks, drags and the wheel.</summary>
     public IInputRouter? InputRouter { get; set; } = new UiInput();
+
+    /// <summary>Which keys and gamepad buttons ask for which action; the host loads them from the save.</summary>
+    public Bindings Bindings { get; set; } = new();
+
+    /// <summary>This frame's actions, from the keys and buttons through <see cref="Bindings"/>; what handles one takes it.</summary>
+    public ActionQueue Actions { get; } = new();
+
+    /// <summary>The widget the keyboard and gamepad work on.</summary>
+    public Focus Focus { get; } = new();
+
+    /// <summary>The device the player used last, for the hints on screen.</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Pointer;
 
     /// <summary>This frame's input.</summary>
     public InputState Input { get; private set; } = InputState.None;
@@ -140,9 +154,13 @@ public sealed class World
 
             Phase = FramePhase.Input;
             Input = input ?? InputState.None;
-            // A video covering the screen takes the keys too; its own close button still gets the pointer.
-            if (Ads.Screen is { IsOnScreen: true })
-                Input = Input with { KeysPressed = [] };
+            var actions = MapActions(Input);
+            // A video covering the screen takes the keys too: the game beneath sees none, the cover's own
+            // close button gets the pointer and, through the focus, the actions.
+            var covered = Ads.Screen is { IsOnScreen: true };
+            if (covered)
+                Input = Input with { KeysPressed = [], PadPressed = [], Actions = [] };
+            Actions.Reset(covered ? [] : actions);
             if (InputRouter is { } router)
                 Guard(() => router.Route(this, Input), "input");
 
@@ -151,6 +169,11 @@ public sealed class World
 
             Phase = FramePhase.Update;
             RunUpdates();
+            if (covered)
+                Actions.Reset(actions);
+            Focus.RingShown = LastDevice != InputDevice.Pointer;
+            Guard(() => Focus.Step(this, Actions), "focus");
+            Actions.Clear();
 
             Phase = FramePhase.Routines;
             Routines.Step(endOfFrame: false);
@@ -174,6 +197,23 @@ public sealed class World
         {
             Phase = FramePhase.BetweenFrames;
         }
+    }
+
+    List<GameAction> MapActions(InputState input)
+    {
+        var actions = new List<GameAction>();
+        foreach (var key in input.KeysPressed)
+            actions.AddRange(Bindings.ActionsOf(key));
+        foreach (var button in input.PadPressed)
+            actions.AddRange(Bindings.ActionsOf(button));
+        actions.AddRange(input.Actions);
+        if (input.PadPressed.Count > 0)
+            LastDevice = InputDevice.Gamepad;
+        else if (input.KeysPressed.Count > 0)
+            LastDevice = InputDevice.Keyboard;
+        else if (input.PointerSteps().Count > 0 || input.Wheel != 0)
+            LastDevice = InputDevice.Pointer;
+        return actions;
     }
 
     void CollectActiveComponents(Func<Component, bool> wanted)
@@ -251,6 +291,7 @@ public sealed class World
         try
         {
             SceneDrawer.Draw(this, renderer);
+            Focus.Draw(this, renderer);
             if (overlay is not null)
                 Guard(() => overlay(renderer), "overlay");
         }

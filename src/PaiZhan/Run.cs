@@ -72,6 +72,7 @@ internal static class Run
             TextAssemblies = TextAssemblies,
             IconFile = Path.Combine(assets, "icon64.png"),
             SoundFolder = Path.Combine(assets, "sound"),
+            GamepadMappingsFile = Path.Combine(assets, "gamecontrollerdb", "gamecontrollerdb.txt"),
             RunInBackground = options.RunInBackground,
             UiTreeFile = options.UiTreeFile,
             OnFrameTimed = StartClock.FromEnvironment(),

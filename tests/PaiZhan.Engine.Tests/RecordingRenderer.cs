@@ -16,6 +16,8 @@ public class RecordingRenderer : IRenderer
 
     public List<Text> Texts { get; } = [];
     public List<(Picture Picture, Vector2[] Corners)> Pictures { get; } = [];
+    /// <summary>The filled rectangles of the last frame, in the space they were given.</summary>
+    public List<(Rect Rect, Color Color)> Fills { get; } = [];
     public int Clips { get; private set; }
 
     public Vector2 CanvasSize => new(1080, 1920);
@@ -24,9 +26,10 @@ public class RecordingRenderer : IRenderer
     {
         Texts.Clear();
         Pictures.Clear();
+        Fills.Clear();
     }
 
-    public void FillRect(in Matrix3x2 transform, Rect rect, Color color) { }
+    public void FillRect(in Matrix3x2 transform, Rect rect, Color color) => Fills.Add((rect, color));
 
     public void DrawPicture(in Matrix3x2 transform, Rect dest, Picture picture, Rect source, Color tint)
     {

@@ -53,6 +53,9 @@ public sealed class DesktopHost
     /// <summary>The window icon (a PNG).</summary>
     public string? IconFile { get; init; }
 
+    /// <summary>The controller mapping database given to the window library at start; none when null.</summary>
+    public string? GamepadMappingsFile { get; init; }
+
     /// <summary>Shown over the game while it is paused.</summary>
     public const string PausedNotice = "已暂停 · 回到窗口即可继续";
 
@@ -84,6 +87,7 @@ public sealed class DesktopHost
             // Esc belongs to the game (cancel, go back); the game asks to quit when it wants to.
             Raylib.SetExitKey(KeyboardKey.Null);
             SetIcon();
+            RaylibGamepads.LoadMappings(GamepadMappingsFile, log.Write);
             Raylib.SetTargetFPS(Uncapped ? 0 : 60);
             var font = GameFont.FromPrepared(preparing.Result, log.Write);
             if (takeWorld() is not { } world)
@@ -175,6 +179,7 @@ public sealed class DesktopHost
         var pausedShown = false;
         long lastFrameStart = 0;
         var tree = UiTreeFile is null ? null : new UiTreeWriter(UiTreeFile, world.Log.Write);
+        var pads = new RaylibGamepads();
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
             var paused = pause.Update(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
@@ -202,6 +207,7 @@ public sealed class DesktopHost
                 if (!pausedShown || Raylib.IsWindowResized() || exposed || last)
                 {
                     world.Redraw(renderer, DrawPausedNotice);
+                    tree?.Update(world, renderer.View.ToWindow, PausedNotice);
                     pausedShown = true;
                 }
                 else
@@ -219,7 +225,7 @@ public sealed class DesktopHost
             // The time since the last frame began; none for the first frame and the first after a pause.
             var frameSeconds = lastFrameStart == 0 ? 0 : Stopwatch.GetElapsedTime(lastFrameStart, start).TotalSeconds;
             lastFrameStart = start;
-            var input = ReadInput(renderer.View, pointer);
+            var input = ReadInput(renderer.View, pointer) with { PadPressed = pads.Read(frameSeconds) };
             if (pointer.TakeExposed())
                 renderer.Invalidate();
             world.RunFrame(frameSeconds, input, renderer);
@@ -258,7 +264,7 @@ public sealed class DesktopHost
         r.DrawText(PausedNotice, (w - width) / 2, h / 2 - size / 2, size, Color.White);
     }
 
-    static readonly Dictionary<KeyboardKey, Key> s_keys = new()
+    static readonly Dictionary<KeyboardKey, Key> s_keys = WithLetters(new()
     {
         [KeyboardKey.Escape] = Key.Escape,
         [KeyboardKey.Enter] = Key.Enter,
@@ -271,8 +277,26 @@ public sealed class DesktopHost
         [KeyboardKey.Left] = Key.Left,
         [KeyboardKey.Right] = Key.Right,
         [KeyboardKey.F11] = Key.F11,
-        [KeyboardKey.H] = Key.H,
-    };
+        [KeyboardKey.One] = Key.D1,
+        [KeyboardKey.Two] = Key.D2,
+        [KeyboardKey.Three] = Key.D3,
+        [KeyboardKey.Four] = Key.D4,
+        [KeyboardKey.Five] = Key.D5,
+        [KeyboardKey.Six] = Key.D6,
+        [KeyboardKey.Seven] = Key.D7,
+        [KeyboardKey.Eight] = Key.D8,
+        [KeyboardKey.Nine] = Key.D9,
+    });
+
+    static Dictionary<KeyboardKey, Key> WithLetters(Dictionary<KeyboardKey, Key> keys)
+    {
+        for (var i = 0; i < 26; i++)
+            keys[KeyboardKey.A + i] = Key.A + i;
+        return keys;
+    }
+
+    /// <summary>Keys that repeat while held, as the system repeats them: the directions.</summary>
+    static readonly KeyboardKey[] s_repeating = [KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Left, KeyboardKey.Right];
 
     static InputState ReadInput(CanvasView view, IPointerSource pointer)
     {
@@ -281,6 +305,9 @@ public sealed class DesktopHost
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
             if (s_keys.TryGetValue((KeyboardKey)code, out var key))
                 keys.Add(key);
+        foreach (var held in s_repeating)
+            if (Raylib.IsKeyPressedRepeat(held))
+                keys.Add(s_keys[held]);
         var mouse = pointer.Read();
         Vector2 ToCanvas(Vector2 p) => view.Zoom > 0 ? view.ToCanvas(p) : Vector2.Zero;
         return new InputState

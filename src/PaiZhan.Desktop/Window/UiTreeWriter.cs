@@ -10,9 +10,10 @@ internal sealed class UiTreeWriter(string file, Action<string> log)
     string? _written;
     bool _failed;
 
-    public void Update(World world, Func<Vector2, Vector2> canvasToWindow)
+    /// <summary>Writes the tree when it changed; <paramref name="overlays"/> are the texts the host draws over the scene.</summary>
+    public void Update(World world, Func<Vector2, Vector2> canvasToWindow, params string[] overlays)
     {
-        var json = UiTree.ToJson(world, canvasToWindow);
+        var json = UiTree.ToJson(world, canvasToWindow, overlays);
         if (json == _written || _failed)
             return;
         try

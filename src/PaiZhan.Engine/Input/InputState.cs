@@ -28,6 +28,12 @@ public sealed record InputState
     /// <summary>Every key pressed in this frame, in order, once per press.</summary>
     public IReadOnlyList<Key> KeysPressed { get; init; } = [];
 
+    /// <summary>Every gamepad button pressed in this frame, in order, once per press (held directions repeat).</summary>
+    public IReadOnlyList<PadButton> PadPressed { get; init; } = [];
+
+    /// <summary>Actions asked for directly, after those of the keys and buttons (a test's pad, a script).</summary>
+    public IReadOnlyList<GameAction> Actions { get; init; } = [];
+
     /// <summary>This frame's presses and releases in order, from whichever form the host filled.</summary>
     public IReadOnlyList<PointerEvent> PointerSteps()
     {

@@ -1,6 +1,6 @@
 namespace PaiZhan.Engine.Input;
 
-/// <summary>The keys the game reacts to.</summary>
+/// <summary>The keys the host reports; any of them can be bound to an action.</summary>
 public enum Key
 {
     Escape,
@@ -13,6 +13,39 @@ public enum Key
     Left,
     Right,
     F11,
-    /// <summary>Asks the narration for both fighters' hit points.</summary>
+    D1,
+    D2,
+    D3,
+    D4,
+    D5,
+    D6,
+    D7,
+    D8,
+    D9,
+    A,
+    B,
+    C,
+    D,
+    E,
+    F,
+    G,
     H,
+    I,
+    J,
+    K,
+    L,
+    M,
+    N,
+    O,
+    P,
+    Q,
+    R,
+    S,
+    T,
+    U,
+    V,
+    W,
+    X,
+    Y,
+    Z,
 }

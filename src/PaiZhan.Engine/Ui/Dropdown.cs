@@ -106,7 +106,8 @@ public sealed class Dropdown : Selectable
         // A root of its own, created last, so it draws over everything and catches presses outside the list.
         var list = UiBuild.Stretch(World.CreateObject($"{Object.Name} list"));
         list.AddComponent<Image>(i => i.Color = Color.Clear);
-        list.AddComponent<Button>().AddListener(Hide);
+        // The backdrop closes the list: a press beside it, or the back action; the focus goes to the items.
+        list.AddComponent<Button>(b => (b.Focusable, b.AnswersBack) = (false, true)).AddListener(Hide);
         _list = list;
 
         var panel = UiBuild.Rect(list, "panel", new Vector2(bounds.Width, height), new Vector2(bounds.X, -top), Vector2.UnitY, Vector2.UnitY);
@@ -140,7 +141,7 @@ public sealed class Dropdown : Selectable
         item.LocalPosition = new Vector3(-6f, -index * itemHeight, 0);
         item.AddComponent<Image>(i => i.Color = index == _value ? ChosenColor : ItemColor);
         UiBuild.Text(item, "Text", Options[index], FontSize, TextColor, TextAlign.Left, 20f);
-        item.AddComponent<Button>().AddListener(() =>
+        item.AddComponent<Button>(b => b.FocusFirst = index == _value).AddListener(() =>
         {
             Hide();
             Value = index;

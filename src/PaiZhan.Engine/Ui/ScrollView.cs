@@ -1,4 +1,5 @@
 using System.Numerics;
+using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Scenes;
 
 namespace PaiZhan.Engine.Ui;
@@ -81,6 +82,22 @@ public class ScrollView : Component, IDragHandler, IScrollHandler, IClipsChildre
         // Wheel away from the player shows what lies above (or, in a row, to the left).
         var step = notches * WheelStep;
         MoveBy(Vertical ? new Vector2(0, -step) : new Vector2(step, 0));
+    }
+
+    /// <summary>Scrolls just far enough that <paramref name="canvasBounds"/> (a child's rectangle on the canvas) lies inside the view.</summary>
+    public void Reveal(Rect canvasBounds)
+    {
+        var placement = Layout.Of(Object);
+        var view = placement.CanvasBounds();
+        static float Shift(float from, float to, float viewFrom, float viewTo) =>
+            from < viewFrom ? viewFrom - from : to > viewTo ? MathF.Max(viewTo - to, viewFrom - from) : 0f;
+        var delta = new Vector2(
+            Shift(canvasBounds.X, canvasBounds.Right, view.X, view.Right),
+            Shift(canvasBounds.Y, canvasBounds.Bottom, view.Y, view.Bottom));
+        if (delta == Vector2.Zero || !Matrix3x2.Invert(placement.ToCanvas, out var inverse))
+            return;
+        var local = Vector2.TransformNormal(delta, inverse);
+        MoveBy(new Vector2(local.X, -local.Y));
     }
 
     void IDragHandler.BeginDrag(Vector2 pointer) => OnBeginDrag(pointer);

@@ -35,6 +35,22 @@ public abstract class Selectable : Component
         }
     }
 
+    /// <summary>False keeps the focus off it (a backdrop that only catches presses); true by default.</summary>
+    public bool Focusable { get; set; } = true;
+
+    /// <summary>Takes the focus when its screen or dialog opens (the dialog's OK, the battle's attack).</summary>
+    public bool FocusFirst { get; set; }
+
+    /// <summary>Pressed by the back action when nothing else takes it (a cover's close).</summary>
+    public bool AnswersBack { get; set; }
+
+    /// <summary>Presses it as a completed press would, from the confirm action; nothing while it is not interactable.</summary>
+    public void Activate()
+    {
+        if (_interactable && IsAlive)
+            OnClick();
+    }
+
     /// <summary>Picture swap: the pictures of the other states; a missing one falls back to a tint.</summary>
     public Picture? HighlightedPicture { get; set; }
     public Picture? PressedPicture { get; set; }

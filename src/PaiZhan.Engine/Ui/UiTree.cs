@@ -8,14 +8,15 @@ namespace PaiZhan.Engine.Ui;
 /// <summary>
 /// The visible screen as data, for automation and accessibility tools: every visible object with its path,
 /// its component types, its rectangle in window pixels, its label text, the picture it shows (its resource
-/// path) and where its scene button leads.
+/// path), where its scene button leads and whether it holds the keyboard's and gamepad's focus; and what the
+/// host draws over the scene (the pause banner) as overlays.
 /// </summary>
 public static class UiTree
 {
-    public sealed record Node(string Path, string[] Components, float[] Rect, string? Text, string? Target, string? Picture = null);
+    public sealed record Node(string Path, string[] Components, float[] Rect, string? Text, string? Target, string? Picture = null, bool? Focused = null);
 
-    /// <summary>The whole file: the loaded scene and its visible objects.</summary>
-    public sealed record Document(string? Scene, List<Node> Objects);
+    /// <summary>The whole file: the loaded scene, its visible objects and the texts of what the host draws over them.</summary>
+    public sealed record Document(string? Scene, List<Node> Objects, List<string>? Overlays = null);
 
     static readonly JsonSerializerOptions s_json = new(UiTreeJson.Default.Options)
     {
@@ -31,14 +32,14 @@ public static class UiTree
         var nodes = new List<Node>();
         var canvas = Layout.Canvas(world.CanvasSize);
         foreach (var root in world.Roots.ToArray())
-            Visit(root, canvas, "", canvasToWindow, nodes);
+            Visit(world, root, canvas, "", canvasToWindow, nodes);
         return nodes;
     }
 
-    public static string ToJson(World world, Func<Vector2, Vector2> canvasToWindow) =>
-        JsonSerializer.Serialize(new Document(world.Scenes.Current, Describe(world, canvasToWindow)), s_document);
+    public static string ToJson(World world, Func<Vector2, Vector2> canvasToWindow, params string[] overlays) =>
+        JsonSerializer.Serialize(new Document(world.Scenes.Current, Describe(world, canvasToWindow), overlays.Length > 0 ? [.. overlays] : null), s_document);
 
-    static void Visit(SceneObject obj, in Placement parent, string parentPath, Func<Vector2, Vector2> toWindow, List<Node> nodes)
+    static void Visit(World world, SceneObject obj, in Placement parent, string parentPath, Func<Vector2, Vector2> toWindow, List<Node> nodes)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed)
             return;
@@ -53,9 +54,10 @@ public static class UiTree
             [Round(topLeft.X), Round(topLeft.Y), Round(bottomRight.X - topLeft.X), Round(bottomRight.Y - topLeft.Y)],
             obj.GetComponent<Label>()?.Text,
             obj.Components.OfType<ISceneLink>().FirstOrDefault()?.TargetScene,
-            PictureOf(obj)));
+            PictureOf(obj),
+            world.Focus.Current is { } focused && focused.Object == obj ? true : null));
         foreach (var child in obj.Children.ToArray())
-            Visit(child, placement, path, toWindow, nodes);
+            Visit(world, child, placement, path, toWindow, nodes);
     }
 
     /// <summary>The resource path of the picture the object's image or raw image draws; null when it draws none.</summary>

@@ -4,7 +4,7 @@ using PaiZhan.Game.screens;
 
 namespace PaiZhan.Game.presentation;
 
-/// <summary>Opens and closes the battle's details (the full readouts of both fighters): Tab, a tap on a fighter, or the 详情 button.</summary>
+/// <summary>Opens and closes the battle's details (the full readouts of both fighters): the details action (Tab), a tap on a fighter, or the 详情 button.</summary>
 public sealed class DetailsToggle : Component
 {
     public SceneObject? details;
@@ -22,7 +22,7 @@ public sealed class DetailsToggle : Component
 
     protected override void Update()
     {
-        if (!UiMessage.IsShown(World) && World.Input.Presses(Key.Tab) % 2 == 1)
+        if (!UiMessage.IsShown(World) && World.Actions.TakeAll(GameAction.Details) % 2 == 1)
             Toggle();
     }
 }

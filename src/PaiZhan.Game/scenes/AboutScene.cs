@@ -24,7 +24,7 @@ public static class AboutScene
             .Text.Text = Credits.Text;
 
         var back = SecondButton(root, "返回", 340, 1730, 400, 130, "返回", 52);
-        back.Object.AddComponent<LoadScene>(l => { l.SceneName = StartScene.Name; l.Shortcut = Key.Escape; });
+        back.Object.AddComponent<LoadScene>(l => { l.SceneName = StartScene.Name; l.Shortcut = GameAction.Back; });
         DialogObject.Build(world);
     }
 }

@@ -12,6 +12,8 @@ namespace PaiZhan.Game.scenes;
 /// <summary>The battle screen's lower half: the battle log, the card chooser, the buff row with its tip, attack and back.</summary>
 static class BattleControls
 {
+    public const string KeyHints = "空格 攻击  ·  ↑↓ 或 1-9 选牌  ·  Tab 详情  ·  Esc 返回";
+    public const string PadHints = "X 攻击  ·  LB/RB 选牌  ·  Y 详情  ·  B 返回";
     /// <summary>The button beside the empty chooser that leads to the draw.</summary>
     public const string ToDraw = "去抽卡";
 
@@ -33,11 +35,12 @@ static class BattleControls
         back.Object.AddComponent<LoadScene>(l =>
         {
             l.SceneName = FittingScene.Hub;
-            l.Shortcut = Key.Escape;
-            // Esc closes what lies on top first: the tooltip, then the details.
+            l.Shortcut = GameAction.Back;
+            // Back closes what lies on top first: the tooltip, then the details.
             l.closeFirst = () => tooltip.Dismiss() || (screen.GetComponent<DetailsToggle>()?.Close() ?? false);
         });
-        Text(screen, "keys", 0, 1870, 1080, 40, "空格 攻击  ·  ↑↓ 选牌  ·  Tab 详情  ·  Esc 返回", 28, Muted, TextAlign.Center);
+        Text(screen, "keys", 0, 1870, 1080, 40, KeyHints, 28, Muted, TextAlign.Center)
+            .Object.AddComponent<DeviceHints>(h => (h.keyboard, h.gamepad) = (KeyHints, PadHints));
 
         // Over the log, under the dialog.
         row.tipsss = BuildTip(screen);

@@ -43,6 +43,7 @@ public static class CardDrawScene
         Showcase(root);
 
         var draw = PictureButton(root, "chouka", 240, 680, 600, 140, DrawCaption, 64);
+        draw.FocusFirst = true;
         Text(root, "cost", 240, 826, 600, 44, "消耗 " + DrawOdds.Price + " 金币", 30, Light, TextAlign.Center);
 
         var book = Panel(root, "odds and history", 40, 890, 1000, 830);
@@ -77,7 +78,7 @@ public static class CardDrawScene
         });
 
         var back = PictureButton(root, "返回", 340, 1760, 400, 120, "返回", 48);
-        back.Object.AddComponent<LoadScene>(l => { l.SceneName = Hub; l.Shortcut = Key.Escape; });
+        back.Object.AddComponent<LoadScene>(l => { l.SceneName = Hub; l.Shortcut = GameAction.Back; });
 
         AchievementNoticeLayer.Build(world);
         GuideLayer.Build(world, () => !Guide.Leading(world.Settings) ? null

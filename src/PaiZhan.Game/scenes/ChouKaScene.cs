@@ -81,6 +81,7 @@ public static class ChouKaScene
         }
 
         var flipAll = PictureButton(root, "全部翻开", 290, 1400, 500, 130, FlipAll.Caption, 52);
+        flipAll.FocusFirst = true;
         flipAll.Object.AddComponent<FlipAll>(f => f.cards = [.. cards]);
         // Goes with the button: both leave when every card is face up.
         Text(flipAll.Object, "hint", -290, -60, 1080, 44, HintText, 30, new Color(176, 184, 206), TextAlign.Center);
@@ -115,7 +116,7 @@ public static class ChouKaScene
         Text(root, "cost", 80, 1846, 440, 40, "消耗 " + DrawOdds.Price + " 金币", 28, Light, TextAlign.Center);
         var back = SecondButton(root, "返回", 560, 1700, 440, 140, "返回", 56);
         QuickFlipButton(root, 610, 1846, 340, 52, 28);
-        back.Object.AddComponent<LoadScene>(l => { l.SceneName = CardDrawScene.Name; l.Shortcut = Key.Escape; });
+        back.Object.AddComponent<LoadScene>(l => { l.SceneName = CardDrawScene.Name; l.Shortcut = GameAction.Back; });
 
         GuideLayer.Build(world, () => Guide.Leading(world.Settings) && Guide.HasUsefulCard() ? new GuidePoint(back.Object, Guide.RevealLine, Above: true) : null);
 

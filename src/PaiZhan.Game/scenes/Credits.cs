@@ -21,5 +21,7 @@ public static class Credits
         "\n" +
         "三十四张卡牌的图案（剑、药滴、毒瓶、雪花、盾牌等）为本游戏原创，由 assets/art/CardArt/make.py 绘制。\n" +
         "\n" +
+        "手柄按键映射取自社区维护的游戏手柄映射数据库 SDL_GameControllerDB（assets/gamecontrollerdb/gamecontrollerdb.txt），按 zlib 许可证使用，许可证全文见同一目录下的 LICENSE。\n" +
+        "\n" +
         "其余背景、卡牌、界面与启动画面均为本游戏原创。\n";
 }

@@ -94,7 +94,7 @@ public static class GameUi
         back.Object.AddComponent<LoadScene>(l =>
         {
             l.SceneName = scene;
-            l.Shortcut = Key.Escape;
+            l.Shortcut = GameAction.Back;
         });
         return back;
     }

@@ -41,7 +41,7 @@ public static class HubScene
         Link(root, "成就", 1300, "成就", AchievementScene.Name);
 
         var back = PictureButton(root, "返回", 340, 1560, 400, 120, "返回主菜单", 48);
-        back.Object.AddComponent<LoadScene>(l => { l.SceneName = StartScene.Name; l.Shortcut = Key.Escape; });
+        back.Object.AddComponent<LoadScene>(l => { l.SceneName = StartScene.Name; l.Shortcut = GameAction.Back; });
 
         var draw = root.Find("抽卡")!;
         GuideLayer.Build(world, () =>

@@ -20,9 +20,14 @@ public static class IntroScene
         "5. 达成成就会增加每局新游戏的初始金币；观看广告也能获得金币。";
 
     public const string Controls =
-        "点击按钮即可游戏，键盘也可以：\n" +
-        "战斗中 空格 攻击，↑↓ 选牌，Tab 详情；\n" +
+        "点击按钮即可游戏，键盘也可以：方向键移动焦点，Enter 或空格 确定；\n" +
+        "战斗中 空格 攻击，↑↓ 或数字键 1-9 选牌，Tab 详情；\n" +
         "对话框中 Enter 确定，Esc 取消；其余界面 Esc 返回。";
+
+    public const string PadControls =
+        "手柄：十字键或左摇杆移动焦点，A 确定；\n" +
+        "战斗中 X 攻击，LB/RB 选牌，Y 详情；\n" +
+        "对话框中 A 确定，B 取消；其余界面 B 返回。";
 
     public static void Build(World world)
     {
@@ -36,11 +41,13 @@ public static class IntroScene
 
         var keys = Panel(root, "keys", 50, 1180, 980, 380);
         Text(keys, "title", 50, 40, 880, 60, "操作", 44, Gold);
-        Text(keys, "Text", 50, 120, 880, 250, Controls, 38, Light).LineSpacing = 1.35f;
+        var controls = Text(keys, "Text", 50, 120, 880, 250, Controls, 38, Light);
+        controls.LineSpacing = 1.35f;
+        controls.Object.AddComponent<DeviceHints>(h => (h.keyboard, h.gamepad) = (Controls, PadControls));
 
         var onwards = PictureButton(root, "进入游戏", 310, 1740, 460, 130, "进入游戏", 56);
         // Esc skips the introduction, as Enter does: both lead on to the hub.
-        onwards.Object.AddComponent<LoadScene>(l => { l.SceneName = HubScene.Name; l.Shortcut = Key.Escape; });
+        onwards.Object.AddComponent<LoadScene>(l => { l.SceneName = HubScene.Name; l.Shortcut = GameAction.Back; });
         DialogObject.Build(world);
     }
 }

@@ -21,6 +21,8 @@ public static class StartScene
 
         var newGame = PictureButton(root, "新游戏", 300, 1390, 480, 130, "新游戏", 56);
         var resume = PictureButton(root, "继续游戏", 300, 1560, 480, 130, "继续游戏", 56);
+        // The keys start on the game itself, not on the corner buttons above it.
+        newGame.FocusFirst = true;
         var hint = Text(root, "hint", 140, 1706, 800, 56, "", 36, Light, TextAlign.Center);
         Text(root, "footer", 0, 1840, 1080, 50, "单机卡牌对战 · 进度自动保存", 30, new Color(190, 196, 226), TextAlign.Center);
 

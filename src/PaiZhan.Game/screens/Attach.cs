@@ -6,7 +6,7 @@ using PaiZhan.Game.persistence;
 
 namespace PaiZhan.Game.screens;
 
-/// <summary>The attack button: plays the chosen card and saves, or tells the player no copy is left. Space presses it.</summary>
+/// <summary>The attack button: plays the chosen card and saves, or tells the player no copy is left. The play-card action (Space) presses it, and it takes the focus first.</summary>
 public sealed class Attach : Component
 {
     /// <summary>The scene's dialog object, shown with the notice.</summary>
@@ -15,15 +15,25 @@ public sealed class Attach : Component
     // The save here stores what changed before the battle screen opened, ahead of the battle clock's first restore.
     protected override void FirstFrame()
     {
-        Object.GetComponent<Button>()?.AddListener(OnClick);
+        if (Object.GetComponent<Button>() is { } button)
+        {
+            button.AddListener(OnClick);
+            button.FocusFirst = true;
+        }
         DataManager.Instance?.saveData();
     }
 
     protected override void Update()
     {
         // One play per press; a notice opened by one stops the rest.
-        for (var i = World.Input.Presses(Key.Space); i > 0 && !UiMessage.IsShown(World); i--)
+        if (UiMessage.IsShown(World))
+            return;
+        // Space asks for both: here it plays, and the focus does not press the focused widget with it.
+        for (var i = World.Actions.TakeAll(GameAction.PlayCard); i > 0 && !UiMessage.IsShown(World); i--)
+        {
+            World.Actions.Take(GameAction.Confirm);
             OnClick();
+        }
     }
 
     public void OnClick()

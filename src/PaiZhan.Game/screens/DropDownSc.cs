@@ -7,8 +7,9 @@ namespace PaiZhan.Game.screens;
 
 /// <summary>
 /// The card chooser: lists the owned cards once, when the battle screen opens, and makes the chosen one the
-/// hero's selected card. ↑ and ↓ choose too, wrapping round at the ends. When the selected card's last copy is
-/// played, the selection moves on to the next card the player still owns; a spent card chosen on purpose stays.
+/// hero's selected card. ↑ and ↓ (or the previous and next card actions) choose too, wrapping round at the ends,
+/// and the card actions 1–9 choose that card of the hand. When the selected card's last copy is played, the
+/// selection moves on to the next card the player still owns; a spent card chosen on purpose stays.
 /// </summary>
 public sealed class DropDownSc : Component
 {
@@ -40,12 +41,17 @@ public sealed class DropDownSc : Component
         if (dropdown is null || listName.Count == 0)
             return;
         MoveOnWhenSpent(dropdown);
-        if (UiMessage.IsShown(World))
+        // An open list or a dialog takes the directions for its own focus.
+        if (UiMessage.IsShown(World) || dropdown.IsOpen)
             return;
-        var input = World.Input;
-        var step = input.Presses(Key.Down) - input.Presses(Key.Up);
+        var actions = World.Actions;
+        var step = actions.TakeAll(GameAction.Down) + actions.TakeAll(GameAction.NextCard)
+            - actions.TakeAll(GameAction.Up) - actions.TakeAll(GameAction.PreviousCard);
         if (step != 0)
             dropdown.Value = ((dropdown.Value + step) % listName.Count + listName.Count) % listName.Count;
+        for (var n = 0; n < 9; n++)
+            if (actions.TakeAll(GameAction.Card1 + n) > 0 && n < listName.Count)
+                dropdown.Value = n;
     }
 
     void MoveOnWhenSpent(Dropdown chooser)

@@ -12,8 +12,8 @@ public sealed class LoadScene : Component, ISceneLink
 
     string ISceneLink.TargetScene => SceneName;
 
-    /// <summary>A key that presses the button too (Esc for a way back), while no dialog is shown; none by default.</summary>
-    public Key? Shortcut;
+    /// <summary>An action that presses the button too (back, for a way back) while nothing covers it; none by default.</summary>
+    public GameAction? Shortcut;
 
     /// <summary>
     /// Asked before the shortcut leaves the screen: closes the topmost thing open over it (a tooltip, a panel)
@@ -25,8 +25,20 @@ public sealed class LoadScene : Component, ISceneLink
 
     protected override void Update()
     {
-        if (Shortcut is { } key && World.Input.KeysPressed.Contains(key) && !UiMessage.IsShown(World) && closeFirst?.Invoke() != true)
+        if (Shortcut is not { } action || World.Actions.Count(action) == 0 || UiMessage.IsShown(World))
+            return;
+        // What lies open over the screen (a tooltip, the details) closes first, one thing per press.
+        if (closeFirst?.Invoke() == true)
+        {
+            World.Actions.Take(action);
+            return;
+        }
+        // Covered by an open list or a cover, the action is theirs.
+        if (Object.GetComponent<Button>() is { } button && Focus.Reachable(World, button))
+        {
+            World.Actions.Take(action);
             OnClick();
+        }
     }
 
     public void OnClick()

@@ -8,7 +8,7 @@ namespace PaiZhan.Game.screens;
 /// <summary>
 /// The view of the one pending dialog on a scene's dialog object. It finds its widgets by name, copies the
 /// facade's texts and buttons whenever it becomes active, and every frame shows or hides the backdrop and
-/// itself from the facade. Enter answers OK and Esc Cancel while it is shown.
+/// itself from the facade. While it is shown the focus starts on OK (confirm answers it) and back answers Cancel.
 /// </summary>
 public sealed class UiMessage : Component
 {
@@ -39,6 +39,8 @@ public sealed class UiMessage : Component
         ok = ButtonNamed("ok");
         cancel = ButtonNamed("cancel");
         retry = ButtonNamed("retry");
+        if (ok is not null)
+            ok.FocusFirst = true;
         headText = messageBox is { Children.Count: > 0 } frame ? frame.Children[0].Find("head")?.GetComponent<Label>() : null;
         text = messageBox?.Find("Text")?.GetComponent<Label>();
         ok?.AddListener(MessageBox.onClickOk);
@@ -59,10 +61,7 @@ public sealed class UiMessage : Component
 
     protected override void Update()
     {
-        var keys = World.Input.KeysPressed;
-        if (MessageBox.state && keys.Contains(Key.Enter))
-            MessageBox.onClickOk();
-        else if (MessageBox.state && keys.Contains(Key.Escape))
+        if (MessageBox.state && World.Actions.Take(GameAction.Back))
             MessageBox.onClickCancel();
         panel?.SetActive(MessageBox.type);
         Object.SetActive(MessageBox.state);

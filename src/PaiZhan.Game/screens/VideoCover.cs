@@ -27,7 +27,13 @@ public sealed class VideoCover : Component
 
     float _shownFor;
 
-    protected override void Start() => close?.AddListener(() => World.Ads.Screen?.Close());
+    protected override void Start()
+    {
+        close?.AddListener(() => World.Ads.Screen?.Close());
+        // The keys and buttons reach only the cover: confirm or back closes a finished video.
+        if (close is not null)
+            close.AnswersBack = true;
+    }
 
     protected override void Update()
     {

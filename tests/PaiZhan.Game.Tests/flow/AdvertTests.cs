@@ -142,6 +142,30 @@ public sealed class AdvertTests : SceneFixture
         Assert.False(cover.ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData(PadButton.A)]
+    [InlineData(PadButton.B)]
+    public void AFinishedVideosCoverClosesFromThePadAndNothingBeneathMoves(PadButton button)
+    {
+        StartAGame();
+        Ads.IsOnScreen = true;
+        Ads.SecondsLeft = 4;
+        Host.Step();
+        Host.NextInput = new InputState { PadPressed = [PadButton.Down, PadButton.A, PadButton.B] };
+        Host.Step();
+        Assert.Equal((0, HubScene.Name, false), (Ads.Closes, Scene, DialogShown));
+
+        Ads.SecondsLeft = 0;
+        Ads.CanClose = true;
+        Host.Step();
+        Host.NextInput = new InputState { PadPressed = [button] };
+        Host.Step();
+
+        Assert.Equal(1, Ads.Closes);
+        Assert.Equal("close", World.Focus.Current?.Object.Name);
+        Assert.Equal(HubScene.Name, Scene);
+    }
+
     [Fact]
     public void TheCoverStaysOverAScreenLoadedWhileTheVideoPlays()
     {

@@ -99,9 +99,10 @@ public sealed class BattleScreenTests : BattleScreenFixture
         Assert.Equal(2, Chooser.Options.Count);
         Hero.selectCardName = "毒药水";
         Host.Tap(Named("attack"));          // under the backdrop: nothing is played
-        Host.Press(Key.Space);
+        Host.Press(Key.F);                  // the play-card key alone: the dialog holds it
         Assert.Equal(1, Copies("毒药水"));
         Host.Press(Key.Enter);
+        Host.Step();
         Assert.False(Dialog.ActiveSelf);
     }
 

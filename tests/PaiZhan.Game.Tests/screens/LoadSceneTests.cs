@@ -16,7 +16,7 @@ public sealed class LoadSceneTests : DialogFixture
         World.Scenes.Register("WithBack", w =>
         {
             GameUi.PictureButton(UiBuild.Stretch(w.CreateObject("screen")), "back", 100, 100, 300, 100, "返回")
-                .Object.AddComponent<LoadScene>(l => { l.SceneName = "Next"; l.Shortcut = Key.Escape; });
+                .Object.AddComponent<LoadScene>(l => { l.SceneName = "Next"; l.Shortcut = GameAction.Back; });
             Dialog = DialogObject.Build(w);
         });
         World.Scenes.Open("WithBack");

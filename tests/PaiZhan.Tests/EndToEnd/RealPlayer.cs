@@ -53,7 +53,7 @@ public sealed class RealPlayer : IDisposable
             Missing.Skip("xdotool is not installed (apt-get install xdotool)");
     }
 
-    public sealed record Node(string Path, float X, float Y, float Width, float Height, string? Text, string? Target, string? Picture = null);
+    public sealed record Node(string Path, float X, float Y, float Width, float Height, string? Text, string? Target, string? Picture = null, bool Focused = false);
 
     /// <summary>The scene on screen and its visible objects, as the game last wrote them.</summary>
     public (string? Scene, List<Node> Objects) Screen()
@@ -67,7 +67,8 @@ public sealed class RealPlayer : IDisposable
                 return new Node(o.GetProperty("path").GetString()!, r[0], r[1], r[2], r[3],
                     o.TryGetProperty("text", out var t) ? t.GetString() : null,
                     o.TryGetProperty("target", out var g) ? g.GetString() : null,
-                    o.TryGetProperty("picture", out var p) ? p.GetString() : null);
+                    o.TryGetProperty("picture", out var p) ? p.GetString() : null,
+                    o.TryGetProperty("focused", out var f) && f.GetBoolean());
             }).ToList();
             return (doc.RootElement.GetProperty("scene").GetString(), objects);
         }

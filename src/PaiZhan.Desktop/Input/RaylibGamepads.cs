@@ -1,0 +1,84 @@
+using PaiZhan.Engine.Input;
+using Raylib_cs;
+
+namespace PaiZhan.Desktop.Input;
+
+/// <summary>
+/// The gamepads through the window library: the mapping database loaded at start, each frame's button presses
+/// of every pad plugged in, and the d-pad and left stick as directions that repeat while held.
+/// </summary>
+internal sealed class RaylibGamepads
+{
+    const int MaxPads = 4;
+    const float StickDeadZone = 0.5f;
+
+    static readonly (GamepadButton Raylib, PadButton Ours)[] s_buttons =
+    [
+        (GamepadButton.RightFaceDown, PadButton.A),
+        (GamepadButton.RightFaceRight, PadButton.B),
+        (GamepadButton.RightFaceLeft, PadButton.X),
+        (GamepadButton.RightFaceUp, PadButton.Y),
+        (GamepadButton.LeftTrigger1, PadButton.LeftShoulder),
+        (GamepadButton.RightTrigger1, PadButton.RightShoulder),
+        (GamepadButton.MiddleRight, PadButton.Start),
+        (GamepadButton.MiddleLeft, PadButton.Select),
+    ];
+
+    static readonly (GamepadButton Raylib, PadButton Ours)[] s_directions =
+    [
+        (GamepadButton.LeftFaceUp, PadButton.Up),
+        (GamepadButton.LeftFaceDown, PadButton.Down),
+        (GamepadButton.LeftFaceLeft, PadButton.Left),
+        (GamepadButton.LeftFaceRight, PadButton.Right),
+    ];
+
+    readonly HeldRepeat<PadButton> _repeat = new();
+    readonly HashSet<PadButton> _held = [];
+
+    /// <summary>Gives the window library the mapping database; a missing or unreadable file is told once in the log.</summary>
+    public static void LoadMappings(string? file, Action<string> log)
+    {
+        if (file is null)
+            return;
+        try
+        {
+            var text = File.ReadAllText(file);
+            // The library answers only whether it took the text; what it holds is one mapping per line.
+            var mappings = text.Split('\n').Count(l => l.Length > 0 && l[0] != '#' && !string.IsNullOrWhiteSpace(l));
+            if (Raylib.SetGamepadMappings(text) != 1)
+                log($"gamepads: the mapping database {file} was refused; pads the library knows still work");
+            else
+                log($"gamepads: {mappings} controller mappings loaded");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log($"gamepads: no mapping database ({e.Message}); pads the library knows still work");
+        }
+    }
+
+    /// <summary>The pad buttons pressed since the last frame, held directions repeating.</summary>
+    public List<PadButton> Read(double frameSeconds)
+    {
+        var pressed = new List<PadButton>();
+        _held.Clear();
+        for (var pad = 0; pad < MaxPads; pad++)
+        {
+            if (!Raylib.IsGamepadAvailable(pad))
+                continue;
+            foreach (var (raylib, ours) in s_buttons)
+                if (Raylib.IsGamepadButtonPressed(pad, raylib))
+                    pressed.Add(ours);
+            foreach (var (raylib, ours) in s_directions)
+                if (Raylib.IsGamepadButtonDown(pad, raylib))
+                    _held.Add(ours);
+            var x = Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX);
+            var y = Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY);
+            if (x < -StickDeadZone) _held.Add(PadButton.Left);
+            if (x > StickDeadZone) _held.Add(PadButton.Right);
+            if (y < -StickDeadZone) _held.Add(PadButton.Up);
+            if (y > StickDeadZone) _held.Add(PadButton.Down);
+        }
+        pressed.AddRange(_repeat.Update(_held, frameSeconds));
+        return pressed;
+    }
+}

@@ -1,0 +1,128 @@
+using PaiZhan.Engine.Settings;
+
+namespace PaiZhan.Engine.Input;
+
+/// <summary>
+/// Which keys and gamepad buttons ask for each action. Starts from <see cref="DefaultKeys"/> and
+/// <see cref="DefaultButtons"/>; the settings page lists them with <see cref="KeysOf"/> and <see cref="ButtonsOf"/>,
+/// changes them with <see cref="Rebind(GameAction, Key)"/> and keeps them with <see cref="Store"/>. Rebinding a key
+/// or button takes it from every other action; among the defaults Space both confirms and plays the card.
+/// </summary>
+public sealed class Bindings
+{
+    /// <summary>The prefix of the stored key holding an action's keys ("bind.key.Confirm" = "Enter,Space").</summary>
+    public const string KeyPrefix = "bind.key.";
+    /// <summary>The prefix of the stored key holding an action's gamepad buttons.</summary>
+    public const string ButtonPrefix = "bind.pad.";
+
+    public static IReadOnlyDictionary<GameAction, Key[]> DefaultKeys { get; } = new Dictionary<GameAction, Key[]>
+    {
+        [GameAction.Confirm] = [Key.Enter, Key.Space],
+        [GameAction.Back] = [Key.Escape, Key.Backspace],
+        [GameAction.Up] = [Key.Up, Key.W],
+        [GameAction.Down] = [Key.Down, Key.S],
+        [GameAction.Left] = [Key.Left, Key.A],
+        [GameAction.Right] = [Key.Right, Key.D],
+        [GameAction.NextCard] = [Key.E],
+        [GameAction.PreviousCard] = [Key.Q],
+        // Space confirms on every screen and plays the card in the battle, where the play takes the confirm with it.
+        [GameAction.PlayCard] = [Key.Space, Key.F],
+        [GameAction.Details] = [Key.Tab],
+        [GameAction.Card1] = [Key.D1],
+        [GameAction.Card2] = [Key.D2],
+        [GameAction.Card3] = [Key.D3],
+        [GameAction.Card4] = [Key.D4],
+        [GameAction.Card5] = [Key.D5],
+        [GameAction.Card6] = [Key.D6],
+        [GameAction.Card7] = [Key.D7],
+        [GameAction.Card8] = [Key.D8],
+        [GameAction.Card9] = [Key.D9],
+    };
+
+    public static IReadOnlyDictionary<GameAction, PadButton[]> DefaultButtons { get; } = new Dictionary<GameAction, PadButton[]>
+    {
+        [GameAction.Confirm] = [PadButton.A],
+        [GameAction.Back] = [PadButton.B],
+        [GameAction.Up] = [PadButton.Up],
+        [GameAction.Down] = [PadButton.Down],
+        [GameAction.Left] = [PadButton.Left],
+        [GameAction.Right] = [PadButton.Right],
+        [GameAction.NextCard] = [PadButton.RightShoulder],
+        [GameAction.PreviousCard] = [PadButton.LeftShoulder],
+        [GameAction.PlayCard] = [PadButton.X],
+        [GameAction.Details] = [PadButton.Y],
+    };
+
+    readonly Dictionary<GameAction, List<Key>> _keys = [];
+    readonly Dictionary<GameAction, List<PadButton>> _buttons = [];
+
+    public Bindings() => ResetToDefaults();
+
+    /// <summary>Every action, in the order a settings page lists them.</summary>
+    public static IReadOnlyList<GameAction> Actions { get; } = Enum.GetValues<GameAction>();
+
+    public IReadOnlyList<Key> KeysOf(GameAction action) => _keys[action];
+    public IReadOnlyList<PadButton> ButtonsOf(GameAction action) => _buttons[action];
+
+    /// <summary>The actions <paramref name="key"/> asks for.</summary>
+    public IEnumerable<GameAction> ActionsOf(Key key) => Actions.Where(a => _keys[a].Contains(key));
+    public IEnumerable<GameAction> ActionsOf(PadButton button) => Actions.Where(a => _buttons[a].Contains(button));
+
+    /// <summary>Makes <paramref name="key"/> the only key of <paramref name="action"/>, taking it from any other action.</summary>
+    public void Rebind(GameAction action, Key key)
+    {
+        foreach (var list in _keys.Values)
+            list.Remove(key);
+        _keys[action] = [key];
+    }
+
+    /// <summary>Makes <paramref name="button"/> the only button of <paramref name="action"/>, taking it from any other action.</summary>
+    public void Rebind(GameAction action, PadButton button)
+    {
+        foreach (var list in _buttons.Values)
+            list.Remove(button);
+        _buttons[action] = [button];
+    }
+
+    public void ResetToDefaults()
+    {
+        foreach (var action in Actions)
+        {
+            _keys[action] = [.. DefaultKeys.GetValueOrDefault(action, [])];
+            _buttons[action] = [.. DefaultButtons.GetValueOrDefault(action, [])];
+        }
+    }
+
+    /// <summary>Writes every action's keys and buttons under <see cref="KeyPrefix"/> and <see cref="ButtonPrefix"/>.</summary>
+    public void Store(IStoredSettings settings)
+    {
+        foreach (var action in Actions)
+        {
+            settings.SetString(KeyPrefix + action, string.Join(",", _keys[action]));
+            settings.SetString(ButtonPrefix + action, string.Join(",", _buttons[action]));
+        }
+    }
+
+    /// <summary>
+    /// Reads what <see cref="Store"/> wrote; an action never stored keeps its default, and a name that is no key
+    /// or button (an older or damaged save) is skipped.
+    /// </summary>
+    public void Load(IStoredSettings settings)
+    {
+        ResetToDefaults();
+        foreach (var action in Actions)
+        {
+            if (settings.HasKey(KeyPrefix + action))
+                _keys[action] = Parse<Key>(settings.GetString(KeyPrefix + action));
+            if (settings.HasKey(ButtonPrefix + action))
+                _buttons[action] = Parse<PadButton>(settings.GetString(ButtonPrefix + action));
+        }
+    }
+
+    static List<T> Parse<T>(string text) where T : struct, Enum =>
+        [.. text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            // Names only: a number would parse as whichever key happens to have it.
+            .Select(name => char.IsLetter(name[0]) && Enum.TryParse<T>(name, out var v) && Enum.IsDefined(v) ? (T?)v : null)
+            .OfType<T>()
+            .Distinct()];
+}

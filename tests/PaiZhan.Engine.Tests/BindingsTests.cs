@@ -1,0 +1,54 @@
+using PaiZhan.Engine.Input;
+using PaiZhan.Engine.Settings;
+
+namespace PaiZhan.Engine.Tests;
+
+/// <summary>Bindings rebind, survive the save and shrug off damaged stored names; held pad directions repeat.</summary>
+public sealed class BindingsTests
+{
+    [Fact]
+    public void ARebindTakesTheKeyFromItsOldActionAndSurvivesTheSave()
+    {
+        var store = new MemorySettings();
+        var bindings = new Bindings();
+        bindings.Rebind(GameAction.Details, Key.Enter);
+        bindings.Rebind(GameAction.Back, PadButton.Start);
+        bindings.Store(store);
+
+        var loaded = new World(store).Bindings;
+
+        Assert.Equal([Key.Enter], loaded.KeysOf(GameAction.Details));
+        Assert.Equal([Key.Space], loaded.KeysOf(GameAction.Confirm));
+        Assert.Equal([GameAction.Back], loaded.ActionsOf(PadButton.Start));
+        Assert.Empty(loaded.ActionsOf(PadButton.B));
+    }
+
+    [Theory]
+    [InlineData("Escape,NoSuchKey,,Escape", new[] { Key.Escape })]
+    [InlineData("7,Tab", new[] { Key.Tab })]
+    [InlineData("", new Key[0])]
+    public void AStoredListKeepsItsKnownKeysOnceEach(string stored, Key[] expected)
+    {
+        var store = new MemorySettings();
+        store.SetString(Bindings.KeyPrefix + GameAction.Back, stored);
+        var bindings = new Bindings();
+        bindings.Load(store);
+        Assert.Equal(expected, bindings.KeysOf(GameAction.Back));
+        Assert.Equal(Bindings.DefaultKeys[GameAction.Confirm], bindings.KeysOf(GameAction.Confirm));
+    }
+
+    [Theory]
+    [InlineData(0.39, 1)]
+    [InlineData(0.41, 2)]
+    [InlineData(0.61, 4)]
+    public void AHeldDirectionPressesOnceThenRepeatsAfterTheDelay(double heldFor, int presses)
+    {
+        var repeat = new HeldRepeat<PadButton>();
+        var count = 0;
+        for (var t = 0.0; t < heldFor - 1e-9; t += 0.01)
+            count += repeat.Update([PadButton.Down], t == 0 ? 0 : 0.01).Count;
+        Assert.Equal(presses, count);
+        Assert.Empty(repeat.Update([], 0.01));
+        Assert.Single(repeat.Update([PadButton.Down], 0.01));
+    }
+}

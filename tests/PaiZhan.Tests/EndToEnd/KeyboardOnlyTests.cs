@@ -1,0 +1,94 @@
+namespace PaiZhan.Tests.EndToEnd;
+
+/// <summary>
+/// A new game played on the real program with the keyboard alone, through real X11 key presses and no pointer
+/// event: the focus is steered with the arrows to each thing a player would press, and Enter or Esc does the rest.
+/// </summary>
+public sealed class KeyboardOnlyTests(ITestOutputHelper output)
+{
+    const string Hub = "GameScence_1";
+    const string DrawScene = "CardDraw";
+    const string Reveal = "ChouKa";
+    const string BagScene = "CardBook";
+    const string Battle = "FittingScenes";
+
+    int _presses;
+
+    [Fact]
+    public void ANewGameDrawsRevealsPicksACardAndWinsAFightWithKeysAlone()
+    {
+        RealPlayer.RequireXdotool();
+        using var screen = VirtualScreen.RequirePrivate();
+        using var dir = new TempFolder();
+        using var player = new RealPlayer(screen.Display, dir.Path);
+
+        Press(player, "StartScenes", o => o.Text == "新游戏");
+        Press(player, "Intruduce", o => o.Text == "进入游戏");
+        Press(player, Hub, o => o.Target == DrawScene);
+        // Ten draws, all the new game's gold buys: many of the cards are heals or poison, or too weak for the
+        // first monster's defence, and a hundred cards bring enough that get through.
+        for (var draw = 0; draw < 10; draw++)
+        {
+            Press(player, DrawScene, o => o.Path.EndsWith("/chouka", StringComparison.Ordinal));
+            Press(player, Reveal, o => o.Text == "全部翻开");
+            player.WaitForText(Reveal, "本次十连");
+            Key(player, "Escape");
+            player.WaitFor("the draw screen", s => s.Scene == DrawScene ? "" : null);
+        }
+        Key(player, "Escape");
+        Press(player, Hub, o => o.Target == BagScene);
+        Press(player, BagScene, o => o.Path.EndsWith("Panel_Button/card/Text", StringComparison.Ordinal));
+        Key(player, "Escape");
+        Press(player, Hub, o => o.Target == Battle);
+        player.WaitForText(Battle, "攻击");
+        var toBattle = _presses;
+        for (var plays = 0; plays < 400 && player.Screen().Objects.All(o => o.Text?.StartsWith("击败", StringComparison.Ordinal) != true); plays++)
+        {
+            // A card played out: close the notice and choose the next card of the hand.
+            if (player.Screen().Objects.Any(o => o.Text == "卡牌不足"))
+            {
+                Key(player, "Escape");
+                Key(player, "Down");
+            }
+            Key(player, "space");
+        }
+        player.WaitFor("the kill's banner", s => s.Objects.FirstOrDefault(o => o.Text?.StartsWith("击败", StringComparison.Ordinal) == true));
+        output.WriteLine($"key presses from the start screen to the first kill: {_presses} ({toBattle} to reach the battle with ten draws and a card picked, {_presses - toBattle} in it)");
+        Assert.Equal(0, player.Stop());
+    }
+
+    void Key(RealPlayer player, string key)
+    {
+        player.Key(key);
+        _presses++;
+    }
+
+    /// <summary>Steers the focus with the arrows to the widget holding the node <paramref name="wanted"/> picks, then presses Enter.</summary>
+    void Press(RealPlayer player, string scene, Func<RealPlayer.Node, bool> wanted)
+    {
+        var target = player.WaitFor($"what to press in {scene}", s => s.Scene == scene ? s.Objects.FirstOrDefault(wanted) : null);
+        var seen = new HashSet<string>();
+        for (var step = 0; step < 40; step++)
+        {
+            var (_, objects) = player.Screen();
+            var focused = objects.LastOrDefault(o => o.Focused);
+            if (focused is not null && (target.Path == focused.Path || target.Path.StartsWith(focused.Path + "/", StringComparison.Ordinal)))
+            {
+                Key(player, "Return");
+                return;
+            }
+            target = objects.FirstOrDefault(wanted) ?? target;
+            output.WriteLine($"{scene}: focus on {focused?.Path ?? "nothing"}, heading for {target.Path}");
+            var dx = focused is null ? 0 : Center(target).X - Center(focused).X;
+            var dy = focused is null ? 1 : Center(target).Y - Center(focused).Y;
+            // The longer way first; where that only goes round in a circle, the other.
+            var vertical = Math.Abs(dy) >= Math.Abs(dx);
+            if (focused is not null && !seen.Add(focused.Path))
+                vertical = !vertical;
+            Key(player, vertical ? (dy > 0 ? "Down" : "Up") : (dx > 0 ? "Right" : "Left"));
+        }
+        Assert.Fail($"the focus never reached {target.Path} in {scene}");
+    }
+
+    static (float X, float Y) Center(RealPlayer.Node n) => (n.X + n.Width / 2, n.Y + n.Height / 2);
+}
