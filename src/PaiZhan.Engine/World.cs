@@ -2,6 +2,7 @@ using System.Numerics;
 using PaiZhan.Engine.Advertising;
 using PaiZhan.Engine.Audio;
 using PaiZhan.Engine.Graphics;
+using PaiZhan.Engine.Hosting;
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Logging;
 using PaiZhan.Engine.Pictures;
@@ -9,6 +10,7 @@ using PaiZhan.Engine.Randomness;
 using PaiZhan.Engine.Routines;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Settings;
+using PaiZhan.Engine.Speech;
 using PaiZhan.Engine.Timing;
 using PaiZhan.Engine.Ui;
 
@@ -54,6 +56,12 @@ public sealed class World
 
     /// <summary>Effects and the background loop; silent until the host attaches a device.</summary>
     public SoundPlayer Sound { get; } = new();
+
+    /// <summary>The system's voice for narration; none until the host finds one.</summary>
+    public ISpeech Speech { get; set; } = NoSpeech.Headless;
+
+    /// <summary>The window the game asks for (fullscreen or not) and the size it has; a headless world only remembers them.</summary>
+    public WindowState Window { get; } = new();
 
     /// <summary>The size of the UI canvas in pixels: a phone held upright.</summary>
     public Vector2 CanvasSize { get; set; } = new(1080, 1920);

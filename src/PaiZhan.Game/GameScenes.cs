@@ -1,6 +1,6 @@
 using PaiZhan.Engine;
 using PaiZhan.Game.scenes;
-using PaiZhan.Game.sound;
+using PaiZhan.Game.settings;
 
 namespace PaiZhan.Game;
 
@@ -16,6 +16,8 @@ public static class GameScenes
         [StartScene.Name] = StartScene.Build,
         [IntroScene.Name] = IntroScene.Build,
         [AboutScene.Name] = AboutScene.Build,
+        [SettingsScene.Name] = SettingsScene.Build,
+        [StatisticsScene.Name] = StatisticsScene.Build,
         [HubScene.Name] = HubScene.Build,
         [LoseScene.Name] = LoseScene.Build,
         [PlaceholderScene.Name] = PlaceholderScene.Build,
@@ -29,7 +31,7 @@ public static class GameScenes
 
     public static void RegisterAll(World world)
     {
-        SoundSettings.Apply(world);
+        PlayerSettings.Apply(world);
         foreach (var (name, build) in All)
             world.Scenes.Register(name, build);
     }

@@ -1,9 +1,11 @@
 using PaiZhan.Desktop;
 using PaiZhan.Desktop.Settings;
+using PaiZhan.Desktop.Speech;
 using PaiZhan.Desktop.Window;
 using PaiZhan.Engine;
 using PaiZhan.Engine.Logging;
 using PaiZhan.Game;
+using PaiZhan.Game.settings;
 
 namespace PaiZhan;
 
@@ -82,6 +84,9 @@ internal static class Run
             var opened = host.Run(log, () =>
             {
                 world = takeWorld();
+                // The voice connects on the first words, so a player who leaves narration off starts no service.
+                if (world is not null)
+                    world.Speech = SystemSpeech.Open(log.Write);
                 // `kill`, Ctrl+C and closing the terminal end the run like closing the window: the save is
                 // written and checkpointed, and the exit code is 0 (1 when the save could not be written).
                 signals = world is null ? null : new QuitOnSignals(world);
@@ -96,9 +101,11 @@ internal static class Run
         finally
         {
             signals?.Dispose();
+            world?.Speech.Dispose();
         }
         if (world is null)
             return 1;
+        PlayerSettings.RememberWindow(world);
         world.Settings.Save();
         if (options.ScreenshotFile is { } shot && !File.Exists(shot))
         {

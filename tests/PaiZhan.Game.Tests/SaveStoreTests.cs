@@ -109,6 +109,42 @@ public sealed class SaveStoreTests() : GameFixture(battlefield: false)
         Assert.Equal(Master.MasterType.HaoZhu, Monster.master_Type);
     }
 
+    public static TheoryData<string> ModelKeys => [.. SaveKeys.Game.Where(e => e.Set is not null).Select(e => e.Key)];
+
+    [Theory]
+    [MemberData(nameof(ModelKeys))]
+    public void EveryKeyOfTheTableIsSavedLoadedAndResetThroughTheModel(string key)
+    {
+        var entry = SaveKeys.Game.Single(e => e.Key == key);
+        var model = SaveModel.Current;
+        var fresh = entry.Kind.NewGame;
+        var other = fresh.Kind switch
+        {
+            StoredKind.Int => StoredValue.Of(fresh.IntValue < entry.Kind.Max ? fresh.IntValue + 1 : fresh.IntValue - 1),
+            StoredKind.Float => StoredValue.Of(fresh.FloatValue < entry.Kind.Max ? fresh.FloatValue + 1 : fresh.FloatValue - 1),
+            _ => StoredValue.Of(fresh.Text + "乙"),
+        };
+        NewGame();
+        entry.Set!(model, other);
+
+        Save.saveData();
+        Assert.True(other.SameAs(entry.Read(Store)), $"{key} stored {entry.Read(Store)}");
+        Save.initData();
+        Assert.True(fresh.SameAs(entry.Get!(model)!.Value), $"{key} after a new game holds {entry.Get(model)}");
+        Save.readData();
+        Assert.True(other.SameAs(entry.Get(model)!.Value), $"{key} loaded {entry.Get(model)}");
+    }
+
+    [Fact]
+    public void ANewGameLeavesThePlayersKeysAlone()
+    {
+        Store.SetInt(PlayerKeys.Narration, 1);
+        Store.SetInt(PlayerKeys.MonstersBeaten, 7);
+        NewGame();
+        Assert.Equal((1, 7), (PlayerKeys.Int(Store, PlayerKeys.Narration), PlayerKeys.Int(Store, PlayerKeys.MonstersBeaten)));
+        Assert.All(PlayerKeys.Entries, e => Assert.Null(SaveKeys.Game.FirstOrDefault(g => g.Key == e.Key)));
+    }
+
     [Fact]
     public void StoredKeysThatNoCardOrBuffNamesAreLeftAlone()
     {

@@ -95,6 +95,13 @@ public sealed class DesktopHost
                 font.Dispose();
                 return true;
             }
+            // The size the player left the window at, remembered by the game, within the screen it opens on.
+            if (world.Window.Width != Width || world.Window.Height != Height)
+            {
+                var monitor = Raylib.GetCurrentMonitor();
+                int Within(int size, int screen) => Math.Max(screen > 0 ? Math.Min(size, screen) : size, 270);
+                Raylib.SetWindowSize(Within(world.Window.Width, Raylib.GetMonitorWidth(monitor)), Math.Max(Within(world.Window.Height, Raylib.GetMonitorHeight(monitor)), 480));
+            }
             // A frame that draws what the window already shows is not drawn again, but for measuring.
             using var renderer = new RaylibRenderer(world.CanvasSize, font, log.Write) { KeepUnchangedFrames = Uncapped ? TimeSpan.Zero : TimeSpan.FromSeconds(1.0 / 60) };
             using var pointer = OpenPointer(log.Write);
@@ -122,6 +129,20 @@ public sealed class DesktopHost
             Raylib.CloseWindow();
         }
         return true;
+    }
+
+    bool _fullscreen;
+
+    // Brings the window to what the game asks (fullscreen or not) and tells the game the windowed size.
+    void FollowWindow(Engine.Hosting.WindowState window)
+    {
+        if (window.Fullscreen != _fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+            _fullscreen = window.Fullscreen;
+        }
+        if (!_fullscreen)
+            (window.Width, window.Height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     void SetIcon()
@@ -219,7 +240,8 @@ public sealed class DesktopHost
                 return;
             if (input.KeysPressed.Contains(Key.F11) ||
                 (input.KeysPressed.Contains(Key.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
-                Raylib.ToggleBorderlessWindowed();
+                world.Window.Fullscreen = !world.Window.Fullscreen;
+            FollowWindow(world.Window);
         }
         if (ScreenshotFile is not null && !captured)
         {

@@ -8,6 +8,7 @@ public sealed class SoundPlayer
 {
     IAudioDevice _device = SilentAudio.Instance;
     float _volume = 1f;
+    float _musicVolume = 1f;
     bool _muted;
 
     public IAudioDevice Device
@@ -18,18 +19,25 @@ public sealed class SoundPlayer
             _device.StopLoop();
             _device = value;
             if (Loop is { } loop)
-                _device.StartLoop(loop, Loudness);
+                _device.StartLoop(loop, LoopLoudness);
         }
     }
 
-    /// <summary>The player's volume, 0 to 1.</summary>
+    /// <summary>The player's volume of effects, 0 to 1.</summary>
     public float Volume
     {
         get => _volume;
+        set => _volume = Math.Clamp(float.IsNaN(value) ? 1f : value, 0f, 1f);
+    }
+
+    /// <summary>The player's volume of the background loop, 0 to 1.</summary>
+    public float MusicVolume
+    {
+        get => _musicVolume;
         set
         {
-            _volume = Math.Clamp(float.IsNaN(value) ? 1f : value, 0f, 1f);
-            _device.SetLoopVolume(Loudness);
+            _musicVolume = Math.Clamp(float.IsNaN(value) ? 1f : value, 0f, 1f);
+            _device.SetLoopVolume(LoopLoudness);
         }
     }
 
@@ -39,7 +47,7 @@ public sealed class SoundPlayer
         set
         {
             _muted = value;
-            _device.SetLoopVolume(Loudness);
+            _device.SetLoopVolume(LoopLoudness);
         }
     }
 
@@ -50,6 +58,7 @@ public sealed class SoundPlayer
     public string? ButtonSound { get; set; }
 
     float Loudness => _muted ? 0f : _volume;
+    float LoopLoudness => _muted ? 0f : _musicVolume;
 
     public void Play(string sound)
     {
@@ -63,7 +72,7 @@ public sealed class SoundPlayer
         if (Loop == sound)
             return;
         Loop = sound;
-        _device.StartLoop(sound, Loudness);
+        _device.StartLoop(sound, LoopLoudness);
     }
 
     public void StopLoop()

@@ -17,6 +17,9 @@ public sealed class SceneManager
     /// <summary>The name of the loaded scene, or null before the first load.</summary>
     public string? Current { get; private set; }
 
+    /// <summary>The scene loaded before the current one, or null: where a page opened from several places goes back to.</summary>
+    public string? Previous { get; private set; }
+
     /// <summary>The scene that will be loaded after this frame, if one was asked for.</summary>
     public string? Pending => _pending;
 
@@ -73,6 +76,7 @@ public sealed class SceneManager
             if (!root.KeptFlag)
                 root.Destroy();
         _world.Lifecycle.ProcessRemovals();
+        Previous = Current;
         Current = name;
         using (_world.Lifecycle.Batch())
         {

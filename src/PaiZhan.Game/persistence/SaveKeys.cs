@@ -1,6 +1,5 @@
 using PaiZhan.Engine.Settings;
 using PaiZhan.Game.model;
-using PaiZhan.Game.presentation;
 using PaiZhan.Game.progression;
 
 namespace PaiZhan.Game.persistence;
@@ -35,55 +34,87 @@ public static class SaveKeys
     /// </summary>
     public const float LowestHeroHp = -1e9f;
 
-    static readonly Lazy<Dictionary<string, StoredKey>> s_declared = new(Declarations);
     static readonly Lazy<string[]> s_cardNames = new(() => [.. CardTiers.R().Concat(CardTiers.SR()).Concat(CardTiers.SSR()).Select(c => c.name)]);
+    static readonly Lazy<SaveEntry[]> s_game = new(GameEntries);
+    static readonly Lazy<Dictionary<string, SaveEntry>> s_declared = new(() =>
+        s_game.Value.Concat(PlayerKeys.Entries).ToDictionary(e => e.Key, StringComparer.Ordinal));
 
     /// <summary>The key of every card's count: the names of the catalog's cards, R, SR then SSR.</summary>
     public static IReadOnlyList<string> CardNames => s_cardNames.Value;
+
+    /// <summary>
+    /// Every key of one game, in the order they are written: saving, loading and the new game are all made
+    /// from this list, so a new key of the game is added here and nowhere else.
+    /// </summary>
+    public static IReadOnlyList<SaveEntry> Game => s_game.Value;
 
     /// <summary>
     /// What the game keeps under <paramref name="key"/> (kind, the values the rules can reach, the new game's
     /// value), or null for a key it does not write: how the store tells a damaged row (text under "金币", a
     /// NaN for the hero's hit points, a negative card count) from a good one.
     /// </summary>
-    public static StoredKey? Declared(string key) => s_declared.Value.TryGetValue(key, out var declared) ? declared : null;
+    public static StoredKey? Declared(string key) => s_declared.Value.TryGetValue(key, out var declared) ? declared.Kind : null;
 
     /// <summary>The value a new game starts with under a declared key.</summary>
     public static StoredValue NewGame(string key) => Declared(key)!.NewGame;
 
-    static Dictionary<string, StoredKey> Declarations()
+    static SaveEntry[] GameEntries()
     {
-        var declared = new Dictionary<string, StoredKey>(StringComparer.Ordinal)
+        var entries = new List<SaveEntry>
         {
-            [Version] = StoredKey.Int(1),
-            [Gold] = StoredKey.Int(1000, min: 0),
-            [HeroHp] = StoredKey.Float((float)instanceData.MaxHp, LowestHeroHp, instanceData.MaxHp),
-            [MonsterLevel] = StoredKey.Float(0, 0, StoredNumbers.MaxLevel),
-            [MonsterHp] = StoredKey.Float(50),
-            [MonsterMiss] = StoredKey.Float(0),
-            [MonsterDefense] = StoredKey.Float(10),
-            [MonsterAttack] = StoredKey.Float(1),
-            [MonsterType] = StoredKey.Int((int)Master.MasterType.HaoZhu, 0, Enum.GetValues<Master.MasterType>().Cast<int>().Max()),
-            [MonsterName] = StoredKey.Text(Master.FirstName),
-            [EnvironmentName] = StoredKey.Text(""),
-            [EnvironmentDescription] = StoredKey.Text(""),
-            [Chengjiu.StoreKey] = StoredKey.Text(""),
-            // The player's own, not the game's: the guide's hints shown, the achievements seen. A new game leaves them.
-            [Guide.DoneKey] = StoredKey.Int(0, 0, 1),
-            [Guide.HowToKey] = StoredKey.Int(0, 0, 1),
-            [AchievementNewMarks.SeenKey] = StoredKey.Text(""),
+            new(Version, StoredKey.Int(1), _ => StoredValue.Of(1)),
         };
         foreach (var card in CardNames)
-            declared[card] = StoredKey.Int(0, min: 0);
+            entries.Add(new(card, StoredKey.Int(0, min: 0),
+                m => m.Catalog?.AllCards().FirstOrDefault(c => c.name == card) is { } c ? StoredValue.Of(c.hadNumber) : null,
+                (m, v) => { if (m.Catalog?.AllCards().FirstOrDefault(c => c.name == card) is { } c) c.hadNumber = v.IntValue; }, Strict: true));
+        entries.Add(Hero(Gold, StoredKey.Int(1000, min: 0), h => StoredValue.Of(h.gold), (h, v) => h.gold = v.IntValue));
+        entries.Add(Hero(HeroHp, StoredKey.Float((float)instanceData.MaxHp, LowestHeroHp, instanceData.MaxHp),
+            h => StoredValue.Of((float)h.hp), (h, v) => h.hp = v.FloatValue));
         foreach (var buff in Buff.StandardSet())
-            declared[HeroBuff + buff.name] = Layers(buff);
+            entries.Add(Layers(HeroBuff, buff, m => m.Hero?.Buffs));
+        entries.Add(Monster(MonsterLevel, StoredKey.Float(0, 0, StoredNumbers.MaxLevel),
+            m => StoredValue.Of((float)m.master_Level), (m, v) => m.master_Level = (int)v.FloatValue) with
+        { Strict = true });
+        entries.Add(MonsterFloat(MonsterHp, 50, m => m.master_Hp, (m, v) => m.master_Hp = v));
+        entries.Add(MonsterFloat(MonsterMiss, 0, m => m.master_Miss, (m, v) => m.master_Miss = v));
+        entries.Add(MonsterFloat(MonsterDefense, 10, m => m.master_Defense, (m, v) => m.master_Defense = v));
+        entries.Add(MonsterFloat(MonsterAttack, 1, m => m.master_attack, (m, v) => m.master_attack = v));
         foreach (var buff in Buff.MonsterSet())
-            declared[MonsterBuff + buff.name] = Layers(buff);
-        return declared;
+            entries.Add(Layers(MonsterBuff, buff, m => m.Monster?.Buffs));
+        entries.Add(Monster(MonsterType, StoredKey.Int((int)Master.MasterType.HaoZhu, 0, Enum.GetValues<Master.MasterType>().Cast<int>().Max()),
+            m => StoredValue.Of((int)m.master_Type), (m, v) => m.master_Type = (Master.MasterType)v.IntValue) with
+        { Strict = true });
+        entries.Add(Monster(MonsterName, StoredKey.Text(Master.FirstName),
+            m => StoredValue.Of(m.master_Name), (m, v) => m.master_Name = v.Text ?? Master.FirstName) with
+        { Absent = StoredValue.Of(Master.FirstName) });
+        // The battlefield is written for the record only: loading derives it again from the level.
+        entries.Add(new(EnvironmentName, StoredKey.Text(""), m => m.Environment is { } e ? StoredValue.Of(e.name) : null));
+        entries.Add(new(EnvironmentDescription, StoredKey.Text(""), m => m.Environment is { } e ? StoredValue.Of(e.miaoshu) : null));
+        // The achievements keep their own line: written when one is won, not with the game.
+        entries.Add(new(Chengjiu.StoreKey, StoredKey.Text("")));
+        return [.. entries];
     }
 
-    // Freeze turns and poison layers are counts: the rules never take them below 0.
-    static StoredKey Layers(Buff buff) => buff.leixing is Buff.BuffType.Ice or Buff.BuffType.DuCeng
-        ? StoredKey.Float((float)buff.useNumbers, min: 0)
-        : StoredKey.Float((float)buff.useNumbers);
+    static SaveEntry Hero(string key, StoredKey kind, Func<instanceData, StoredValue> get, Action<instanceData, StoredValue> set) =>
+        new(key, kind, m => m.Hero is { } h ? get(h) : null, (m, v) => { if (m.Hero is { } h) set(h, v); });
+
+    static SaveEntry Monster(string key, StoredKey kind, Func<Master, StoredValue> get, Action<Master, StoredValue> set) =>
+        new(key, kind, m => m.Monster is { } h ? get(h) : null, (m, v) => { if (m.Monster is { } h) set(h, v); });
+
+    // 64-bit numbers of the model are kept as 32-bit floats.
+    static SaveEntry MonsterFloat(string key, float newGame, Func<Master, double> get, Action<Master, double> set) =>
+        Monster(key, StoredKey.Float(newGame), m => StoredValue.Of((float)get(m)), (m, v) => set(m, v.FloatValue));
+
+    // Freeze turns and poison layers are counts: the rules never take them below 0. A buff the list lacks is not written.
+    static SaveEntry Layers(string prefix, Buff buff, Func<SaveModel, List<Buff>?> list)
+    {
+        var kind = buff.leixing is Buff.BuffType.Ice or Buff.BuffType.DuCeng
+            ? StoredKey.Float((float)buff.useNumbers, min: 0)
+            : StoredKey.Float((float)buff.useNumbers);
+        var name = buff.name;
+        return new(prefix + name, kind,
+            m => list(m)?.FirstOrDefault(b => b.name == name) is { } b ? StoredValue.Of((float)b.useNumbers) : null,
+            (m, v) => { if (list(m)?.FirstOrDefault(b => b.name == name) is { } b) b.useNumbers = v.FloatValue; });
+    }
 }

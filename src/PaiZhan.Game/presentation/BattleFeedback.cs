@@ -4,6 +4,7 @@ using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.battle;
 using PaiZhan.Game.model;
+using PaiZhan.Game.settings;
 using static PaiZhan.Game.scenes.GameUi;
 
 namespace PaiZhan.Game.presentation;
@@ -12,7 +13,8 @@ namespace PaiZhan.Game.presentation;
 /// Answers what happened in the battle, seen from the model like every readout: a rising figure for every
 /// change of hit points that really happened ("格挡" for a hit the defence stopped), a flinch of the monster, a
 /// red flash when the hero is hit (stronger the larger the share of hit points lost), and the kill banner. It runs on the frame time and changes
-/// nothing in the model or the store, so the battle plays the same with it or without it.
+/// nothing in the model or the store, so the battle plays the same with it or without it. With reduced motion
+/// there are no figures, no flinch and no flash: the readouts and the kill banner tell the same.
 /// </summary>
 public sealed class BattleFeedback : Component
 {
@@ -64,16 +66,17 @@ public sealed class BattleFeedback : Component
 
     void React(BattleMoment before, BattleMoment now)
     {
+        var still = PlayerSettings.ReducedMotion(World);
         var lost = now.MonsterLossSince(before);
-        if (lost > 0 && monster is not null)
+        if (lost > 0 && monster is not null && !still)
         {
             Spawn("-" + HudFigures.Number(lost), monster, Damage, 68);
             _flinch = 0;
         }
-        else if (monster is not null && now.CardPlayedSince(before) && _expected is { } hit && (hit.Stopped || hit.Loss <= 0))
+        else if (!still && monster is not null && now.CardPlayedSince(before) && _expected is { } hit && (hit.Stopped || hit.Loss <= 0))
             Spawn(BlockedFigure, monster, Blocked, 60);
         var hero = now.HeroChangeSince(before);
-        if (hero != 0 && heroAnchor is not null)
+        if (hero != 0 && heroAnchor is not null && !still)
         {
             Spawn((hero > 0 ? "+" : "-") + HudFigures.Number(Math.Abs(hero)), heroAnchor, hero > 0 ? HealColor : HeroHurt, 48);
             if (hero < 0)

@@ -2,6 +2,7 @@ using System.Numerics;
 using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.settings;
 
 namespace PaiZhan.Game.presentation;
 
@@ -16,7 +17,13 @@ public sealed class DefeatMoment : Component
     float _age;
     Color _titleColor;
 
-    protected override void FirstFrame() => _titleColor = title?.Color ?? Color.White;
+    protected override void FirstFrame()
+    {
+        _titleColor = title?.Color ?? Color.White;
+        // With reduced motion the screen opens as the moment ends: no red veil, no falling title.
+        if (PlayerSettings.ReducedMotion(World))
+            _age = Seconds;
+    }
 
     protected override void Update()
     {

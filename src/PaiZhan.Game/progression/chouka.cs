@@ -70,6 +70,7 @@ public sealed class chouka : Component
             chengjiu.SaveData();
         }
         DrawHistory.Record(World.Settings, catalog.CardsFromChouKa);
+        Statistics.Drawn(World.Settings, catalog.CardsFromChouKa, Price);
         DataManager.Instance?.saveData();
         GameSounds.Draw(World);
     }

@@ -29,6 +29,7 @@ static class BattleFx
             f.flash = flash;
             f.banner = banner;
         });
+        fx.AddComponent<StatisticsTally>();
     }
 
     /// <summary>The tooltip root: a bubble of one short sentence, hidden until something asks for it.</summary>

@@ -27,6 +27,9 @@ public static class HubScene
         top.AddComponent<HubStatus>(s => { s.level = level; s.hp = hp; });
         top.AddComponent<GoldCounter>(g => { g.label = gold; g.prefix = "金币 "; });
 
+        SecondButton(root, "统计", 40, 270, 200, 96, "统计", 44).Object.AddComponent<LoadScene>(l => l.SceneName = StatisticsScene.Name);
+        SecondButton(root, "设置", 840, 270, 200, 96, "设置", 44).Object.AddComponent<LoadScene>(l => l.SceneName = SettingsScene.Name);
+
         var menu = Panel(root, "menu", 150, 520, 780, 960);
 
         var battle = PictureButton(root, "进入战斗", 240, 590, 600, 160, "进入战斗", 64);

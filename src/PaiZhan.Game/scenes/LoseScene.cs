@@ -25,5 +25,10 @@ public static class LoseScene
         root.AddComponent<DefeatMoment>(d => (d.veil, d.title) = (veil, title));
         var message = DialogObject.Build(world);
         root.AddComponent<Lose>(l => l.message = message);
+        // Under the question, over its veil: what the run that just ended did.
+        var summary = UiBuild.Stretch(world.CreateObject("run summary"));
+        var line = Text(summary, "run", 90, 1310, 900, 150, "", 44, Light, TextAlign.Center);
+        line.LineSpacing = 1.2f;
+        summary.AddComponent<RunSummary>(r => r.line = line);
     }
 }

@@ -3,6 +3,7 @@ using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.model;
+using PaiZhan.Game.narration;
 using PaiZhan.Game.persistence;
 using PaiZhan.Game.progression;
 using PaiZhan.Game.screens;
@@ -50,6 +51,7 @@ public static class RunObjects
         root.AddComponent<MainScenes>();
         root.AddComponent<vidoeScenes>();
         root.AddComponent<SaveNotice>();
+        root.AddComponent<Narrator>();
 
         VideoCoverObject.Build(root);
         return root;

@@ -27,9 +27,7 @@ public static class StartScene
         Text(root, "footer", 0, 1840, 1080, 50, "单机卡牌对战 · 进度自动保存", 30, new Color(190, 196, 226), TextAlign.Center);
 
         SecondButton(root, "关于", 40, 48, 180, 96, "关于", 44).Object.AddComponent<LoadScene>(l => l.SceneName = AboutScene.Name);
-        var settingsButton = SecondButton(root, "设置", 860, 48, 180, 96, "设置", 44);
-        var settings = SettingsPanel.Build(root);
-        settingsButton.AddListener(() => settings.SetActive(true));
+        SecondButton(root, "设置", 860, 48, 180, 96, "设置", 44).Object.AddComponent<LoadScene>(l => l.SceneName = SettingsScene.Name);
 
         var message = DialogObject.Build(world);
         newGame.Object.AddComponent<StartGame>(s => s.message = message);

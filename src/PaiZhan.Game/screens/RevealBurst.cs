@@ -2,6 +2,7 @@ using System.Numerics;
 using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.settings;
 using PaiZhan.Game.sound;
 
 namespace PaiZhan.Game.screens;
@@ -36,8 +37,11 @@ public sealed class RevealBurst : Component
             if (card is not { FaceShown: true, cardTemp.jibie: "SSR" })
                 return;
             _age = 0;
-            burst.Object.SetActive(true);
             GameSounds.Ssr(World);
+            // With reduced motion the fanfare and the card's frame tell it; nothing grows or spins.
+            if (PlayerSettings.ReducedMotion(World))
+                return;
+            burst.Object.SetActive(true);
         }
         else
             _age += (float)World.Clock.DeltaTime;

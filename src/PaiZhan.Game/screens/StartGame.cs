@@ -1,5 +1,6 @@
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.progression;
 
 namespace PaiZhan.Game.screens;
 
@@ -33,6 +34,7 @@ public sealed class StartGame : Component, ISceneLink
         if (NewGame.Store(World, "new game") is not { } save)
             return;
         save.initData();
+        Statistics.NewRun(World.Settings);
         save.saveData();
         save.readData();
         if (!NewGame.PayAchievements(World))

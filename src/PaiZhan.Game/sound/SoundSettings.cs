@@ -1,9 +1,10 @@
 using PaiZhan.Engine;
+using PaiZhan.Game.persistence;
 
 namespace PaiZhan.Game.sound;
 
 /// <summary>
-/// The player's volume and mute, kept in the store beside the save. Their keys are ASCII and dotted, so
+/// The player's volumes (effects, and the background loop apart) and mute, kept in the store beside the save. Their keys are ASCII and dotted, so
 /// no card name (each card's count is stored under its Chinese name) and no buff key ("HeroBuff:…", "怪物…")
 /// can ever be one of them; starting a new game leaves them alone.
 /// </summary>
@@ -23,6 +24,7 @@ public static class SoundSettings
     {
         world.Sound.ButtonSound = GameSounds.Button;
         world.Sound.Volume = VolumePercent(world) / 100f;
+        world.Sound.MusicVolume = MusicPercent(world) / 100f;
         world.Sound.Muted = world.Settings.GetInt(MutedKey, 0) != 0;
     }
 
@@ -35,6 +37,17 @@ public static class SoundSettings
         world.Settings.SetInt(VolumeKey, percent);
         world.Settings.Save();
         world.Sound.Volume = percent / 100f;
+    }
+
+    /// <summary>The stored volume of the background loop, 0 to 100.</summary>
+    public static int MusicPercent(World world) => Math.Clamp(world.Settings.GetInt(PlayerKeys.MusicVolume, DefaultVolume), 0, 100);
+
+    public static void SetMusic(World world, int percent)
+    {
+        percent = Math.Clamp(percent, 0, 100);
+        world.Settings.SetInt(PlayerKeys.MusicVolume, percent);
+        world.Settings.Save();
+        world.Sound.MusicVolume = percent / 100f;
     }
 
     public static void SetMuted(World world, bool muted)

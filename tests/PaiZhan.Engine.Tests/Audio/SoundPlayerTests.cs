@@ -28,6 +28,12 @@ public sealed class SoundPlayerTests : UiFixture
         sound.Volume = 0;
         sound.Play("flip");
         Assert.Equal(2, _device.Played.Count);
+        Assert.Equal(("loop", 1f), _device.Loop);   // the loop has a volume of its own
+
+        sound.MusicVolume = 0.25f;
+        sound.Volume = 0.5f;
+        sound.Play("hit");
+        Assert.Equal((("loop", 0.25f), ("hit", 0.5f)), (_device.Loop, _device.Played[^1]));
     }
 
     [Fact]

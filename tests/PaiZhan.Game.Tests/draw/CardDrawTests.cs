@@ -83,6 +83,9 @@ public sealed class CardDrawTests : DrawFixture
 
         Assert.Equal(earned, Achievements.findChengjiu(DrawOdds.LuckyAchievement));
         Assert.Equal(earned, Store.GetString(Chengjiu.StoreKey).Contains("-7-", StringComparison.Ordinal));
+        // The SSR cards come first: ten less their number were drawn since the last.
+        var totals = Statistics.Read(Store);
+        Assert.Equal((1, DrawOdds.Price, ssr, 10 - ssr), (totals.Draws, totals.DrawGold, totals.SsrDrawn, totals.SinceSsr));
     }
 
     [Fact]

@@ -64,6 +64,17 @@ public sealed class RevealMomentTests : DrawFixture
     }
 
     [Fact]
+    public void WithReducedMotionAnSsrCardHasItsFanfareButNoBurst()
+    {
+        Store.SetInt(PaiZhan.Game.persistence.PlayerKeys.ReducedMotion, 1);
+        DrawOneOfEachRarity();
+        Host.Tap(World.Find("card 2")!);
+        Host.Step();
+        Assert.Equal(1, Fanfares);
+        Assert.False(Burst(2).ActiveSelf);
+    }
+
+    [Fact]
     public void TheSsrCardsOwnTurnEndsInTheBurstToo()
     {
         DrawOneOfEachRarity();

@@ -32,6 +32,22 @@ public sealed class BattleHudTests : BattleScreenFixture
     }
 
     [Fact]
+    public void WithReducedMotionAHitShowsNoFigureNoFlashAndNoFlinchWhileTheReadoutsTellIt()
+    {
+        Store.SetInt(PaiZhan.Game.persistence.PlayerKeys.ReducedMotion, 1);
+        OpenBattle(("穿透攻击*10", 1));
+        Draws.Add(9999, 9999);
+        var home = Named("monster").LocalPosition;
+
+        Host.Press(Key.Space);
+
+        Assert.Empty(Figures());
+        Assert.False(Named("flash").ActiveSelf);
+        Assert.Equal(home, Named("monster").LocalPosition);
+        Assert.Equal(("40/50", "99/100"), (TextOf("figures"), TextOf("hp figures")));
+    }
+
+    [Fact]
     public void AHitWhollyStoppedShowsABlockOnTheMonster()
     {
         Monster.master_attack = 0;

@@ -1,0 +1,159 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Net.Sockets;
+using System.Text;
+using PaiZhan.Engine.Speech;
+
+namespace PaiZhan.Desktop.Speech;
+
+/// <summary>
+/// The Linux speech service, spoken to over its own socket protocol (SSIP: one command a line, each answered by
+/// a numbered reply; a message is sent after SPEAK as lines of text ended by a line holding one dot). Nothing is
+/// opened until the first words: the connection, and starting the service where it is installed but not
+/// running, happen on a worker thread, so the game never waits on it. A failure is kept in
+/// <see cref="Missing"/> and everything after it is dropped.
+/// </summary>
+public sealed class SsipSpeech : ISpeech
+{
+    /// <summary>Words waiting beyond this many are dropped: narration that far behind is no use to anyone.</summary>
+    const int Backlog = 32;
+
+    readonly string? _socketPath;
+    readonly Action<string> _log;
+    readonly BlockingCollection<(string Text, bool Interrupt)> _queue = new(Backlog);
+    readonly Lock _start = new();
+    Thread? _worker;
+    volatile string? _missing;
+
+    /// <param name="socketPath">The service's socket; null where none can be found (<see cref="DefaultSocket"/>).</param>
+    /// <param name="log">Where a failure is told, once.</param>
+    public SsipSpeech(string? socketPath, Action<string> log)
+    {
+        _socketPath = socketPath;
+        _log = log;
+        if (socketPath is null)
+            _missing = "找不到语音服务 (speech-dispatcher)";
+    }
+
+    public string? Missing => _missing;
+
+    /// <summary>
+    /// Where the service listens: the address in SPEECHD_ADDRESS ("unix_socket:PATH"), else its usual socket in
+    /// the user's runtime folder; null when neither is known.
+    /// </summary>
+    public static string? DefaultSocket(Func<string, string?> environment)
+    {
+        if (environment("SPEECHD_ADDRESS") is { } address && address.StartsWith("unix_socket:", StringComparison.Ordinal))
+            return address["unix_socket:".Length..];
+        return environment("XDG_RUNTIME_DIR") is { Length: > 0 } runtime
+            ? Path.Combine(runtime, "speech-dispatcher", "speechd.sock")
+            : null;
+    }
+
+    public void Say(string text, bool interrupt)
+    {
+        if (_missing is not null || _queue.IsAddingCompleted || string.IsNullOrWhiteSpace(text))
+            return;
+        lock (_start)
+        {
+            if (_worker is null)
+            {
+                _worker = new Thread(Run) { IsBackground = true, Name = "speech" };
+                _worker.Start();
+            }
+        }
+        _queue.TryAdd((text, interrupt));
+    }
+
+    /// <summary>The lines of one message as the protocol carries them: no control characters, a leading dot doubled.</summary>
+    public static IEnumerable<string> MessageLines(string text) =>
+        text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n')
+            .Select(line => new string([.. line.Where(c => !char.IsControl(c))]))
+            .Where(line => line.Length > 0)
+            .Select(line => line.StartsWith('.') ? "." + line : line);
+
+    void Run()
+    {
+        try
+        {
+            using var socket = Connect();
+            using var stream = new NetworkStream(socket, ownsSocket: false);
+            using var reader = new StreamReader(stream, new UTF8Encoding(false));
+            using var writer = new StreamWriter(stream, new UTF8Encoding(false)) { NewLine = "\r\n", AutoFlush = false };
+            Command(reader, writer, "SET self CLIENT_NAME user:paizhan:main");
+            Command(reader, writer, "SET self LANGUAGE zh");
+            foreach (var (text, interrupt) in _queue.GetConsumingEnumerable())
+            {
+                if (interrupt)
+                    Command(reader, writer, "CANCEL self");
+                Command(reader, writer, "SPEAK");
+                foreach (var line in MessageLines(text))
+                    writer.WriteLine(line);
+                Command(reader, writer, ".");
+            }
+            Command(reader, writer, "QUIT");
+        }
+        catch (Exception e) when (e is SocketException or IOException or InvalidDataException or ObjectDisposedException)
+        {
+            _missing = "语音服务不可用：" + e.Message;
+            _log("narration: " + e.Message + "; the game stays silent");
+        }
+    }
+
+    Socket Connect()
+    {
+        if (!File.Exists(_socketPath))
+            SpawnService();
+        var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        try
+        {
+            socket.Connect(new UnixDomainSocketEndPoint(_socketPath!));
+            return socket;
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
+    }
+
+    // The service's own way of being started on demand by a client; it returns once the service listens.
+    void SpawnService()
+    {
+        try
+        {
+            using var spawn = Process.Start(new ProcessStartInfo("speech-dispatcher") { ArgumentList = { "--spawn" }, UseShellExecute = false });
+            if (spawn is not null && !spawn.WaitForExit(5000))
+                _log("narration: the speech service took over 5 s to start");
+        }
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            throw new IOException("speech-dispatcher 未安装 (" + e.Message + ")");
+        }
+    }
+
+    // Sends one line and reads the reply to the end ("NNN-…" lines go on, "NNN …" ends); a 3xx/4xx/5xx reply is an error.
+    static void Command(StreamReader reader, StreamWriter writer, string line)
+    {
+        writer.WriteLine(line);
+        writer.Flush();
+        while (true)
+        {
+            var reply = reader.ReadLine() ?? throw new IOException("the speech service closed the connection");
+            if (reply.Length < 4 || !char.IsAsciiDigit(reply[0]))
+                throw new InvalidDataException("unexpected reply: " + reply);
+            if (reply[3] == '-')
+                continue;
+            if (reply[0] != '2')
+                throw new InvalidDataException(reply);
+            return;
+        }
+    }
+
+    public void Dispose()
+    {
+        _queue.CompleteAdding();
+        // The last words may still be on their way: a moment for them, never a hang on the way out.
+        _worker?.Join(TimeSpan.FromSeconds(1));
+    }
+}

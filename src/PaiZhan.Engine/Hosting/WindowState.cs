@@ -1,0 +1,15 @@
+namespace PaiZhan.Engine.Hosting;
+
+/// <summary>
+/// The window as the game and the host share it: the game asks for fullscreen, the host follows within a
+/// frame and keeps the size of the window (when not fullscreen) up to date here.
+/// </summary>
+public sealed class WindowState
+{
+    public bool Fullscreen { get; set; }
+
+    /// <summary>The window's size in pixels when not fullscreen.</summary>
+    public int Width { get; set; } = 540;
+
+    public int Height { get; set; } = 960;
+}

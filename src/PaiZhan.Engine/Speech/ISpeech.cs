@@ -1,0 +1,14 @@
+namespace PaiZhan.Engine.Speech;
+
+/// <summary>
+/// The system's voice, for narration. <see cref="Say"/> never waits: the words are handed over and spoken
+/// while the game goes on. A voice that cannot be reached says so in <see cref="Missing"/> and speaks nothing.
+/// </summary>
+public interface ISpeech : IDisposable
+{
+    /// <summary>Why nothing can be spoken (no service on this machine), or null when the voice is there.</summary>
+    string? Missing { get; }
+
+    /// <summary>Speaks <paramref name="text"/>; with <paramref name="interrupt"/>, what was still being said is dropped first.</summary>
+    void Say(string text, bool interrupt);
+}

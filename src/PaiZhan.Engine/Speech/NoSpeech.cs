@@ -1,0 +1,13 @@
+namespace PaiZhan.Engine.Speech;
+
+/// <summary>No voice: a headless world, or a machine with no speech service.</summary>
+public sealed class NoSpeech(string why) : ISpeech
+{
+    public static readonly NoSpeech Headless = new("没有语音服务");
+
+    public string? Missing => why;
+
+    public void Say(string text, bool interrupt) { }
+
+    public void Dispose() { }
+}

@@ -1,0 +1,83 @@
+using PaiZhan.Engine.Settings;
+using PaiZhan.Game.presentation;
+using PaiZhan.Game.progression;
+using PaiZhan.Game.screens;
+using PaiZhan.Game.sound;
+
+namespace PaiZhan.Game.persistence;
+
+/// <summary>
+/// The keys the player keeps across games: settings, the draw history and the statistics. They are ASCII and
+/// dotted or prefixed, so no card name and no buff key can be one of them, and a new game leaves them alone.
+/// Each is read through <see cref="Read"/>: a value absent, of another kind or out of range reads as its default.
+/// </summary>
+public static class PlayerKeys
+{
+    public const string MusicVolume = "settings.sound.music";
+    public const string Fullscreen = "settings.window.fullscreen";
+    public const string WindowWidth = "settings.window.width";
+    public const string WindowHeight = "settings.window.height";
+    public const string ReducedMotion = "settings.motion.reduced";
+    public const string Narration = "settings.narration";
+
+    public const string HighestLevel = "stats.level.highest";
+    public const string MonstersBeaten = "stats.monsters";
+    public const string CardsPlayed = "stats.cards.played";
+    public const string DamageDealt = "stats.damage";
+    public const string Draws = "stats.draws";
+    public const string DrawGold = "stats.draws.gold";
+    public const string SsrDrawn = "stats.ssr";
+    public const string SinceSsr = "stats.ssr.since";
+    /// <summary>What the run now going on has done: monsters beaten, cards played; a new game sets them to 0.</summary>
+    public const string RunMonsters = "stats.run.monsters";
+    public const string RunCards = "stats.run.cards";
+    /// <summary>Each card's plays, one "name\tcount" a line.</summary>
+    public const string CardPlays = "stats.cards.plays";
+
+    /// <summary>The smallest window the player can leave (a quarter of the canvas), and the largest.</summary>
+    public const int MinWindow = 270, MaxWindow = 16384;
+
+    static readonly SaveEntry[] s_entries =
+    [
+        new(SoundSettings.VolumeKey, StoredKey.Int(SoundSettings.DefaultVolume, 0, 100)),
+        new(SoundSettings.MutedKey, StoredKey.Int(0, 0, 1)),
+        new(MusicVolume, StoredKey.Int(SoundSettings.DefaultVolume, 0, 100)),
+        new(QuickFlip.Key, StoredKey.Int(0, 0, 1)),
+        new(Fullscreen, StoredKey.Int(0, 0, 1)),
+        new(WindowWidth, StoredKey.Int(540, MinWindow, MaxWindow)),
+        new(WindowHeight, StoredKey.Int(960, MinWindow, MaxWindow)),
+        new(ReducedMotion, StoredKey.Int(0, 0, 1)),
+        new(Narration, StoredKey.Int(0, 0, 1)),
+        new(DrawHistory.Key, StoredKey.Text("")),
+        // The guide's hints shown, and the achievements seen.
+        new(Guide.DoneKey, StoredKey.Int(0, 0, 1)),
+        new(Guide.HowToKey, StoredKey.Int(0, 0, 1)),
+        new(AchievementNewMarks.SeenKey, StoredKey.Text("")),
+        Count(HighestLevel),
+        Count(MonstersBeaten),
+        Count(CardsPlayed),
+        Count(DamageDealt),
+        Count(Draws),
+        Count(DrawGold),
+        Count(SsrDrawn),
+        Count(SinceSsr),
+        Count(RunMonsters),
+        Count(RunCards),
+        new(CardPlays, StoredKey.Text("")),
+    ];
+
+    public static IReadOnlyList<SaveEntry> Entries => s_entries;
+
+    static SaveEntry Count(string key) => new(key, StoredKey.Int(0, min: 0));
+
+    /// <summary>The stored value of a player's key, or its default.</summary>
+    public static StoredValue Read(IStoredSettings store, string key)
+    {
+        var entry = s_entries.First(e => e.Key == key);
+        return (entry with { Absent = entry.Kind.NewGame, Strict = true }).Read(store);
+    }
+
+    public static int Int(IStoredSettings store, string key) => Read(store, key).IntValue;
+
+    public static bool On(IStoredSettings store, string key) => Int(store, key) != 0;
+}

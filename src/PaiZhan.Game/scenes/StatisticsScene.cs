@@ -1,0 +1,30 @@
+using PaiZhan.Engine;
+using PaiZhan.Engine.Ui;
+using PaiZhan.Game.screens;
+using static PaiZhan.Game.scenes.GameUi;
+
+namespace PaiZhan.Game.scenes;
+
+/// <summary>统计: what the player has done over every game, one figure a row; reached from the hub.</summary>
+public static class StatisticsScene
+{
+    public const string Name = "Statistics";
+
+    public static void Build(World world)
+    {
+        RunObjects.Ensure(world);
+        var root = RunObjects.Backdrop(world, "statistics", "master/草", 160);
+        Header(root, "统计");
+        var panel = Panel(root, "rows", 40, 260, 1000, 1340);
+        var rows = new Label[StatisticsView.Captions.Count];
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var y = 50 + i * 140;
+            Text(panel, StatisticsView.Captions[i] + " label", 50, y, 480, 110, StatisticsView.Captions[i], 46, Light, TextAlign.Left);
+            rows[i] = Text(panel, StatisticsView.Captions[i], 530, y, 420, 110, "", 46, Gold, TextAlign.Right);
+        }
+        root.AddComponent<StatisticsView>(v => v.rows = rows);
+        BackButton(root, 340, 1700, 400, 130, "返回", HubScene.Name);
+        DialogObject.Build(world);
+    }
+}

@@ -1,0 +1,48 @@
+using PaiZhan.Engine;
+using PaiZhan.Game.persistence;
+using PaiZhan.Game.screens;
+using PaiZhan.Game.sound;
+
+namespace PaiZhan.Game.settings;
+
+/// <summary>
+/// The player's settings beyond the sound: the window, reduced motion, the fast reveal and narration. Each is
+/// stored under a key of <see cref="PlayerKeys"/> and flushed when changed, and applied at once.
+/// </summary>
+public static class PlayerSettings
+{
+    /// <summary>Gives every stored choice to the world at start.</summary>
+    public static void Apply(World world)
+    {
+        SoundSettings.Apply(world);
+        var store = world.Settings;
+        world.Window.Fullscreen = PlayerKeys.On(store, PlayerKeys.Fullscreen);
+        world.Window.Width = PlayerKeys.Int(store, PlayerKeys.WindowWidth);
+        world.Window.Height = PlayerKeys.Int(store, PlayerKeys.WindowHeight);
+    }
+
+    /// <summary>Keeps the window as the player left it (fullscreen or not, and its size); does not flush.</summary>
+    public static void RememberWindow(World world)
+    {
+        var store = world.Settings;
+        store.SetInt(PlayerKeys.Fullscreen, world.Window.Fullscreen ? 1 : 0);
+        store.SetInt(PlayerKeys.WindowWidth, Math.Clamp(world.Window.Width, PlayerKeys.MinWindow, PlayerKeys.MaxWindow));
+        store.SetInt(PlayerKeys.WindowHeight, Math.Clamp(world.Window.Height, PlayerKeys.MinWindow, PlayerKeys.MaxWindow));
+    }
+
+    public static bool ReducedMotion(World world) => PlayerKeys.On(world.Settings, PlayerKeys.ReducedMotion);
+
+    public static bool Narration(World world) => PlayerKeys.On(world.Settings, PlayerKeys.Narration);
+
+    public static bool QuickReveal(World world) => QuickFlip.IsOn(world);
+
+    /// <summary>Turns one of the on/off settings over, stores it and flushes.</summary>
+    public static void Toggle(World world, string key)
+    {
+        var on = key == PlayerKeys.Fullscreen ? !world.Window.Fullscreen : !PlayerKeys.On(world.Settings, key);
+        world.Settings.SetInt(key, on ? 1 : 0);
+        if (key == PlayerKeys.Fullscreen)
+            world.Window.Fullscreen = on;
+        world.Settings.Save();
+    }
+}

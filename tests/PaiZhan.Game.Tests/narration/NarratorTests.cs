@@ -1,0 +1,64 @@
+using PaiZhan.Engine.Input;
+using PaiZhan.Engine.Speech;
+using PaiZhan.Engine.Ui;
+using PaiZhan.Game.model;
+using PaiZhan.Game.persistence;
+using PaiZhan.Game.Tests.screens;
+
+namespace PaiZhan.Game.Tests.narration;
+
+/// <summary>What the narration says in a battle: the chosen card, each play with its result and the answer, hit points on H, a dialog.</summary>
+public sealed class NarratorTests : BattleScreenFixture
+{
+    readonly RecordingSpeech _voice = new();
+
+    List<string> Heard(Action act)
+    {
+        var before = _voice.Said.Count;
+        act();
+        return [.. _voice.Said.Skip(before)];
+    }
+
+    [Fact]
+    public void ABattleIsToldFromTheChosenCardToTheKillAndTheDialogOfNoCopiesLeft()
+    {
+        World.Speech = _voice;
+        Store.SetInt(PlayerKeys.Narration, 1);
+        Draws.Add(9999, 9999, 2, 9999, 9999, 9999, 9999);
+        OpenBattle(("穿透攻击*10", 1), ("普通攻击*100", 1));
+        Assert.Equal(["战斗", "穿透攻击*10，伤害 10，反击 1，还有 1 张"], _voice.Said);
+
+        // The last copy spent, the hand moves on to the next card, and says it.
+        Assert.Equal(["出牌：穿透攻击*10。怪物失去 10 点生命，剩余 40。怪物反击，你失去 1 点生命，剩余 99。", "普通攻击*100，伤害 90，击败！新怪物反击 0.5~0.63，还有 1 张"], Heard(() =>
+        {
+            Host.Press(Key.Space);
+            Host.Step();
+        }));
+        Assert.Equal(["你的生命 99，怪物生命 40"], Heard(() => Host.Press(Key.H)));
+        var kill = Heard(() => Host.Press(Key.Space));
+        Assert.StartsWith("出牌：普通攻击*100。击败怪物，获得 50 金币，来到关卡 1。", kill[0]);
+
+        Assert.Equal(["提示：卡牌不足。确定，或取消。"], Heard(() =>
+        {
+            Host.Press(Key.Space);
+            Host.Step();
+        }));
+    }
+
+    [Fact]
+    public void WithNarrationOffNothingIsSaidAndWithoutAVoiceTheLogSaysSoOnce()
+    {
+        World.Speech = _voice;
+        Draws.Add(9999, 9999);
+        OpenBattle(("穿透攻击*10", 2));
+        Host.Press(Key.Space);
+        Assert.Empty(_voice.Said);
+
+        var lines = new List<string>();
+        World.Log.AddSink(lines.Add);
+        World.Speech = new NoSpeech("没有语音服务");
+        Store.SetInt(PlayerKeys.Narration, 1);
+        Host.Step(3);
+        Assert.Single(lines, l => l.Contains("没有语音服务", StringComparison.Ordinal));
+    }
+}

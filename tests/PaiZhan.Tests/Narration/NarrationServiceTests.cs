@@ -1,0 +1,68 @@
+using PaiZhan.Desktop.Speech;
+using PaiZhan.Engine.Ui;
+using PaiZhan.Game.persistence;
+using PaiZhan.Game.scenes;
+using PaiZhan.Game.screens;
+using PaiZhan.Tests.Store;
+
+namespace PaiZhan.Tests.Narration;
+
+/// <summary>What the game sends to a real speech service: the card that has the focus, a play with its result, a dialog.</summary>
+public sealed class NarrationServiceTests
+{
+    [Fact]
+    public void TheServiceReceivesTheFocusAPlayAndADialogInChinese()
+    {
+        using var service = new SpeechService();
+        using var dir = new TempFolder();
+        var log = new List<string>();
+        using (var game = new GameOnDisk(dir.Path))
+        {
+            using var speech = new SsipSpeech(service.Socket, log.Add);
+            game.World.Speech = speech;
+            game.Store.SetInt(PlayerKeys.Narration, 1);
+            game.OpenBattle(killers: 2);
+            game.Attack();
+            // A dialog left open: the start screen asks before a new game overwrites the stored one.
+            game.World.Scenes.Open(StartScene.Name);
+            game.Host.Step();
+            game.Host.Tap(game.World.Find("新游戏")!);
+            game.Host.Step(2);
+        }
+
+        string[] expected =
+        [
+            // The card with its figure on the hand and the answer of the next monster, as the hand shows them.
+            $"{GameOnDisk.Killer}，伤害 990，击败！新怪物反击 0.5~0.63，还有 2 张",
+            $"出牌：{GameOnDisk.Killer}。击败怪物，获得 50 金币，来到关卡 1。怪物反击，你失去 0.5 点生命，剩余 99.5。",
+            "提示：" + StartGame.OverwriteQuestion + "确定，或取消。",
+        ];
+        var received = service.Received(expected);
+        Assert.Empty(log);
+        Assert.Equal(expected, received.Where(l => l.Contains("攻击", StringComparison.Ordinal) || l.StartsWith("提示", StringComparison.Ordinal)));
+        // Each message came as SPEAK, its line, and the lone dot that ends it.
+        var play = received.IndexOf(expected[1]);
+        Assert.Equal(("SPEAK", "."), (received[play - 1], received[play + 1]));
+    }
+
+    [Theory]
+    [InlineData("一行", new[] { "一行" })]
+    [InlineData(".开头的点\r\n第二行", new[] { "..开头的点", "第二行" })]
+    [InlineData("带\u0007控制符\n\n", new[] { "带控制符" })]
+    public void AMessageIsSentAsLinesWithALeadingDotDoubledAndNoControlCharacters(string text, string[] lines) =>
+        Assert.Equal(lines, SsipSpeech.MessageLines(text));
+
+    [Fact]
+    public void WithNoServiceTheVoiceSaysWhyAndSpeaksNothing()
+    {
+        using var dir = new TempFolder();
+        var log = new List<string>();
+        using var speech = new SsipSpeech(dir.File("no-such.sock"), log.Add);
+        speech.Say("你好", interrupt: false);
+        for (var i = 0; i < 100 && speech.Missing is null; i++)
+            Thread.Sleep(50);
+        Assert.NotNull(speech.Missing);
+        Assert.Single(log);
+        Assert.NotNull(new SsipSpeech(null, log.Add).Missing);
+    }
+}
