@@ -28,6 +28,7 @@ public sealed class Bindings
         // Space confirms on every screen and plays the card in the battle, where the play takes the confirm with it.
         [GameAction.PlayCard] = [Key.Space, Key.F],
         [GameAction.Details] = [Key.Tab],
+        [GameAction.HitPoints] = [Key.H],
         [GameAction.Card1] = [Key.D1],
         [GameAction.Card2] = [Key.D2],
         [GameAction.Card3] = [Key.D3],
@@ -51,6 +52,7 @@ public sealed class Bindings
         [GameAction.PreviousCard] = [PadButton.LeftShoulder],
         [GameAction.PlayCard] = [PadButton.X],
         [GameAction.Details] = [PadButton.Y],
+        [GameAction.HitPoints] = [PadButton.Select],
     };
 
     readonly Dictionary<GameAction, List<Key>> _keys = [];

@@ -1,4 +1,5 @@
 using PaiZhan.Desktop.Speech;
+using PaiZhan.Engine.Speech;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.persistence;
 using PaiZhan.Game.scenes;
@@ -58,7 +59,7 @@ public sealed class NarrationServiceTests
         using var dir = new TempFolder();
         var log = new List<string>();
         using var speech = new SsipSpeech(dir.File("no-such.sock"), log.Add);
-        speech.Say("你好", interrupt: false);
+        speech.Say("你好", SpeechKind.News);
         for (var i = 0; i < 100 && speech.Missing is null; i++)
             Thread.Sleep(50);
         Assert.NotNull(speech.Missing);
