@@ -31,19 +31,23 @@ public sealed class NarrationServiceTests
             game.Host.Step(2);
         }
 
-        string[] expected =
-        [
-            // The card with its figure on the hand and the answer of the next monster, as the hand shows them.
-            $"{GameOnDisk.Killer}，伤害 990，击败！新怪物反击 0.5~0.63，还有 2 张",
-            $"出牌：{GameOnDisk.Killer}。击败怪物，获得 50 金币，来到关卡 1。怪物反击，你失去 0.5 点生命，剩余 99.5。",
-            "提示：" + StartGame.OverwriteQuestion + "确定，或取消。",
-        ];
-        var received = service.Received(expected);
+        var card = $"{GameOnDisk.Killer}，伤害 990，击败！新怪物反击 0.5~0.63，还有 2 张";
+        var dialog = "提示：" + StartGame.OverwriteQuestion + "确定，或取消。";
+        var received = service.Received(card, dialog, "确定");
         Assert.Empty(log);
-        Assert.Equal(expected, received.Where(l => l.Contains("攻击", StringComparison.Ordinal) || l.StartsWith("提示", StringComparison.Ordinal)));
-        // Each message came as SPEAK, its line, and the lone dot that ends it.
-        var play = received.IndexOf(expected[1]);
-        Assert.Equal(("SPEAK", "."), (received[play - 1], received[play + 1]));
+        // The card with its figure on the hand and the answer of the next monster, as the hand shows them; the
+        // play with the monster's loss, the next monster and its answer; the dialog, then the button with the focus.
+        var play = received.FindIndex(l => l.StartsWith($"出牌：{GameOnDisk.Killer}。击败怪物，获得 50 金币，来到关卡 1，新怪物 ", StringComparison.Ordinal));
+        Assert.True(play > 0, string.Join("\n", received));
+        Assert.EndsWith("，生命 50。怪物反击，你失去 0.5 点生命，剩余 99.5。", received[play]);
+        // Each message came as SPEAK, its line, and the lone dot that ends it, at its priority: what has the
+        // focus as text (a newer one replaces it), what happened as a message (never cut short).
+        foreach (var (at, priority) in new[] { (received.IndexOf(card), "text"), (play, "message"), (received.IndexOf(dialog), "message"), (received.LastIndexOf("确定"), "text") })
+        {
+            Assert.Equal(("SPEAK", "."), (received[at - 1], received[at + 1]));
+            Assert.Equal("SET self PRIORITY " + priority, received.Take(at).Last(l => l.StartsWith("SET self PRIORITY", StringComparison.Ordinal)));
+        }
+        Assert.True(received.IndexOf(card) < play && play < received.IndexOf(dialog));
     }
 
     [Theory]
