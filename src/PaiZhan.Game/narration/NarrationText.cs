@@ -49,7 +49,10 @@ public static class NarrationText
     {
         var preview = TurnPreview.Of(card, hero, monster);
         var figure = PreviewText.OfCard(card, preview);
-        var parts = new List<string> { card.name, figure.Nothing || figure.Text == "" ? card.discrip : figure.Text };
+        // As the hand shows it, red figures included: a player who cannot see the red must hear that it does nothing.
+        var parts = new List<string> { card.name, figure.Text == "" ? card.discrip : figure.Text };
+        if (figure.Nothing && figure.Text != "无效果")
+            parts.Add("没有效果");
         if (PreviewText.OfAnswer(preview) is { Length: > 0 } answer)
             parts.Add(answer);
         parts.Add($"还有 {Num(card.hadNumber)} 张");
