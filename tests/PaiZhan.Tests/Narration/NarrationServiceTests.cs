@@ -33,21 +33,23 @@ public sealed class NarrationServiceTests
 
         var card = $"{GameOnDisk.Killer}，伤害 990，击败！新怪物反击 0.5~0.63，还有 2 张";
         var dialog = "提示：" + StartGame.OverwriteQuestion + "确定，或取消。";
-        var received = service.Received(card, dialog, "确定");
+        var received = service.Received(dialog, "确定");
         Assert.Empty(log);
         // The card with its figure on the hand and the answer of the next monster, as the hand shows them; the
         // play with the monster's loss, the next monster and its answer; the dialog, then the button with the focus.
+        // (The attack button, taking the focus a few frames later, says the card again: a focus text not yet sent gives way to it.)
+        var chosen = received.FindIndex(l => l == card || l == "攻击，" + card);
         var play = received.FindIndex(l => l.StartsWith($"出牌：{GameOnDisk.Killer}。击败怪物，获得 50 金币，来到关卡 1，新怪物 ", StringComparison.Ordinal));
-        Assert.True(play > 0, string.Join("\n", received));
-        Assert.EndsWith("，生命 50。怪物反击，你失去 0.5 点生命，剩余 99.5。", received[play]);
+        Assert.True(chosen > 0 && chosen < play && play < received.IndexOf(dialog), string.Join("\n", received));
+        // The next monster's kind, and so its hit points and its blow, is drawn at random.
+        Assert.Matches("，生命 [0-9.]+。怪物反击，你失去 [0-9.]+ 点生命，剩余 [0-9.]+。$", received[play]);
         // Each message came as SPEAK, its line, and the lone dot that ends it, at its priority: what has the
         // focus as text (a newer one replaces it), what happened as a message (never cut short).
-        foreach (var (at, priority) in new[] { (received.IndexOf(card), "text"), (play, "message"), (received.IndexOf(dialog), "message"), (received.LastIndexOf("确定"), "text") })
+        foreach (var (at, priority) in new[] { (chosen, "text"), (play, "message"), (received.IndexOf(dialog), "message"), (received.LastIndexOf("确定"), "text") })
         {
             Assert.Equal(("SPEAK", "."), (received[at - 1], received[at + 1]));
             Assert.Equal("SET self PRIORITY " + priority, received.Take(at).Last(l => l.StartsWith("SET self PRIORITY", StringComparison.Ordinal)));
         }
-        Assert.True(received.IndexOf(card) < play && play < received.IndexOf(dialog));
     }
 
     [Theory]
