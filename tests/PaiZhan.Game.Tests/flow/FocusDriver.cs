@@ -38,7 +38,8 @@ public sealed class FocusDriver(HeadlessHost host, bool pad)
         for (var step = 0; step < 60; step++)
         {
             var focused = world.Focus.Current;
-            if (focused is not null && Holds(focused.Object, target))
+            // The widget that holds the target (a badge on a card button is a widget of its own).
+            if (focused is not null && focused == HitTest.Nearest<Selectable>(target))
                 return;
             var to = Layout.Of(target).CanvasCenter;
             var from = focused is null ? to : Layout.Of(focused.Object).CanvasCenter;
@@ -50,13 +51,5 @@ public sealed class FocusDriver(HeadlessHost host, bool pad)
             Send(vertical ? (dy > 0 ? GameAction.Down : GameAction.Up) : (dx > 0 ? GameAction.Right : GameAction.Left));
         }
         Assert.Fail($"the focus never reached {target}; it rests on {world.Focus.Current?.Object}");
-    }
-
-    static bool Holds(SceneObject widget, SceneObject target)
-    {
-        for (var o = target; o is not null; o = o.Parent)
-            if (o == widget)
-                return true;
-        return false;
     }
 }
