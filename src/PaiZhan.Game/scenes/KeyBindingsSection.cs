@@ -32,9 +32,9 @@ public static class KeyBindingsSection
         foreach (var action in Bindings.Actions)
         {
             Text(content, action + " label", 30, y, 290, 100, BindingNames.Of(action), 40, Light, TextAlign.Left);
-            var keys = PictureButton(content, KeyButton(action), 330, y, 330, 100, "", 34);
+            var keys = PictureButton(content, KeyButton(action), 330, y, 330, 100, "", 38);
             keys.AddListener(() => view.Wait(action, pad: false));
-            var buttons = SecondButton(content, PadButtonName(action), 680, y, 240, 100, "", 34);
+            var buttons = SecondButton(content, PadButtonName(action), 680, y, 240, 100, "", 38);
             buttons.AddListener(() => view.Wait(action, pad: true));
             view.rows.Add((action, Caption(keys), Caption(buttons)));
             y += RowHeight;
