@@ -49,6 +49,11 @@ public static class BindingNames
         _ => button.ToString(),
     };
 
+    /// <summary>The first key (or pad button) bound to <paramref name="action"/>, for a hint; <see cref="Unbound"/> when none is.</summary>
+    public static string First(Bindings bindings, GameAction action, bool pad) => pad
+        ? bindings.ButtonsOf(action).Select(Of).FirstOrDefault(Unbound)
+        : bindings.KeysOf(action).Select(Of).FirstOrDefault(Unbound);
+
     /// <summary>Several keys or buttons, as one caption ("Enter / 空格").</summary>
     public static string Join(IEnumerable<string> names) => names.Any() ? string.Join(" / ", names) : Unbound;
 }

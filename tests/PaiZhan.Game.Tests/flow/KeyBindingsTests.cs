@@ -154,4 +154,18 @@ public sealed class KeyBindingsTests : SceneFixture
         }
         Assert.Equal("Tab", Caption(KeyBindingsSection.KeyButton(GameAction.Details)));
     }
+
+    [Fact]
+    public void TheBattlesHintLineNamesTheKeysAndButtonsAsBound()
+    {
+        Assert.Equal("空格 攻击  ·  ↑↓ 或 1-9 选牌  ·  Tab 详情  ·  Esc 返回", BattleControls.Hints(Bindings, pad: false));
+        Assert.Equal("X 攻击  ·  LB/RB 选牌  ·  Y 详情  ·  B 返回", BattleControls.Hints(Bindings, pad: true));
+
+        Bindings.Rebind(GameAction.PlayCard, Key.K);
+        Bindings.Rebind(GameAction.Back, Key.Backspace);
+        Bindings.Rebind(GameAction.NextCard, PadButton.Start);
+
+        Assert.Equal("K 攻击  ·  ↑↓ 或 1-9 选牌  ·  Tab 详情  ·  退格 返回", BattleControls.Hints(Bindings, pad: false));
+        Assert.Equal("X 攻击  ·  LB/Start 选牌  ·  Y 详情  ·  B 返回", BattleControls.Hints(Bindings, pad: true));
+    }
 }
