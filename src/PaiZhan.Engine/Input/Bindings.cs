@@ -121,10 +121,13 @@ public sealed class Bindings
     {
         foreach (var action in Actions)
         {
-            settings.SetString(KeyPrefix + action, string.Join(",", _keys[action]));
-            settings.SetString(ButtonPrefix + action, string.Join(",", _buttons[action]));
+            settings.SetString(KeyPrefix + action, Written(_keys[action]));
+            settings.SetString(ButtonPrefix + action, Written(_buttons[action]));
         }
     }
+
+    /// <summary>What <see cref="Store"/> writes for keys or buttons: their names, comma-separated.</summary>
+    public static string Written<T>(IEnumerable<T> items) where T : struct, Enum => string.Join(",", items);
 
     /// <summary>
     /// Reads what <see cref="Store"/> wrote; an action never stored keeps its default, and a name that is no key
