@@ -24,6 +24,8 @@ public sealed class BindingsView : Component
     public Label? status;
 
     (GameAction Action, bool Pad, long Frame)? _waiting;
+    // The captions change only with a press on this page: they are written again only then.
+    bool _stale = true;
 
     /// <summary>True while the list waits for a key or a pad button.</summary>
     public bool Waiting => _waiting is not null;
@@ -50,6 +52,9 @@ public sealed class BindingsView : Component
     {
         if (_waiting is { } waiting && waiting.Frame != World.Clock.FrameCount)
             Listen(waiting.Action, waiting.Pad);
+        if (!_stale)
+            return;
+        _stale = false;
         var bindings = World.Bindings;
         foreach (var (action, keys, buttons) in rows)
         {
@@ -127,6 +132,7 @@ public sealed class BindingsView : Component
 
     void Say(string text)
     {
+        _stale = true;
         if (status is not null)
             status.Text = text;
     }
