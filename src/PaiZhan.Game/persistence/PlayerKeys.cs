@@ -8,8 +8,9 @@ using PaiZhan.Game.sound;
 namespace PaiZhan.Game.persistence;
 
 /// <summary>
-/// The keys the player keeps across games: settings, the key bindings, the draw history and the statistics. They are ASCII and
-/// dotted or prefixed, so no card name and no buff key can be one of them, and a new game leaves them alone.
+/// The keys the player keeps across games: settings, the key bindings, the draw history and the statistics. They
+/// are ASCII and dotted or prefixed, so no card name and no buff key can be one of them, and a new game leaves them
+/// alone.
 /// Each is read through <see cref="Read"/>: a value absent, of another kind or out of range reads as its default.
 /// </summary>
 public static class PlayerKeys

@@ -23,6 +23,7 @@ public static class BattleControls
             : Of(GameAction.Up) + Of(GameAction.Down) + " 或 " + Of(GameAction.Card1) + "-" + Of(GameAction.Card9);
         return Of(GameAction.PlayCard) + " 攻击  ·  " + choose + " 选牌  ·  " + Of(GameAction.Details) + " 详情  ·  " + Of(GameAction.Back) + " 返回";
     }
+
     /// <summary>The button beside the empty chooser that leads to the draw.</summary>
     public const string ToDraw = "去抽卡";
 
