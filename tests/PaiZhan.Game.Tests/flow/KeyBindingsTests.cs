@@ -137,9 +137,9 @@ public sealed class KeyBindingsTests : SceneFixture
         keys.PressOn(Obj(KeyBindingsSection.PadButtonName(GameAction.Details)));
         Press(Key.Escape);
         Host.Tap(Obj(KeyBindingsSection.PadButtonName(GameAction.Details)));   // a tap waits too
-        PadPress(PadButton.Select);
+        PadPress(PadButton.Start);
         Assert.Equal([Key.K], Bindings.KeysOf(GameAction.Details));
-        Assert.Equal([PadButton.Select], Bindings.ButtonsOf(GameAction.Details));
+        Assert.Equal([PadButton.Start], Bindings.ButtonsOf(GameAction.Details));
 
         keys.PressOn(Obj("reset bindings"));
 
