@@ -66,6 +66,18 @@ public sealed class FocusNarrationTests : SceneFixture
         Assert.Empty(Heard(() => Host.Step(30)));
     }
 
+    [Theory]
+    [InlineData(GameAction.Confirm, "确认，Enter / 空格", "确认，A")]
+    [InlineData(GameAction.HitPoints, "听生命，H", "听生命，Select")]
+    public void ABindingIsSaidWithItsActionAndItsKeysOrButtons(GameAction action, string keys, string buttons)
+    {
+        Open(SettingsScene.Name);
+        World.Focus.Set(Obj(KeyBindingsSection.KeyButton(action)).GetComponent<Selectable>());
+        Assert.Equal([(keys, SpeechKind.Focus)], Heard(() => Host.Step(2)));
+        World.Focus.Set(Obj(KeyBindingsSection.PadButtonName(action)).GetComponent<Selectable>());
+        Assert.Equal([(buttons, SpeechKind.Focus)], Heard(() => Host.Step(2)));
+    }
+
     [Fact]
     public void KeysHeldDownTellOnlyWhereTheFocusEndsEachFrame()
     {
