@@ -120,11 +120,14 @@ public sealed class Narrator : Component
             (_focus, _focusText) = (null, null);
             return;
         }
-        if (focus != _focus && InBattle)
+        var moved = focus != _focus;
+        // Between presses nothing the player did can change what the focused widget says: no need to read it.
+        if (!moved && World.Clock.FrameCount - _pressedAt > AnswerFrames)
+            return;
+        if (moved && InBattle)
             _hand ??= Find<CardHand>();
         var text = FocusText.Of(focus, CardOf);
-        var moved = focus != _focus;
-        var answered = !moved && text != _focusText && World.Clock.FrameCount - _pressedAt <= AnswerFrames;
+        var answered = !moved && text != _focusText;
         (_focus, _focusText) = (focus, text);
         // A card chosen this frame comes first: it says what the chooser or its face would, and more than 攻击.
         if ((moved || answered) && text != "" && _focusSaid is null)
