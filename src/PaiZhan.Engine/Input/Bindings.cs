@@ -29,6 +29,7 @@ public sealed class Bindings
         // Space confirms on every screen and plays the card in the battle, where the play takes the confirm with it.
         [GameAction.PlayCard] = [Key.Space, Key.F],
         [GameAction.Details] = [Key.Tab],
+        [GameAction.HitPoints] = [Key.H],
         [GameAction.Card1] = [Key.D1],
         [GameAction.Card2] = [Key.D2],
         [GameAction.Card3] = [Key.D3],
@@ -52,6 +53,7 @@ public sealed class Bindings
         [GameAction.PreviousCard] = [PadButton.LeftShoulder],
         [GameAction.PlayCard] = [PadButton.X],
         [GameAction.Details] = [PadButton.Y],
+        [GameAction.HitPoints] = [PadButton.Select],
     };
 
     /// <summary>The key that always goes back (and cancels a rebinding): it stays on back whatever back is bound to.</summary>

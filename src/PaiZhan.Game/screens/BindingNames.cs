@@ -21,6 +21,7 @@ public static class BindingNames
         GameAction.PreviousCard => "上一张牌",
         GameAction.PlayCard => "出牌",
         GameAction.Details => "详情",
+        GameAction.HitPoints => "听生命",
         >= GameAction.Card1 and <= GameAction.Card9 => "第" + (action - GameAction.Card1 + 1) + "张牌",
         _ => action.ToString(),
     };
