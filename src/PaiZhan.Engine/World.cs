@@ -64,7 +64,24 @@ public sealed class World
     public WindowState Window { get; } = new();
 
     /// <summary>The size of the UI canvas in pixels: a phone held upright.</summary>
-    public Vector2 CanvasSize { get; set; } = new(1080, 1920);
+    public Vector2 CanvasSize
+    {
+        get;
+        set
+        {
+            field = value;
+            LayoutChanged();
+        }
+    } = new(1080, 1920);
+
+    /// <summary>
+    /// Counts the changes that can move what lies under the pointer: an object placed, moved, resized, shown,
+    /// hidden, destroyed or given a component, a widget that starts or stops catching the pointer. The input
+    /// looks again under a pointer that stands still only when it has changed.
+    /// </summary>
+    public long LayoutVersion { get; private set; }
+
+    internal void LayoutChanged() => LayoutVersion++;
 
     /// <summary>Turns input into widget events: presses, clicks, drags and the wheel.</summary>
     public IInputRouter? InputRouter { get; set; } = new UiInput();
