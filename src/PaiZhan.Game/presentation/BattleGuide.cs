@@ -1,5 +1,4 @@
 using PaiZhan.Engine.Scenes;
-using PaiZhan.Game.battle;
 using PaiZhan.Game.model;
 
 namespace PaiZhan.Game.presentation;
@@ -26,7 +25,7 @@ public static class BattleGuide
             return new GuidePoint(attack, ThawLine, Above: true);
 
         // The card that takes most hit points now leads; the selected one is kept when it does as well.
-        double Loss(Card card) => TurnPreview.Of(card, hero, monster).Card?.MonsterLoss ?? 0;
+        double Loss(Card card) => CardPreviews.Of(card, hero, monster).Turn.Card?.MonsterLoss ?? 0;
         var selected = catalog.getCardByName(hero.selectCardName);
         var better = hand.Cards
             .Select(c => (c.Face, Card: catalog.getCardByName(c.Name)))

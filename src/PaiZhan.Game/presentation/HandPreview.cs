@@ -1,7 +1,6 @@
 using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
-using PaiZhan.Game.battle;
 using PaiZhan.Game.model;
 using static PaiZhan.Game.scenes.GameUi;
 
@@ -28,7 +27,7 @@ public sealed class HandPreview : Component
         {
             var label = Overlay(face);
             var card = catalog.getCardByName(name);
-            var figure = PreviewText.OfCard(card, TurnPreview.Of(card, hero, monster));
+            var figure = CardPreviews.Of(card, hero, monster).Figure;
             label.Text = figure.Text;
             label.Color = figure.Nothing ? DoesNothing : Does;
         }

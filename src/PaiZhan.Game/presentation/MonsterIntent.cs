@@ -1,6 +1,5 @@
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
-using PaiZhan.Game.battle;
 using PaiZhan.Game.model;
 
 namespace PaiZhan.Game.presentation;
@@ -17,7 +16,7 @@ public sealed class MonsterIntent : Component
         if (label is null || Card.Instance is not { } catalog || instanceData.Instance is not { } hero || Master.Instance is not { } monster)
             return;
         var card = catalog.getCardByName(hero.selectCardName);
-        label.Text = card.name == "" ? "" : PreviewText.OfAnswer(TurnPreview.Of(card, hero, monster));
+        label.Text = card.name == "" ? "" : PreviewText.OfAnswer(CardPreviews.Of(card, hero, monster).Turn);
         pill?.SetActive(label.Text != "");
     }
 }
