@@ -31,6 +31,8 @@ public sealed class World
     readonly List<Component> _due = [];
     // What a pass runs: a copy of the due list, so hooks that create objects cannot change the list being walked.
     readonly List<Component> _running = [];
+    readonly Action<Exception> _postedWorkFault;
+    readonly List<GameAction> _mapped = [];
 
     public World(IStoredSettings? settings = null, IPictureSource? pictures = null, EngineLog? log = null)
     {
@@ -40,6 +42,7 @@ public sealed class World
         Scenes = new SceneManager(this);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
+        _postedWorkFault = e => Fault(e, "posted work");
         // The player's own bindings, kept in the save beside the game.
         Bindings.Load(Settings);
     }
@@ -167,7 +170,7 @@ public sealed class World
             Clock.Advance(frameSeconds);
 
             Phase = FramePhase.HandOver;
-            _handOver.Drain(e => Fault(e, "posted work"));
+            _handOver.Drain(_postedWorkFault);
 
             Phase = FramePhase.Input;
             Input = input ?? InputState.None;
@@ -178,8 +181,18 @@ public sealed class World
             if (covered)
                 Input = Input with { KeysPressed = [], PadPressed = [], Actions = [] };
             Actions.Reset(covered ? [] : actions);
+            // Guarded in place rather than through a lambda: a frame makes no garbage of its own.
             if (InputRouter is { } router)
-                Guard(() => router.Route(this, Input), "input");
+            {
+                try
+                {
+                    router.Route(this, Input);
+                }
+                catch (Exception e)
+                {
+                    Fault(e, "input");
+                }
+            }
 
             Phase = FramePhase.FirstFrame;
             RunFirstFrameHooks();
@@ -189,7 +202,14 @@ public sealed class World
             if (covered)
                 Actions.Reset(actions);
             Focus.RingShown = LastDevice != InputDevice.Pointer;
-            Guard(() => Focus.Step(this, Actions), "focus");
+            try
+            {
+                Focus.Step(this, Actions);
+            }
+            catch (Exception e)
+            {
+                Fault(e, "focus");
+            }
             Actions.Clear();
 
             Phase = FramePhase.Routines;
@@ -218,7 +238,9 @@ public sealed class World
 
     List<GameAction> MapActions(InputState input)
     {
-        var actions = new List<GameAction>();
+        // One list for every frame: the action queue copies it.
+        var actions = _mapped;
+        actions.Clear();
         foreach (var key in input.KeysPressed)
             actions.AddRange(Bindings.ActionsOf(key));
         foreach (var button in input.PadPressed)
