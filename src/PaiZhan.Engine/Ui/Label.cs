@@ -55,14 +55,18 @@ public sealed class Label : Graphic
         var text = Text ?? "";
         if (!ReferenceEquals(metrics, _laidOut.Font) || size != _laidOut.Size || width != _laidOut.Width || Wrap != _laidOut.Wrap ||
             _lines.Count == 0 || !string.Equals(text, _laidOut.Text, StringComparison.Ordinal))
-        {
-            var lines = TextWrap.Lines(text, Wrap ? width : float.PositiveInfinity, s => metrics.MeasureWidth(s, size));
-            var widths = new float[lines.Count];
-            for (var i = 0; i < lines.Count; i++)
-                widths[i] = metrics.MeasureWidth(lines[i], size);
-            (_lines, _widths, _laidOut) = (lines, widths, (text, size, width, Wrap, metrics));
-        }
+            LayOut(metrics, text, width, size);
         return _lines;
+    }
+
+    // Apart from the check above, so that the measuring lambda is made only when the text is laid out.
+    void LayOut(ITextMetrics metrics, string text, float width, float size)
+    {
+        var lines = TextWrap.Lines(text, Wrap ? width : float.PositiveInfinity, s => metrics.MeasureWidth(s, size));
+        var widths = new float[lines.Count];
+        for (var i = 0; i < lines.Count; i++)
+            widths[i] = metrics.MeasureWidth(lines[i], size);
+        (_lines, _widths, _laidOut) = (lines, widths, (text, size, width, Wrap, metrics));
     }
 
     public override void Draw(IRenderer renderer, Placement placement)
