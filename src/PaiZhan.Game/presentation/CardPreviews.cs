@@ -35,7 +35,9 @@ public static class CardPreviews
             return known.Shown;
         var turn = TurnPreview.Of(card, hero, monster);
         var shown = new Shown(turn, PreviewText.OfCard(card, turn));
-        s_byCard[card] = (card.useNumbers, card.leixing, shown);
+        // The empty record a missed lookup gives is new each time: kept, it would only pile up.
+        if (card.name != "")
+            s_byCard[card] = (card.useNumbers, card.leixing, shown);
         return shown;
     }
 

@@ -30,7 +30,7 @@ public sealed class BagSummary : Component
             owned.Text = "已拥有 " + Num(kinds) + " 种 · 共 " + Num(copies) + " 张";
             _counted = (kinds, copies);
         }
-        var pick = catalog.getCardByName(hero.selectCardName).hadNumber > 0 ? hero.selectCardName : null;
+        var pick = catalog.Find(hero.selectCardName) is { hadNumber: > 0 } ? hero.selectCardName : null;
         if (picked is not null && _pickedFor != (pick, true))
         {
             picked.Text = "出战卡牌：" + (pick ?? "点选下方的卡牌");
