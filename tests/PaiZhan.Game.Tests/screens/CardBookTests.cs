@@ -47,6 +47,7 @@ public sealed class CardBookTests : CollectionFixture
         Host.Step();
         Assert.Equal("名称:普通攻击*10\r\n描述:普通攻击10hp\r\n稀有度:R\r\n数量:5\r\n", LabelOf(CardButtons[0], "Text"));
         Assert.Equal("已拥有 2 种 · 共 7 张", TextOf("owned"));
+        Assert.Equal("5/10", LabelOf(CardButtons[0].Find("progress")!.Find("track")!, "count"));
 
         Card.Instance!.getCardByName("血刺").hadNumber = 0;
         Host.Step();
