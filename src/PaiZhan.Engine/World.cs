@@ -137,10 +137,21 @@ public sealed class World
     /// <summary>The first object with this name in the loaded scene(s), hidden or not, depth first.</summary>
     public SceneObject? Find(string name)
     {
-        foreach (var root in _roots)
-            foreach (var obj in root.SelfAndDescendants())
-                if (!obj.IsDestroyed && obj.Name == name)
-                    return obj;
+        for (var i = 0; i < _roots.Count; i++)
+            if (FindIn(_roots[i], name) is { } found)
+                return found;
+        return null;
+    }
+
+    // By index, not through an iterator: screens look objects up every frame.
+    static SceneObject? FindIn(SceneObject obj, string name)
+    {
+        if (!obj.IsDestroyed && obj.Name == name)
+            return obj;
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (FindIn(children[i], name) is { } found)
+                return found;
         return null;
     }
 

@@ -14,23 +14,17 @@ public static class CardPreviews
     public sealed record Shown(TurnPreview Turn, PreviewText.Figure Figure);
 
     static readonly Dictionary<Card, (double Amount, Card.AttackType Kind, Shown Shown)> s_byCard = new(ReferenceEqualityComparer.Instance);
-    // Everything the rules read of the two fighters, as last seen; the previews above belong to it.
-    static readonly List<double> s_figures = [];
-    static readonly List<object?> s_parts = [];
-    static readonly List<double> s_figuresNow = [];
-    static readonly List<object?> s_partsNow = [];
+    // Everything the rules read of the two fighters; the previews above belong to what was seen last.
+    static readonly ShownFacts s_fighters = new();
 
     public static Shown Of(Card card, instanceData hero, Master monster)
     {
-        Look(hero, monster);
-        if (!s_figures.SequenceEqual(s_figuresNow) || !s_parts.SequenceEqual(s_partsNow))
-        {
+        s_fighters.Begin()
+            .Add(hero).Add(hero.hp).Add(hero.defense).Add(hero.shanbi).AddBuffs(hero.Buffs)
+            .Add(monster).Add(monster.master_Level).Add(monster.master_Hp).Add(monster.master_Miss).Add(monster.master_Defense)
+            .Add(monster.master_attack).Add((double)monster.master_Type).AddBuffs(monster.Buffs);
+        if (s_fighters.Changed())
             s_byCard.Clear();
-            s_figures.Clear();
-            s_figures.AddRange(s_figuresNow);
-            s_parts.Clear();
-            s_parts.AddRange(s_partsNow);
-        }
         if (s_byCard.TryGetValue(card, out var known) && known.Amount.Equals(card.useNumbers) && known.Kind == card.leixing)
             return known.Shown;
         var turn = TurnPreview.Of(card, hero, monster);
@@ -39,37 +33,5 @@ public static class CardPreviews
         if (card.name != "")
             s_byCard[card] = (card.useNumbers, card.leixing, shown);
         return shown;
-    }
-
-    static void Look(instanceData hero, Master monster)
-    {
-        s_figuresNow.Clear();
-        s_partsNow.Clear();
-        s_partsNow.Add(hero);
-        s_partsNow.Add(monster);
-        s_figuresNow.Add(hero.hp);
-        s_figuresNow.Add(hero.defense);
-        s_figuresNow.Add(hero.shanbi);
-        s_figuresNow.Add(monster.master_Level);
-        s_figuresNow.Add(monster.master_Hp);
-        s_figuresNow.Add(monster.master_Miss);
-        s_figuresNow.Add(monster.master_Defense);
-        s_figuresNow.Add(monster.master_attack);
-        s_figuresNow.Add((double)monster.master_Type);
-        Buffs(hero.Buffs);
-        Buffs(monster.Buffs);
-    }
-
-    static void Buffs(List<Buff> buffs)
-    {
-        s_partsNow.Add(buffs);
-        s_figuresNow.Add(buffs.Count);
-        foreach (var b in buffs)
-        {
-            s_partsNow.Add(b);
-            s_partsNow.Add(b.name);
-            s_figuresNow.Add((double)b.leixing);
-            s_figuresNow.Add(b.useNumbers);
-        }
     }
 }
