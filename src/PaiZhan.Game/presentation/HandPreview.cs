@@ -23,8 +23,10 @@ public sealed class HandPreview : Component
     {
         if (hand is null || Card.Instance is not { } catalog || instanceData.Instance is not { } hero || Master.Instance is not { } monster)
             return;
-        foreach (var (name, face) in hand.Cards)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        for (var i = 0; i < hand.Cards.Count; i++)
         {
+            var (name, face) = hand.Cards[i];
             var label = Overlay(face);
             var card = catalog.getCardByName(name);
             var figure = CardPreviews.Of(card, hero, monster).Figure;

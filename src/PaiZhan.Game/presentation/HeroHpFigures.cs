@@ -12,7 +12,7 @@ public sealed class HeroHpFigures : Component
 
     protected override void Update()
     {
-        if (instanceData.Instance is not { } hero || label is null || _written.Equals(hero.hp))
+        if (instanceData.Instance is not { } hero || label is null || _written is { } written && written.Equals(hero.hp))
             return;
         label.Text = HudFigures.Hp(hero.hp, instanceData.MaxHp);
         _written = hero.hp;

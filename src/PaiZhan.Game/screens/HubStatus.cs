@@ -24,7 +24,7 @@ public sealed class HubStatus : Component
             _level = shownLevel;
         }
         var shownHp = Math.Max(instanceData.Instance?.hp ?? 0, 0);
-        if (hp is not null && !_hp.Equals(shownHp))
+        if (hp is not null && !(_hp is { } written && written.Equals(shownHp)))
         {
             hp.Text = "生命 " + HudFigures.Number(shownHp);
             _hp = shownHp;
