@@ -9,6 +9,7 @@ namespace PaiZhan.Engine.Ui;
 /// it; a press becomes a click when released over the same widget; moving a held pointer past
 /// <see cref="DragThreshold"/> turns the press into a drag of the nearest draggable widget; the wheel moves
 /// the scroll view under the pointer. Several presses and releases of one frame are taken one by one, in order.
+/// A press moves the focus to what it pressed, so the keys go on from there.
 /// </summary>
 public sealed class UiInput : IInputRouter
 {
@@ -36,6 +37,9 @@ public sealed class UiInput : IInputRouter
             {
                 SetHovered(stepUnder);
                 Press(step.Position, stepHit, stepUnder);
+                // The keys go on from what the pointer pressed; the ring stays hidden until a key is used.
+                if (stepUnder is { Focusable: true } pressed)
+                    world.Focus.Set(pressed);
             }
             else
             {
