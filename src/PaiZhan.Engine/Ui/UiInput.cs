@@ -19,6 +19,8 @@ public sealed class UiInput : IInputRouter
     IDragHandler? _dragging;
     Vector2 _pressPoint;
     Vector2 _last;
+    // Where the pointer last looked, the layout it saw, and what it found there.
+    (Vector2 Point, long Version, SceneObject? Hit, Selectable? Under)? _looked;
 
     /// <summary>How far (canvas pixels) a held pointer moves before a press becomes a drag.</summary>
     public float DragThreshold { get; set; } = 18f;
@@ -47,7 +49,16 @@ public sealed class UiInput : IInputRouter
             Forget();
         }
 
-        var (hit, under) = Under(world, input.Pointer);
+        // A pointer standing still over a screen that has not moved is over what it was over last frame: a
+        // still screen runs no hit test. Anything placed, moved, shown or hidden meanwhile looks again.
+        var steps = input.PointerSteps().Count;
+        if (steps > 0 || input.PointerHeld || input.Wheel != 0 || _looked is not { } looked ||
+            looked.Point != input.Pointer || looked.Version != world.LayoutVersion)
+        {
+            var (lookedHit, lookedUnder) = Under(world, input.Pointer);
+            _looked = looked = (input.Pointer, world.LayoutVersion, lookedHit, lookedUnder);
+        }
+        var (hit, under) = (looked.Hit, looked.Under);
         SetHovered(input.PointerHeld && _pressed is null ? null : under);
         if (input.PointerHeld)
             Hold(input.Pointer);

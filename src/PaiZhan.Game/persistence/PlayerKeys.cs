@@ -71,6 +71,10 @@ public static class PlayerKeys
 
     public static IReadOnlyList<SaveEntry> Entries => s_entries;
 
+    // Each key as it is read: strict, absent as its default. Made once, as screens read settings every frame.
+    static readonly Lazy<Dictionary<string, SaveEntry>> s_read = new(() =>
+        s_entries.ToDictionary(e => e.Key, e => e with { Absent = e.Kind.NewGame, Strict = true }, StringComparer.Ordinal));
+
     /// <summary>Each action's keys and pad buttons (what <see cref="Bindings.Store"/> writes), the defaults at first.</summary>
     static IEnumerable<SaveEntry> BindingEntries()
     {
@@ -87,8 +91,9 @@ public static class PlayerKeys
     /// <summary>The stored value of a player's key, or its default.</summary>
     public static StoredValue Read(IStoredSettings store, string key)
     {
-        var entry = s_entries.First(e => e.Key == key);
-        return (entry with { Absent = entry.Kind.NewGame, Strict = true }).Read(store);
+        if (!s_read.Value.TryGetValue(key, out var entry))
+            throw new InvalidOperationException($"'{key}' is not a key the player keeps");
+        return entry.Read(store);
     }
 
     public static int Int(IStoredSettings store, string key) => Read(store, key).IntValue;
