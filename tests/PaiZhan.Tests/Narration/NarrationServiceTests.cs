@@ -9,6 +9,7 @@ using PaiZhan.Tests.Store;
 namespace PaiZhan.Tests.Narration;
 
 /// <summary>What the game sends to a real speech service: the card that has the focus, a play with its result, a dialog.</summary>
+[Collection(typeof(GameSingletons))]
 public sealed class NarrationServiceTests
 {
     [Fact]

@@ -8,6 +8,7 @@ using PaiZhan.Game.settings;
 namespace PaiZhan.Tests.Store;
 
 /// <summary>The player's settings and statistics on the real save: they survive a restart, and a new game keeps them.</summary>
+[Collection(typeof(GameSingletons))]
 public sealed class PlayerKeysOnDiskTests
 {
     static string Caption(GameOnDisk game, string button) => game.World.Find(button)!.Find("Text")!.GetComponent<Label>()!.Text;
