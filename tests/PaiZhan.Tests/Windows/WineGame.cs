@@ -95,6 +95,10 @@ public sealed class WineGame : IDisposable
             process.Kill(entireProcessTree: true);
             throw new TimeoutException($"the game under Wine did not exit: {string.Join(' ', args)}");
         }
+        // A crash under Wine starts its debugger, which inherits the game's output and keeps it open after the
+        // game has ended: the run is over once the game is, whatever holds the pipes.
+        if (!Task.WaitAll([output, errors], TimeSpan.FromSeconds(15)))
+            throw new TimeoutException($"the game under Wine ended with {process.ExitCode}, but another Wine program (its crash debugger?) still holds its output: {string.Join(' ', args)}");
         return new GameProcess.Result(process.ExitCode, output.Result, errors.Result);
     }
 
