@@ -30,6 +30,16 @@ internal sealed unsafe class TextureCache(Action<string> log) : IDisposable
 
     public int Count => _entries.Count;
 
+    /// <summary>Whether decoded pictures were freed since this was last asked (their pages may go back to the system).</summary>
+    public bool TakeFreed()
+    {
+        var freed = _freed;
+        _freed = false;
+        return freed;
+    }
+
+    bool _freed;
+
     /// <summary>
     /// The picture's texture for a draw at <paramref name="scale"/> window pixels per picture pixel, whose
     /// widget at rest would draw it at <paramref name="restingScale"/>: the level is chosen for the draw at rest,
@@ -102,6 +112,7 @@ internal sealed unsafe class TextureCache(Action<string> log) : IDisposable
         var chosen = Math.Clamp(level ?? DrawnSize.Level(scale, image.Mipmaps), 0, image.Mipmaps - 1);
         var texture = Raylib.LoadTextureFromImage(Levels(image, chosen));
         Raylib.UnloadImage(image);
+        _freed = true;
         entry.Opaque = picture.Handle is PictureFile { Opaque: true };
         return Keep(picture, entry, texture, chosen);
     }

@@ -71,6 +71,11 @@ public sealed class DesktopHost
     public bool Run(EngineLog log, Func<World?> takeWorld)
     {
         RaylibLog.RouteTo(log.Write);
+        // The sound device and the window are opened side by side: the device is taken up at the first frame
+        // that finds it open, and a player keeps the loop asked for meanwhile and starts it on the device.
+        var audioOpening = SoundFolder is null ? null : Task.Run(() => RaylibAudio.Open(SoundFolder, log.Write));
+        // The controller mappings are read meanwhile too, for the first pad plugged in.
+        var mappings = GamepadMappingsFile is null ? null : Task.Run(() => RaylibGamepads.ReadMappings(GamepadMappingsFile, log.Write));
         // The glyph atlas needs no window: it is drawn while the window opens, and uploaded after.
         var preparing = Task.Run(() => GameFont.Prepare(FontFile, GameCodepoints.Of(TextAssemblies, log.Write), log.Write));
         // The canvas is drawn straight at the window's own pixels, so it is sharp wherever those are real
@@ -80,19 +85,22 @@ public sealed class DesktopHost
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | density);
         Raylib.InitWindow(Width, Height, Title);
         if (!Raylib.IsWindowReady())
+        {
+            audioOpening?.Result?.Dispose();
             return false;
+        }
         try
         {
             Raylib.SetWindowMinSize(270, 480);
             // Esc belongs to the game (cancel, go back); the game asks to quit when it wants to.
             Raylib.SetExitKey(KeyboardKey.Null);
             SetIcon();
-            RaylibGamepads.LoadMappings(GamepadMappingsFile, log.Write);
             Raylib.SetTargetFPS(Uncapped ? 0 : 60);
             var font = GameFont.FromPrepared(preparing.Result, log.Write);
             if (takeWorld() is not { } world)
             {
                 font.Dispose();
+                audioOpening?.Result?.Dispose();
                 return true;
             }
             // The size the player left the window at, remembered by the game, within the screen it opens on.
@@ -108,19 +116,21 @@ public sealed class DesktopHost
             RaylibAudio? audio = null;
             try
             {
-                // The sound device and its sounds come after the first frame, which they would only delay; the
-                // player keeps the loop asked for meanwhile and starts it on the device.
                 Loop(world, renderer, pointer, () =>
                 {
-                    audio = SoundFolder is null ? null : RaylibAudio.Open(SoundFolder, log.Write);
+                    if (audioOpening is not { IsCompleted: true } opened)
+                        return (false, null);
+                    audioOpening = null;
+                    audio = opened.Result;
                     if (audio is not null)
                         world.Sound.Device = audio;
-                    return audio;
-                });
+                    return (true, audio);
+                }, mappings);
             }
             finally
             {
                 world.Sound.Device = SilentAudio.Instance;
+                audio ??= audioOpening?.Result;
                 audio?.Dispose();
             }
         }
@@ -169,17 +179,17 @@ public sealed class DesktopHost
         return new RaylibPointer();
     }
 
-    void Loop(World world, RaylibRenderer renderer, IPointerSource pointer, Func<RaylibAudio?> openAudio)
+    void Loop(World world, RaylibRenderer renderer, IPointerSource pointer, Func<(bool Done, RaylibAudio? Audio)> takeAudio, Task<string?>? mappings)
     {
         RaylibAudio? audio = null;
-        var audioTried = false;
+        var audioTaken = false;
         var frame = 0;
         var captured = false;
         var pause = new PauseWatch(RunInBackground);
         var pausedShown = false;
         long lastFrameStart = 0;
         var tree = UiTreeFile is null ? null : new UiTreeWriter(UiTreeFile, world.Log.Write);
-        var pads = new RaylibGamepads();
+        var pads = new RaylibGamepads(mappings, world.Log.Write);
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
             var paused = pause.Update(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
@@ -230,11 +240,9 @@ public sealed class DesktopHost
                 renderer.Invalidate();
             world.RunFrame(frameSeconds, input, renderer);
             OnFrameTimed?.Invoke(new FrameTiming(Stopwatch.GetElapsedTime(start), renderer.LastFrameDrawTime));
-            if (!audioTried)
-            {
-                audio = openAudio();
-                audioTried = true;
-            }
+            if (!audioTaken)
+                (audioTaken, audio) = takeAudio();
+
             tree?.Update(world, renderer.View.ToWindow);
             if (last)
                 return;

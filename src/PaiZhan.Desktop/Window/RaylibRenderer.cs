@@ -114,10 +114,29 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             return;
         }
         Draw();
+        GiveBackDecoded();
         (_frame, _shown) = (_shown, _frame);
         (_shownView, _shownBackground, _stale) = (View, _background, false);
         _drawTicks += Stopwatch.GetTimestamp() - start;
         LastFrameDrawTime = Stopwatch.GetElapsedTime(0, _drawTicks);
+    }
+
+    /// <summary>The shortest time between two hand-backs of freed decoded pictures to the system.</summary>
+    static readonly TimeSpan s_trimEvery = TimeSpan.FromSeconds(0.5);
+
+    long _lastTrim;
+    bool _trimDue;
+
+    // Pictures freed after their upload leave their pages in the C heap: they go back to the system once the
+    // uploads of a screen are over (at most twice a second, as a screen's pictures come over a few frames).
+    void GiveBackDecoded()
+    {
+        _trimDue |= _textures.TakeFreed();
+        if (!_trimDue || (_lastTrim != 0 && Stopwatch.GetElapsedTime(_lastTrim) < s_trimEvery))
+            return;
+        _trimDue = false;
+        _lastTrim = Stopwatch.GetTimestamp();
+        NativeHeap.Trim();
     }
 
     void Draw()
