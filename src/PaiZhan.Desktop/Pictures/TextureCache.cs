@@ -8,8 +8,9 @@ namespace PaiZhan.Desktop.Pictures;
 /// decoded picture's smallest level still as large as the draw, with its smaller levels, and nothing of it kept
 /// in main memory afterwards. A later draw larger than the texture (a bigger window, the picture shown larger)
 /// decodes the file again on a worker and swaps in the larger texture when it is ready; meanwhile the smaller
-/// one is drawn. Filtering follows the most shrunk draw (<see cref="DrawnSize"/>). A picture that cannot be
-/// loaded draws nothing.
+/// one is drawn. Filtering follows the most shrunk draw at rest (<see cref="DrawnSize"/>): a panel popping up
+/// from small for a moment does not make every panel's picture blend its smaller levels from then on. A
+/// picture that cannot be loaded draws nothing.
 /// </summary>
 internal sealed unsafe class TextureCache(Action<string> log) : IDisposable
 {
@@ -63,7 +64,7 @@ internal sealed unsafe class TextureCache(Action<string> log) : IDisposable
             Grow(picture, entry, file, levelScale);
         opaque = entry.Opaque;
         if (entry.Texture is { } texture)
-            Filter(entry, texture, DrawnSize.Shrink(scale, entry.Level), placement.OneToOne(texture.Width, texture.Height, picture.Width, picture.Height));
+            Filter(entry, texture, DrawnSize.Shrink(levelScale, entry.Level), placement.OneToOne(texture.Width, texture.Height, picture.Width, picture.Height));
         return entry.Texture;
     }
 
