@@ -12,6 +12,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordi
     ["battle-game"] = BattleBench.RunGame,
     ["processes"] = ProcessBench.Run,
     ["reveal"] = RevealBench.Run,
+    ["steady"] = SteadyBench.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

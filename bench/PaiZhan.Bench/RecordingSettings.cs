@@ -33,6 +33,7 @@ sealed class RecordingSettings(IStoredSettings inner) : IStoredSettings
     public void SetFloat(string key, float value) => Pass(s => s.SetFloat(key, value));
     public void SetString(string key, string value) => Pass(s => s.SetString(key, value));
     public bool HasKey(string key) => Pass(s => s.HasKey(key));
+    public bool Holds(string key, StoredValue value) => Pass(s => s.Holds(key, value));
     public void Save() => Pass(s => s.Save());
     public string? QuarantinedFile => inner.QuarantinedFile;
     public string? DamagedCopy => inner.DamagedCopy;

@@ -31,6 +31,8 @@ public sealed class World
     readonly List<Component> _due = [];
     // What a pass runs: a copy of the due list, so hooks that create objects cannot change the list being walked.
     readonly List<Component> _running = [];
+    readonly Action<Exception> _postedWorkFault;
+    readonly List<GameAction> _mapped = [];
 
     public World(IStoredSettings? settings = null, IPictureSource? pictures = null, EngineLog? log = null)
     {
@@ -40,6 +42,7 @@ public sealed class World
         Scenes = new SceneManager(this);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
+        _postedWorkFault = e => Fault(e, "posted work");
         // The player's own bindings, kept in the save beside the game.
         Bindings.Load(Settings);
     }
@@ -64,7 +67,24 @@ public sealed class World
     public WindowState Window { get; } = new();
 
     /// <summary>The size of the UI canvas in pixels: a phone held upright.</summary>
-    public Vector2 CanvasSize { get; set; } = new(1080, 1920);
+    public Vector2 CanvasSize
+    {
+        get;
+        set
+        {
+            field = value;
+            LayoutChanged();
+        }
+    } = new(1080, 1920);
+
+    /// <summary>
+    /// Counts the changes that can move what lies under the pointer: an object placed, moved, resized, shown,
+    /// hidden, destroyed or given a component, a widget that starts or stops catching the pointer. The input
+    /// looks again under a pointer that stands still only when it has changed.
+    /// </summary>
+    public long LayoutVersion { get; private set; }
+
+    internal void LayoutChanged() => LayoutVersion++;
 
     /// <summary>Turns input into widget events: presses, clicks, drags and the wheel.</summary>
     public IInputRouter? InputRouter { get; set; } = new UiInput();
@@ -117,10 +137,21 @@ public sealed class World
     /// <summary>The first object with this name in the loaded scene(s), hidden or not, depth first.</summary>
     public SceneObject? Find(string name)
     {
-        foreach (var root in _roots)
-            foreach (var obj in root.SelfAndDescendants())
-                if (!obj.IsDestroyed && obj.Name == name)
-                    return obj;
+        for (var i = 0; i < _roots.Count; i++)
+            if (FindIn(_roots[i], name) is { } found)
+                return found;
+        return null;
+    }
+
+    // By index, not through an iterator: screens look objects up every frame.
+    static SceneObject? FindIn(SceneObject obj, string name)
+    {
+        if (!obj.IsDestroyed && obj.Name == name)
+            return obj;
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (FindIn(children[i], name) is { } found)
+                return found;
         return null;
     }
 
@@ -150,7 +181,7 @@ public sealed class World
             Clock.Advance(frameSeconds);
 
             Phase = FramePhase.HandOver;
-            _handOver.Drain(e => Fault(e, "posted work"));
+            _handOver.Drain(_postedWorkFault);
 
             Phase = FramePhase.Input;
             Input = input ?? InputState.None;
@@ -161,8 +192,18 @@ public sealed class World
             if (covered)
                 Input = Input with { KeysPressed = [], PadPressed = [], Actions = [] };
             Actions.Reset(covered ? [] : actions);
+            // Guarded in place rather than through a lambda: a frame makes no garbage of its own.
             if (InputRouter is { } router)
-                Guard(() => router.Route(this, Input), "input");
+            {
+                try
+                {
+                    router.Route(this, Input);
+                }
+                catch (Exception e)
+                {
+                    Fault(e, "input");
+                }
+            }
 
             Phase = FramePhase.FirstFrame;
             RunFirstFrameHooks();
@@ -172,7 +213,14 @@ public sealed class World
             if (covered)
                 Actions.Reset(actions);
             Focus.RingShown = LastDevice != InputDevice.Pointer;
-            Guard(() => Focus.Step(this, Actions), "focus");
+            try
+            {
+                Focus.Step(this, Actions);
+            }
+            catch (Exception e)
+            {
+                Fault(e, "focus");
+            }
             Actions.Clear();
 
             Phase = FramePhase.Routines;
@@ -201,7 +249,9 @@ public sealed class World
 
     List<GameAction> MapActions(InputState input)
     {
-        var actions = new List<GameAction>();
+        // One list for every frame: the action queue copies it.
+        var actions = _mapped;
+        actions.Clear();
         foreach (var key in input.KeysPressed)
             actions.AddRange(Bindings.ActionsOf(key));
         foreach (var button in input.PadPressed)

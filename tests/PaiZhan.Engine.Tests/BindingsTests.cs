@@ -20,7 +20,36 @@ public sealed class BindingsTests
         Assert.Equal([Key.Enter], loaded.KeysOf(GameAction.Details));
         Assert.Equal([Key.Space], loaded.KeysOf(GameAction.Confirm));
         Assert.Equal([GameAction.Back], loaded.ActionsOf(PadButton.Start));
-        Assert.Empty(loaded.ActionsOf(PadButton.B));
+        Assert.Equal([PadButton.Start, PadButton.B], loaded.ButtonsOf(GameAction.Back));   // B always goes back
+    }
+
+    [Theory]
+    [InlineData(GameAction.Details, Key.Enter, GameAction.Confirm, new[] { Key.Enter }, new[] { Key.Space })]
+    // Confirm and play card may share: taking Space back for the play leaves it on confirm too.
+    [InlineData(GameAction.PlayCard, Key.Space, null, new[] { Key.Space }, new[] { Key.Enter, Key.Space })]
+    [InlineData(GameAction.Back, Key.Backspace, null, new[] { Key.Backspace, Key.Escape }, new[] { Key.Enter, Key.Space })]
+    [InlineData(GameAction.Back, Key.X, null, new[] { Key.X, Key.Escape }, new[] { Key.Enter, Key.Space })]
+    // Esc belongs to back: offered to another action, nothing changes.
+    [InlineData(GameAction.Details, Key.Escape, GameAction.Back, new[] { Key.Tab }, new[] { Key.Enter, Key.Space })]
+    public void AConflictNamesTheActionHoldingTheKeyAndEscStaysOnBack(GameAction action, Key key, GameAction? conflict, Key[] after, Key[] confirmAfter)
+    {
+        var bindings = new Bindings();
+        Assert.Equal(conflict, bindings.ConflictOf(action, key));
+        bindings.Rebind(action, key);
+        Assert.Equal(after, bindings.KeysOf(action));
+        Assert.Equal(confirmAfter, bindings.KeysOf(GameAction.Confirm));
+        Assert.Contains(Key.Escape, bindings.KeysOf(GameAction.Back));
+    }
+
+    [Fact]
+    public void APadConflictIsTheActionHoldingTheButtonAndBStaysOnBack()
+    {
+        var bindings = new Bindings();
+        Assert.Equal(GameAction.NextCard, bindings.ConflictOf(GameAction.PlayCard, PadButton.RightShoulder));
+        Assert.Null(bindings.ConflictOf(GameAction.PlayCard, PadButton.Start));
+        bindings.Rebind(GameAction.Confirm, PadButton.B);
+        Assert.Equal([PadButton.A], bindings.ButtonsOf(GameAction.Confirm));
+        Assert.Equal([GameAction.Back], bindings.ActionsOf(PadButton.B));
     }
 
     [Theory]

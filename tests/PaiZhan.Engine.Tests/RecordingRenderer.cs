@@ -44,7 +44,14 @@ public class RecordingRenderer : IRenderer
     public void DrawText(in Matrix3x2 transform, string text, Vector2 position, float size, Color color) =>
         Texts.Add(new Text(text, Vector2.Transform(position, transform), size, _clips.Count > 0 ? _clips.Peek() : null));
 
-    public float MeasureWidth(string text, float size) => text.Sum(c => c >= 0x2E80 ? size : size / 2f);
+    /// <summary>How many texts have been measured.</summary>
+    public int Measured { get; private set; }
+
+    public float MeasureWidth(string text, float size)
+    {
+        Measured++;
+        return text.Sum(c => c >= 0x2E80 ? size : size / 2f);
+    }
     public float LineHeight(float size) => size * 1.25f;
 
     public void PushClip(Rect canvasRect)

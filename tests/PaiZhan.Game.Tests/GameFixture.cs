@@ -27,7 +27,7 @@ public abstract class GameFixture : IDisposable
     /// <param name="battlefield">False for a screen outside the battle: model objects and save store only.</param>
     protected GameFixture(bool battlefield = true)
     {
-        Host = new HeadlessHost(Store, Pictures) { FrameTime = 0.25 };
+        Host = new HeadlessHost(StoreFor(Store), Pictures) { FrameTime = 0.25 };
         World.Random = Draws;
         World.Scenes.Register("Lose", w => w.CreateObject("defeat"));
         World.Scenes.Register(ModelScene, w =>
@@ -43,6 +43,9 @@ public abstract class GameFixture : IDisposable
         });
         World.Scenes.Open(battlefield ? BattleScene : ModelScene);
     }
+
+    /// <summary>The store the game sees: <paramref name="store"/> itself, unless a test watches it through a wrapper.</summary>
+    protected virtual IStoredSettings StoreFor(MemorySettings store) => store;
 
     protected World World => Host.World;
     protected static instanceData Hero => instanceData.Instance!;

@@ -19,6 +19,7 @@ public sealed class WatchedSettings(IStoredSettings inner) : IStoredSettings
     public void SetFloat(string key, float value) => inner.SetFloat(key, value);
     public void SetString(string key, string value) => inner.SetString(key, value);
     public bool HasKey(string key) => inner.HasKey(key);
+    public bool Holds(string key, StoredValue value) => inner.Holds(key, value);
     public string? QuarantinedFile => inner.QuarantinedFile;
     public string? DamagedCopy => inner.DamagedCopy;
     public string? SaveFailure => inner.SaveFailure;

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net.Sockets;
 using System.Text;
@@ -11,16 +10,14 @@ namespace PaiZhan.Desktop.Speech;
 /// a numbered reply; a message is sent after SPEAK as lines of text ended by a line holding one dot). Nothing is
 /// opened until the first words: the connection, and starting the service where it is installed but not
 /// running, happen on a worker thread, so the game never waits on it. A failure is kept in
-/// <see cref="Missing"/> and everything after it is dropped.
+/// <see cref="Missing"/> and everything after it is dropped. The focus is sent at the service's priority for text
+/// (a newer one cuts it short, and it waits while news is spoken), news at its priority for messages (never cut short).
 /// </summary>
 public sealed class SsipSpeech : ISpeech
 {
-    /// <summary>Words waiting beyond this many are dropped: narration that far behind is no use to anyone.</summary>
-    const int Backlog = 32;
-
     readonly string? _socketPath;
     readonly Action<string> _log;
-    readonly BlockingCollection<(string Text, bool Interrupt)> _queue = new(Backlog);
+    readonly SpeechQueue _queue = new();
     readonly Lock _start = new();
     Thread? _worker;
     volatile string? _missing;
@@ -50,9 +47,9 @@ public sealed class SsipSpeech : ISpeech
             : null;
     }
 
-    public void Say(string text, bool interrupt)
+    public void Say(string text, SpeechKind kind)
     {
-        if (_missing is not null || _queue.IsAddingCompleted || string.IsNullOrWhiteSpace(text))
+        if (_missing is not null || _queue.IsComplete || string.IsNullOrWhiteSpace(text))
             return;
         lock (_start)
         {
@@ -62,7 +59,7 @@ public sealed class SsipSpeech : ISpeech
                 _worker.Start();
             }
         }
-        _queue.TryAdd((text, interrupt));
+        _queue.Add(text, kind);
     }
 
     /// <summary>The lines of one message as the protocol carries them: no control characters, a leading dot doubled.</summary>
@@ -82,10 +79,12 @@ public sealed class SsipSpeech : ISpeech
             using var writer = new StreamWriter(stream, new UTF8Encoding(false)) { NewLine = "\r\n", AutoFlush = false };
             Command(reader, writer, "SET self CLIENT_NAME user:paizhan:main");
             Command(reader, writer, "SET self LANGUAGE zh");
-            foreach (var (text, interrupt) in _queue.GetConsumingEnumerable())
+            SpeechKind? priority = null;
+            foreach (var (text, kind) in _queue.Take())
             {
-                if (interrupt)
-                    Command(reader, writer, "CANCEL self");
+                if (kind != priority)
+                    Command(reader, writer, "SET self PRIORITY " + (kind == SpeechKind.Focus ? "text" : "message"));
+                priority = kind;
                 Command(reader, writer, "SPEAK");
                 foreach (var line in MessageLines(text))
                     writer.WriteLine(line);
@@ -152,7 +151,7 @@ public sealed class SsipSpeech : ISpeech
 
     public void Dispose()
     {
-        _queue.CompleteAdding();
+        _queue.Complete();
         // The last words may still be on their way: a moment for them, never a hang on the way out.
         _worker?.Join(TimeSpan.FromSeconds(1));
     }

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 using System.Runtime.Versioning;
 using PaiZhan.Engine.Speech;
@@ -8,7 +7,7 @@ namespace PaiZhan.Desktop.Speech;
 /// <summary>
 /// The Windows system voice, its speech COM object called through its table of methods (the published
 /// install is trimmed, which leaves out the runtime's own COM support), on a worker thread of its own: each
-/// message is spoken asynchronously, an interrupting one purges what was being said. Where the object cannot
+/// message is spoken asynchronously; a focus message following another purges it, news is never purged. Where the object cannot
 /// be made the reason stays in <see cref="Missing"/>.
 /// </summary>
 [SupportedOSPlatform("windows")]
@@ -20,7 +19,7 @@ public sealed unsafe partial class WindowsSpeech : ISpeech
     static readonly Guid s_voiceClass = new("96749377-3391-11D2-9EE3-00C04F797396");
     static readonly Guid s_voiceInterface = new("6C44DF74-72B9-4992-A1EC-EF996E0422D4");
 
-    readonly BlockingCollection<(string Text, bool Interrupt)> _queue = new(32);
+    readonly SpeechQueue _queue = new();
     readonly Action<string> _log;
     readonly Thread _worker;
     volatile string? _missing;
@@ -34,10 +33,10 @@ public sealed unsafe partial class WindowsSpeech : ISpeech
 
     public string? Missing => _missing;
 
-    public void Say(string text, bool interrupt)
+    public void Say(string text, SpeechKind kind)
     {
-        if (_missing is null && !_queue.IsAddingCompleted)
-            _queue.TryAdd((text, interrupt));
+        if (_missing is null)
+            _queue.Add(text, kind);
     }
 
     [LibraryImport("ole32.dll")]
@@ -61,11 +60,13 @@ public sealed unsafe partial class WindowsSpeech : ISpeech
         var release = (delegate* unmanaged[Stdcall]<nint, uint>)table[ReleaseSlot];
         try
         {
-            foreach (var (text, interrupt) in _queue.GetConsumingEnumerable())
+            var last = SpeechKind.News;
+            foreach (var (text, kind) in _queue.Take())
                 fixed (char* words = text)
                 {
                     uint number;
-                    speak(voice, words, Async | (interrupt ? PurgeBeforeSpeak : 0), &number);
+                    speak(voice, words, Async | (kind == SpeechKind.Focus && last == SpeechKind.Focus ? PurgeBeforeSpeak : 0), &number);
+                    last = kind;
                 }
         }
         finally
@@ -76,7 +77,7 @@ public sealed unsafe partial class WindowsSpeech : ISpeech
 
     public void Dispose()
     {
-        _queue.CompleteAdding();
+        _queue.Complete();
         _worker.Join(TimeSpan.FromSeconds(1));
     }
 }

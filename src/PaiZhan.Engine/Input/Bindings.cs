@@ -6,7 +6,8 @@ namespace PaiZhan.Engine.Input;
 /// Which keys and gamepad buttons ask for each action. Starts from <see cref="DefaultKeys"/> and
 /// <see cref="DefaultButtons"/>; the settings page lists them with <see cref="KeysOf"/> and <see cref="ButtonsOf"/>,
 /// changes them with <see cref="Rebind(GameAction, Key)"/> and keeps them with <see cref="Store"/>. Rebinding a key
-/// or button takes it from every other action; among the defaults Space both confirms and plays the card.
+/// or button takes it from every other action except the one pair that may share (Space both confirms and plays
+/// the card). Esc and the pad's B always go back, whatever else back is bound to, so a player can always leave.
 /// </summary>
 public sealed class Bindings
 {
@@ -28,6 +29,7 @@ public sealed class Bindings
         // Space confirms on every screen and plays the card in the battle, where the play takes the confirm with it.
         [GameAction.PlayCard] = [Key.Space, Key.F],
         [GameAction.Details] = [Key.Tab],
+        [GameAction.HitPoints] = [Key.H],
         [GameAction.Card1] = [Key.D1],
         [GameAction.Card2] = [Key.D2],
         [GameAction.Card3] = [Key.D3],
@@ -51,7 +53,13 @@ public sealed class Bindings
         [GameAction.PreviousCard] = [PadButton.LeftShoulder],
         [GameAction.PlayCard] = [PadButton.X],
         [GameAction.Details] = [PadButton.Y],
+        [GameAction.HitPoints] = [PadButton.Select],
     };
+
+    /// <summary>The key that always goes back (and cancels a rebinding): it stays on back whatever back is bound to.</summary>
+    public const Key BackKey = Key.Escape;
+    /// <summary>The pad's button that always goes back.</summary>
+    public const PadButton BackButton = PadButton.B;
 
     readonly Dictionary<GameAction, List<Key>> _keys = [];
     readonly Dictionary<GameAction, List<PadButton>> _buttons = [];
@@ -68,20 +76,37 @@ public sealed class Bindings
     public IEnumerable<GameAction> ActionsOf(Key key) => Actions.Where(a => _keys[a].Contains(key));
     public IEnumerable<GameAction> ActionsOf(PadButton button) => Actions.Where(a => _buttons[a].Contains(button));
 
-    /// <summary>Makes <paramref name="key"/> the only key of <paramref name="action"/>, taking it from any other action.</summary>
-    public void Rebind(GameAction action, Key key)
-    {
-        foreach (var list in _keys.Values)
-            list.Remove(key);
-        _keys[action] = [key];
-    }
+    /// <summary>
+    /// True when <paramref name="a"/> and <paramref name="b"/> may ask for the same key: confirm and play card, since
+    /// in the battle the play takes the confirm with it.
+    /// </summary>
+    public static bool MayShare(GameAction a, GameAction b) =>
+        a == b || (a, b) is (GameAction.Confirm, GameAction.PlayCard) or (GameAction.PlayCard, GameAction.Confirm);
 
-    /// <summary>Makes <paramref name="button"/> the only button of <paramref name="action"/>, taking it from any other action.</summary>
-    public void Rebind(GameAction action, PadButton button)
+    /// <summary>The first other action that holds <paramref name="key"/> and may not share it with <paramref name="action"/>, or null.</summary>
+    public GameAction? ConflictOf(GameAction action, Key key) =>
+        Actions.Where(a => !MayShare(a, action) && _keys[a].Contains(key)).Select(a => (GameAction?)a).FirstOrDefault();
+
+    public GameAction? ConflictOf(GameAction action, PadButton button) =>
+        Actions.Where(a => !MayShare(a, action) && _buttons[a].Contains(button)).Select(a => (GameAction?)a).FirstOrDefault();
+
+    /// <summary>
+    /// Makes <paramref name="key"/> the only key of <paramref name="action"/> (back keeps <see cref="BackKey"/> beside
+    /// it), taking it from any other action that may not share it. <see cref="BackKey"/> itself stays on back.
+    /// </summary>
+    public void Rebind(GameAction action, Key key) => Rebind(_keys, action, key, BackKey);
+
+    /// <summary>The same for a pad button; <see cref="BackButton"/> stays on back.</summary>
+    public void Rebind(GameAction action, PadButton button) => Rebind(_buttons, action, button, BackButton);
+
+    static void Rebind<T>(Dictionary<GameAction, List<T>> bound, GameAction action, T input, T back) where T : struct, Enum
     {
-        foreach (var list in _buttons.Values)
-            list.Remove(button);
-        _buttons[action] = [button];
+        if (EqualityComparer<T>.Default.Equals(input, back) && action != GameAction.Back)
+            return;
+        foreach (var (other, list) in bound)
+            if (!MayShare(other, action))
+                list.Remove(input);
+        bound[action] = action == GameAction.Back ? [.. new[] { input, back }.Distinct()] : [input];
     }
 
     public void ResetToDefaults()
@@ -98,10 +123,13 @@ public sealed class Bindings
     {
         foreach (var action in Actions)
         {
-            settings.SetString(KeyPrefix + action, string.Join(",", _keys[action]));
-            settings.SetString(ButtonPrefix + action, string.Join(",", _buttons[action]));
+            settings.SetString(KeyPrefix + action, Written(_keys[action]));
+            settings.SetString(ButtonPrefix + action, Written(_buttons[action]));
         }
     }
+
+    /// <summary>What <see cref="Store"/> writes for keys or buttons: their names, comma-separated.</summary>
+    public static string Written<T>(IEnumerable<T> items) where T : struct, Enum => string.Join(",", items);
 
     /// <summary>
     /// Reads what <see cref="Store"/> wrote; an action never stored keeps its default, and a name that is no key

@@ -13,6 +13,8 @@ public enum GameAction
     PreviousCard,
     PlayCard,
     Details,
+    /// <summary>Narration says both fighters' hit points (the hero's alone away from a battle).</summary>
+    HitPoints,
     Card1,
     Card2,
     Card3,

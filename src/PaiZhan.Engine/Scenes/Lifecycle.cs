@@ -91,6 +91,7 @@ internal sealed class Lifecycle(World world)
     {
         if (obj.IsDestroyed)
             return;
+        world.LayoutChanged();
         foreach (var node in obj.SelfAndDescendants())
         {
             node.IsDestroyed = true;

@@ -24,18 +24,27 @@ public sealed class SceneObject
     public ListView<Component> Components => new(_components);
 
     /// <summary>Position relative to the parent (UI: offset of the pivot from the anchor, in canvas pixels).</summary>
-    public Vector3 LocalPosition { get; set; }
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalPosition { get; set => Change(ref field, value); }
+    public Vector3 LocalScale { get; set => Change(ref field, value); } = Vector3.One;
     /// <summary>Rotation in degrees about the x, y and z axes.</summary>
-    public Vector3 LocalRotation { get; set; }
+    public Vector3 LocalRotation { get; set => Change(ref field, value); }
 
     /// <summary>Width and height of the UI rectangle in canvas pixels (added to the anchor span when stretched).</summary>
-    public Vector2 Size { get; set; }
+    public Vector2 Size { get; set => Change(ref field, value); }
     /// <summary>The point of the rectangle that sits at the position: (0,0) bottom-left … (1,1) top-right.</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get; set => Change(ref field, value); } = new(0.5f, 0.5f);
     /// <summary>Where in the parent's rectangle the anchor span starts and ends, as fractions.</summary>
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMin { get; set => Change(ref field, value); } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get; set => Change(ref field, value); } = new(0.5f, 0.5f);
+
+    // A rectangle that moves may bring a widget under a pointer that stands still.
+    void Change<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value))
+            return;
+        field = value;
+        World.LayoutChanged();
+    }
 
     public bool ActiveSelf { get; private set; } = true;
     public bool ActiveInHierarchy => ActiveSelf && !IsDestroyed && (Parent is null || Parent.ActiveInHierarchy);
@@ -80,6 +89,7 @@ public sealed class SceneObject
     {
         component.Object = this;
         _components.Add(component);
+        World.LayoutChanged();
     }
 
     /// <summary>Creates a child object at the end of the children.</summary>
@@ -102,6 +112,7 @@ public sealed class SceneObject
 
     internal void PlaceUnder(SceneObject? parent)
     {
+        World.LayoutChanged();
         Parent = parent;
         if (parent is null)
             World.AddRoot(this);
@@ -111,6 +122,7 @@ public sealed class SceneObject
 
     internal void Detach()
     {
+        World.LayoutChanged();
         if (Parent is null)
             World.RemoveRoot(this);
         else
@@ -125,6 +137,7 @@ public sealed class SceneObject
             return;
         var wasActive = ActiveInHierarchy;
         ActiveSelf = active;
+        World.LayoutChanged();
         var nowActive = ActiveInHierarchy;
         if (wasActive != nowActive)
             World.Lifecycle.ActivationChanged(this, nowActive);
@@ -143,6 +156,7 @@ public sealed class SceneObject
         if (root.OnTopFlag)
             return;
         root.OnTopFlag = true;
+        World.LayoutChanged();
         World.RemoveRoot(root);
         World.AddRoot(root);
     }

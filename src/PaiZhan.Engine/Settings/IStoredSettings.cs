@@ -18,6 +18,18 @@ public interface IStoredSettings
     bool HasKey(string key);
 
     /// <summary>
+    /// True when <paramref name="key"/> holds exactly <paramref name="value"/> (the same kind and bits), so
+    /// writing it again would change nothing: a game saved every frame writes only the keys that differ.
+    /// </summary>
+    bool Holds(string key, StoredValue value) => value.Kind switch
+    {
+        // Two different defaults: only a stored value of that kind can equal both.
+        StoredKind.Int => GetInt(key, 0) == value.IntValue && GetInt(key, 1) == value.IntValue,
+        StoredKind.Float => StoredValue.Of(GetFloat(key, 0f)).SameAs(value) && StoredValue.Of(GetFloat(key, 1f)).SameAs(value),
+        _ => GetString(key, "") == value.Text && GetString(key, "\0") == value.Text,
+    };
+
+    /// <summary>
     /// Writes every key whose value changed since the last save, as one unit; nothing when nothing changed.
     /// A back end may write on a thread of its own: Save then hands the values over and returns at once.
     /// </summary>

@@ -52,6 +52,8 @@ public abstract class MirroredSettings : IStoredSettings
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    public bool Holds(string key, StoredValue value) => _values.TryGetValue(key, out var held) && held.SameAs(value);
+
     void Set(string key, StoredValue value)
     {
         ArgumentNullException.ThrowIfNull(key);

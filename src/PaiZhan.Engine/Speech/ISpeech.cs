@@ -9,6 +9,6 @@ public interface ISpeech : IDisposable
     /// <summary>Why nothing can be spoken (no service on this machine), or null when the voice is there.</summary>
     string? Missing { get; }
 
-    /// <summary>Speaks <paramref name="text"/>; with <paramref name="interrupt"/>, what was still being said is dropped first.</summary>
-    void Say(string text, bool interrupt);
+    /// <summary>Speaks <paramref name="text"/>; a <see cref="SpeechKind.Focus"/> message replaces the focus text not yet spoken.</summary>
+    void Say(string text, SpeechKind kind);
 }

@@ -7,7 +7,7 @@ public sealed class NoSpeech(string why) : ISpeech
 
     public string? Missing => why;
 
-    public void Say(string text, bool interrupt) { }
+    public void Say(string text, SpeechKind kind) { }
 
     public void Dispose() { }
 }

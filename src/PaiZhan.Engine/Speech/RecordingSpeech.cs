@@ -3,11 +3,15 @@ namespace PaiZhan.Engine.Speech;
 /// <summary>A voice that writes down what it was asked to say, for tests.</summary>
 public sealed class RecordingSpeech : ISpeech
 {
-    public List<string> Said { get; } = [];
+    /// <summary>Every message, in order, with its kind.</summary>
+    public List<(string Text, SpeechKind Kind)> Messages { get; } = [];
+
+    /// <summary>The texts of <see cref="Messages"/>.</summary>
+    public List<string> Said => [.. Messages.Select(m => m.Text)];
 
     public string? Missing => null;
 
-    public void Say(string text, bool interrupt) => Said.Add(text);
+    public void Say(string text, SpeechKind kind) => Messages.Add((text, kind));
 
     public void Dispose() { }
 }

@@ -10,8 +10,11 @@ namespace PaiZhan.Engine.Ui;
 /// </summary>
 public sealed class Label : Graphic
 {
+    // The text as last laid out, with each line's width: laid out again only when the text, the font, its
+    // size, the width or the wrapping changes, so a still screen measures no text.
     [NotCloned] IReadOnlyList<string> _lines = [];
-    [NotCloned] (string Text, float Size, float Width, bool Wrap) _laidOut;
+    [NotCloned] float[] _widths = [];
+    [NotCloned] (string Text, float Size, float Width, bool Wrap, ITextMetrics? Font) _laidOut;
     /// <summary>The size a shrunk text was last drawn at, for its text, font size and rectangle.</summary>
     [NotCloned] (string Text, int Size, float Width, float Height, float Fitted) _fit;
 
@@ -49,13 +52,21 @@ public sealed class Label : Graphic
 
     IReadOnlyList<string> LinesFor(ITextMetrics metrics, float width, float size)
     {
-        var key = (Text ?? "", size, width, Wrap);
-        if (key != _laidOut || _lines.Count == 0)
-        {
-            _lines = TextWrap.Lines(key.Item1, Wrap ? width : float.PositiveInfinity, s => metrics.MeasureWidth(s, size));
-            _laidOut = key;
-        }
+        var text = Text ?? "";
+        if (!ReferenceEquals(metrics, _laidOut.Font) || size != _laidOut.Size || width != _laidOut.Width || Wrap != _laidOut.Wrap ||
+            _lines.Count == 0 || !string.Equals(text, _laidOut.Text, StringComparison.Ordinal))
+            LayOut(metrics, text, width, size);
         return _lines;
+    }
+
+    // Apart from the check above, so that the measuring lambda is made only when the text is laid out.
+    void LayOut(ITextMetrics metrics, string text, float width, float size)
+    {
+        var lines = TextWrap.Lines(text, Wrap ? width : float.PositiveInfinity, s => metrics.MeasureWidth(s, size));
+        var widths = new float[lines.Count];
+        for (var i = 0; i < lines.Count; i++)
+            widths[i] = metrics.MeasureWidth(lines[i], size);
+        (_lines, _widths, _laidOut) = (lines, widths, (text, size, width, Wrap, metrics));
     }
 
     public override void Draw(IRenderer renderer, Placement placement)
@@ -83,13 +94,10 @@ public sealed class Label : Graphic
         var row = (int)Alignment / 3;
         var top = row switch { 0 => 0f, 1 => (box.Height - blockHeight) / 2f, _ => box.Height - blockHeight };
 
-        var widths = new float[lines.Count];
+        var widths = _widths;
         var overflows = blockHeight > box.Height + 0.5f;
-        for (var i = 0; i < lines.Count; i++)
-        {
-            widths[i] = renderer.MeasureWidth(lines[i], size);
+        for (var i = 0; i < widths.Length; i++)
             overflows |= widths[i] > box.Width + 0.5f;
-        }
         if (overflows)
             renderer.PushClip(placement.CanvasBounds());
         try

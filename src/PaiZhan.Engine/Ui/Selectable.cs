@@ -28,6 +28,8 @@ public abstract class Selectable : Component
         get => _interactable;
         set
         {
+            if (_interactable != value)
+                (Object as SceneObject)?.World.LayoutChanged();
             _interactable = value;
             if (!value)
                 _held = false;

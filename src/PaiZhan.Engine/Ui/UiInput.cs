@@ -9,6 +9,7 @@ namespace PaiZhan.Engine.Ui;
 /// it; a press becomes a click when released over the same widget; moving a held pointer past
 /// <see cref="DragThreshold"/> turns the press into a drag of the nearest draggable widget; the wheel moves
 /// the scroll view under the pointer. Several presses and releases of one frame are taken one by one, in order.
+/// A press moves the focus to what it pressed, so the keys go on from there.
 /// </summary>
 public sealed class UiInput : IInputRouter
 {
@@ -18,6 +19,8 @@ public sealed class UiInput : IInputRouter
     IDragHandler? _dragging;
     Vector2 _pressPoint;
     Vector2 _last;
+    // Where the pointer last looked, the layout it saw, and what it found there.
+    (Vector2 Point, long Version, SceneObject? Hit, Selectable? Under)? _looked;
 
     /// <summary>How far (canvas pixels) a held pointer moves before a press becomes a drag.</summary>
     public float DragThreshold { get; set; } = 18f;
@@ -34,6 +37,9 @@ public sealed class UiInput : IInputRouter
             {
                 SetHovered(stepUnder);
                 Press(step.Position, stepHit, stepUnder);
+                // The keys go on from what the pointer pressed; the ring stays hidden until a key is used.
+                if (stepUnder is { Focusable: true } pressed)
+                    world.Focus.Set(pressed);
             }
             else
             {
@@ -43,7 +49,16 @@ public sealed class UiInput : IInputRouter
             Forget();
         }
 
-        var (hit, under) = Under(world, input.Pointer);
+        // A pointer standing still over a screen that has not moved is over what it was over last frame: a
+        // still screen runs no hit test. Anything placed, moved, shown or hidden meanwhile looks again.
+        var steps = input.PointerSteps().Count;
+        if (steps > 0 || input.PointerHeld || input.Wheel != 0 || _looked is not { } looked ||
+            looked.Point != input.Pointer || looked.Version != world.LayoutVersion)
+        {
+            var (lookedHit, lookedUnder) = Under(world, input.Pointer);
+            _looked = looked = (input.Pointer, world.LayoutVersion, lookedHit, lookedUnder);
+        }
+        var (hit, under) = (looked.Hit, looked.Under);
         SetHovered(input.PointerHeld && _pressed is null ? null : under);
         if (input.PointerHeld)
             Hold(input.Pointer);

@@ -5,7 +5,8 @@ namespace PaiZhan.Game.battle;
 
 /// <summary>
 /// The battle in time, one frame at a time: restore the game, the one-second poison tick, the poison-layer
-/// timer, save the game. The stored game is the truth during a battle, so the frame starts and ends there.
+/// timer, save the game. The stored game is the truth during a battle, so the frame starts and ends there;
+/// the save writes only the keys the frame changed, so most frames write nothing.
 /// </summary>
 public static class BattleClock
 {
@@ -74,14 +75,17 @@ public static class BattleClock
         if (environment.time < (poisonField ? 2 : 1))
             return;
         environment.time = 0;
-        foreach (var buffs in new[] { hero.Buffs, monster.Buffs })
-        {
-            var poison = PoisonOf(buffs);
-            if (poisonField)
-                poison.useNumbers += 1;
-            else if (poison.useNumbers > 0)
-                poison.useNumbers -= 1;
-        }
+        ChangeLayer(hero.Buffs, poisonField);
+        ChangeLayer(monster.Buffs, poisonField);
+    }
+
+    static void ChangeLayer(List<Buff> buffs, bool poisonField)
+    {
+        var poison = PoisonOf(buffs);
+        if (poisonField)
+            poison.useNumbers += 1;
+        else if (poison.useNumbers > 0)
+            poison.useNumbers -= 1;
     }
 
     /// <summary>The fighter's poison buff, added at 0 layers when the list has none.</summary>

@@ -79,11 +79,10 @@ public sealed class Buff : Component
     /// <summary>The first buff of that name; on a miss a new empty record that belongs to no list.</summary>
     public static Buff getBuffByName(string name, List<Buff> buffs)
     {
-        var empty = new Buff("", "", BuffType.FuJiaGongJi, 0, "");
         foreach (var buff in buffs)
             if (buff.name == name)
                 return buff;
-        return empty;
+        return new Buff("", "", BuffType.FuJiaGongJi, 0, "");
     }
 
     /// <summary>The position of the first buff of that kind; the list's length on a miss.</summary>

@@ -130,7 +130,8 @@ public sealed class Card : Component
         return Find(inName) ?? new Card("", "", AttackType.PuTongGongJi, 0, "", 0, "");
     }
 
-    Card? Find(string cardName)
+    /// <summary>The first card of that name, R tier first; null on a miss.</summary>
+    public Card? Find(string cardName)
     {
         foreach (var tier in (ReadOnlySpan<List<Card>>)[RCard, SRCard, SSRCard])
             foreach (var card in tier)

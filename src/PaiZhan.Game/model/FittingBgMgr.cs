@@ -39,6 +39,8 @@ public sealed class FittingBgMgr : Component
     // The level the drawn environment belongs to. The clock restores every frame; drawing anew each time
     // would make the battlefield flicker at the frame rate.
     int? _drawnForLevel;
+    // The clock restores the field every frame: the poison text is made again only when the damage changed.
+    (double Damage, string Text)? _poisonText;
 
     protected override void Start() => instance = this;
 
@@ -69,14 +71,21 @@ public sealed class FittingBgMgr : Component
         miaoshu = Describe(name);
         if (rawImage is null)
             return;
-        rawImage.texture = World.Pictures.Get("master/" + name);
+        rawImage.texture = World.Pictures.Get(name switch { Ice => "master/" + Ice, Poison => "master/" + Poison, _ => "master/" + Grass });
     }
 
     /// <summary>The description of an environment, the poison one with the latest poison damage.</summary>
     public string Describe(string environment) => environment switch
     {
         Ice => "敌人攻击概率冰冻",
-        Poison => "持续增加毒层，受到毒气伤害,当前毒伤:" + GameText.Num(dushang),
+        Poison => PoisonDescription(),
         _ => "无",
     };
+
+    string PoisonDescription()
+    {
+        if (_poisonText is not { } made || !made.Damage.Equals(dushang))
+            _poisonText = made = (dushang, "持续增加毒层，受到毒气伤害,当前毒伤:" + GameText.Num(dushang));
+        return made.Text;
+    }
 }

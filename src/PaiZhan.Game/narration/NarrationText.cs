@@ -12,7 +12,7 @@ public static class NarrationText
 {
     static readonly Dictionary<string, string> s_screens = new(StringComparer.Ordinal)
     {
-        [StartScene.Name] = "开始界面：新游戏，继续游戏",
+        [StartScene.Name] = "开始界面",
         [IntroScene.Name] = "游戏介绍",
         [HubScene.Name] = "冒险大厅",
         [FittingScene.Name] = "战斗",
@@ -26,15 +26,33 @@ public static class NarrationText
         [AboutScene.Name] = "关于",
     };
 
+    /// <summary>The keys a player who cannot see the battle needs, said when it opens.</summary>
+    public const string BattleKeys = "空格出牌，上下键选牌，H 听生命";
+
     /// <summary>The screen just opened, by its title; null for one a player never sees (the splash, the gallery).</summary>
     public static string? Screen(string scene) => s_screens.GetValueOrDefault(scene);
+
+    /// <summary>The battle as it opens: the level, the monster and its hit points, the keys.</summary>
+    public static string Battle(Master monster) =>
+        $"战斗，关卡 {Num(monster.master_Level)}。{Monster(monster)}。{BattleKeys}";
+
+    /// <summary>The monster by name, with its hit points.</summary>
+    public static string Monster(Master monster) =>
+        $"怪物 {monster.master_Name}，生命 {HudFigures.Number(Math.Max(monster.master_Hp, 0))}";
+
+    /// <summary>A card of the reveal: its place in the draw and, once it shows its face, the card with its rarity.</summary>
+    public static string RevealCard(int index, Card? face) =>
+        $"第 {Num(index + 1)} 张，" + (face is null ? "背面朝上" : $"{face.name}，{face.jibie}，{face.discrip}");
 
     /// <summary>The card that has the focus, what it will do (as its figure on the hand reads) and the monster's answer.</summary>
     public static string Focus(Card card, instanceData hero, Master monster)
     {
         var preview = TurnPreview.Of(card, hero, monster);
         var figure = PreviewText.OfCard(card, preview);
-        var parts = new List<string> { card.name, figure.Nothing || figure.Text == "" ? card.discrip : figure.Text };
+        // As the hand shows it, red figures included: a player who cannot see the red must hear that it does nothing.
+        var parts = new List<string> { card.name, figure.Text == "" ? card.discrip : figure.Text };
+        if (figure.Nothing && figure.Text != "无效果")
+            parts.Add("没有效果");
         if (PreviewText.OfAnswer(preview) is { Length: > 0 } answer)
             parts.Add(answer);
         parts.Add($"还有 {Num(card.hadNumber)} 张");
@@ -42,12 +60,13 @@ public static class NarrationText
     }
 
     /// <summary>A card played, and what came of it: the monster's loss or its defeat, then its answer.</summary>
-    public static string Play(string card, BattleMoment before, BattleMoment now)
+    public static string Play(string card, BattleMoment before, BattleMoment now, Master monster)
     {
         var parts = new List<string> { "出牌：" + card };
         var lost = now.MonsterLossSince(before);
         if (now.KillSince(before))
-            parts.Add($"击败怪物，获得 {Num(Math.Max(now.Gold - before.Gold, 0))} 金币，来到关卡 {Num(now.Level)}");
+            parts.Add($"击败怪物，获得 {Num(Math.Max(now.Gold - before.Gold, 0))} 金币，来到关卡 {Num(now.Level)}"
+                + "，新" + Monster(monster));
         else
             parts.Add(lost > 0 ? $"怪物失去 {HudFigures.Number(lost)} 点生命，剩余 {HudFigures.Number(now.MonsterHp)}" : "没有造成伤害");
         if (Answer(before, now, "怪物反击，") is { } answer)
@@ -64,9 +83,9 @@ public static class NarrationText
         return change > 0 ? $"你恢复 {HudFigures.Number(change)} 点生命，剩余 {HudFigures.Number(now.HeroHp)}" : null;
     }
 
-    /// <summary>Both fighters' hit points, asked for with H.</summary>
-    public static string HitPoints(BattleMoment now) =>
-        $"你的生命 {HudFigures.Number(now.HeroHp)}，怪物生命 {HudFigures.Number(now.MonsterHp)}";
+    /// <summary>Both fighters' hit points, asked for with H; away from a battle the hero's alone.</summary>
+    public static string HitPoints(BattleMoment now, bool inBattle = true) =>
+        $"你的生命 {HudFigures.Number(now.HeroHp)}" + (inBattle ? $"，怪物生命 {HudFigures.Number(now.MonsterHp)}" : "");
 
     /// <summary>A dialog: its title, its text and the buttons it offers.</summary>
     public static string Dialog(string head, string text, DialogResult buttons) =>

@@ -1,5 +1,7 @@
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
+using PaiZhan.Engine.Speech;
+using PaiZhan.Engine.Ui;
 using PaiZhan.Game.model;
 using PaiZhan.Game.presentation;
 using PaiZhan.Game.scenes;
@@ -9,22 +11,31 @@ using PaiZhan.Game.settings;
 namespace PaiZhan.Game.narration;
 
 /// <summary>
-/// With narration on, says what happens, seen from the model each frame like the battle's feedback: the title
-/// of each screen as it opens, every dialog's text as it opens; in battle the chosen card and what it does, each play with its result and the
-/// monster's answer, and both fighters' hit points on H. It only reads. Where the machine has no voice it
-/// says so once in the log and stays silent.
+/// With narration on, says what happens, seen from the model each frame like the battle's feedback: each screen
+/// as it opens, whatever takes the focus (and its new value when the player changes it), every dialog's text, the
+/// reveal's result; in battle the chosen card and what it does, each play with its result and the monster's
+/// answer, and the hit points when asked for. What has the focus is said once a frame at most and gives way to a
+/// newer focus; what happened is never dropped. It only reads. Where the machine has no voice it says so once in
+/// the log and stays silent.
 /// </summary>
 public sealed class Narrator : Component
 {
-    bool _dialog, _toldMissing;
-    string? _focus, _scene;
+    /// <summary>Frames after a press in which a change of the focused widget's text is the press's doing, and is said.</summary>
+    const int AnswerFrames = 4;
+
+    bool _dialog, _toldMissing, _revealTold;
+    string? _card, _scene, _focusText, _focusSaid;
+    Selectable? _focus;
+    CardHand? _hand;
+    RevealSummary? _reveal;
+    long _pressedAt = -100;
     BattleMoment _last;
 
     protected override void Update()
     {
         if (!PlayerSettings.Narration(World))
         {
-            (_dialog, _focus, _scene) = (false, null, null);
+            (_dialog, _card, _scene, _focus, _focusText) = (false, null, null, null, null);
             return;
         }
         if (World.Speech.Missing is { } why)
@@ -34,36 +45,110 @@ public sealed class Narrator : Component
             _toldMissing = true;
             return;
         }
-        if (World.Scenes.Current != _scene)
-        {
-            _scene = World.Scenes.Current;
-            if (_scene is not null && NarrationText.Screen(_scene) is { } title)
-                World.Speech.Say(title, interrupt: true);
-        }
+        var input = World.Input;
+        if (input.KeysPressed.Count > 0 || input.PadPressed.Count > 0 || input.Actions.Count > 0 || input.PointerReleased)
+            _pressedAt = World.Clock.FrameCount;
+        _focusSaid = null;
+
+        ScreenOpened();
         var dialog = UiMessage.IsShown(World) && MessageBox.state;
         if (dialog && !_dialog)
-            World.Speech.Say(NarrationText.Dialog(MessageBox.headText, MessageBox.text, MessageBox.dialogResult), interrupt: true);
+            World.Speech.Say(NarrationText.Dialog(MessageBox.headText, MessageBox.text, MessageBox.dialogResult), SpeechKind.News);
         _dialog = dialog;
+        RevealResult();
+        Battle();
+        FocusMoved();
+        if (World.Actions.TakeAll(GameAction.HitPoints) > 0)
+            World.Speech.Say(NarrationText.HitPoints(BattleMoment.Now(), InBattle), SpeechKind.News);
+        if (_focusSaid is not null)
+            World.Speech.Say(_focusSaid, SpeechKind.Focus);
+    }
 
-        if (World.Scenes.Current != FittingScene.Name || instanceData.Instance is not { } hero || Card.Instance is not { } catalog
-            || Master.Instance is not { } monster)
+    bool InBattle => World.Scenes.Current == FittingScene.Name && Master.Instance is not null;
+
+    void ScreenOpened()
+    {
+        if (World.Scenes.Current == _scene)
+            return;
+        _scene = World.Scenes.Current;
+        (_hand, _reveal, _revealTold, _card) = (null, null, false, null);
+        if (_scene == FittingScene.Name && Master.Instance is { } monster)
+            World.Speech.Say(NarrationText.Battle(monster), SpeechKind.News);
+        else if (_scene is not null && NarrationText.Screen(_scene) is { } title)
+            World.Speech.Say(title, SpeechKind.News);
+    }
+
+    // Once every card of the reveal shows its face: the count per rarity and the new cards.
+    void RevealResult()
+    {
+        if (_revealTold || _scene != ChouKaScene.Name)
+            return;
+        _reveal ??= Find<RevealSummary>();
+        if (_reveal?.panel is not { ActiveInHierarchy: true } panel)
+            return;
+        _revealTold = true;
+        World.Speech.Say(string.Join("，", FocusText.Texts(panel)), SpeechKind.News);
+    }
+
+    void Battle()
+    {
+        if (!InBattle || instanceData.Instance is not { } hero || Card.Instance is not { } catalog || Master.Instance is not { } monster)
         {
-            _focus = null;
+            _card = null;
             return;
         }
         var now = BattleMoment.Now();
-        if (_focus is not null && now.CardPlayedSince(_last))
-            World.Speech.Say(NarrationText.Play(_focus, _last, now), interrupt: false);
-        else if (_focus is not null && NarrationText.Answer(_last, now) is { } answer)
-            World.Speech.Say(answer, interrupt: false);
-        if (hero.selectCardName != _focus)
+        if (_card is not null && now.CardPlayedSince(_last))
+            World.Speech.Say(NarrationText.Play(_card, _last, now, monster), SpeechKind.News);
+        else if (_card is not null && NarrationText.Answer(_last, now) is { } answer)
+            World.Speech.Say(answer, SpeechKind.News);
+        if (hero.selectCardName != _card)
         {
-            _focus = hero.selectCardName;
-            if (_focus != "")
-                World.Speech.Say(NarrationText.Focus(catalog.getCardByName(_focus), hero, monster), interrupt: true);
+            _card = hero.selectCardName;
+            if (_card != "")
+                _focusSaid = NarrationText.Focus(catalog.getCardByName(_card), hero, monster);
         }
-        if (World.Input.KeysPressed.Contains(Key.H))
-            World.Speech.Say(NarrationText.HitPoints(now), interrupt: true);
         _last = now;
+    }
+
+    // The focus moved, or the player changed what the focused widget shows (a switch turned, a volume step).
+    void FocusMoved()
+    {
+        var focus = World.Focus.Current is { } current && Focus.Reachable(World, current) ? current : null;
+        if (focus is null)
+        {
+            (_focus, _focusText) = (null, null);
+            return;
+        }
+        var moved = focus != _focus;
+        // Between presses nothing the player did can change what the focused widget says: no need to read it.
+        if (!moved && World.Clock.FrameCount - _pressedAt > AnswerFrames)
+            return;
+        if (moved && InBattle)
+            _hand ??= Find<CardHand>();
+        var text = FocusText.Of(focus, CardOf);
+        var answered = !moved && text != _focusText;
+        (_focus, _focusText) = (focus, text);
+        // A card chosen this frame comes first: it says what the chooser or its face would, and more than 攻击.
+        if ((moved || answered) && text != "" && _focusSaid is null)
+            _focusSaid = text;
+    }
+
+    Card? CardOf(SceneObject face)
+    {
+        if (_hand is null || Card.Instance is not { } catalog)
+            return null;
+        foreach (var (name, obj) in _hand.Cards)
+            if (obj == face)
+                return catalog.getCardByName(name);
+        return null;
+    }
+
+    T? Find<T>() where T : Component
+    {
+        foreach (var obj in World.AllObjects())
+            if (obj.GetComponent<T>() is { } found)
+                return found;
+        return null;
     }
 }

@@ -21,12 +21,17 @@ public sealed class DataManager : Component
 
     IStoredSettings Store => World.Settings;
 
-    /// <summary>Writes every key of the game (64-bit numbers as 32-bit floats), then flushes.</summary>
+    /// <summary>
+    /// Writes the game (64-bit numbers as 32-bit floats), then flushes: only the keys whose stored value
+    /// differs are written, so the battle clock's save of a frame where nothing happened writes nothing.
+    /// </summary>
     public void saveData()
     {
         var model = SaveModel.Current;
-        foreach (var entry in SaveKeys.Game)
-            entry.Save(Store, model);
+        // By index: the battle clock saves every frame, and an enumerator of the list would be garbage each time.
+        var entries = SaveKeys.Game;
+        for (var i = 0; i < entries.Count; i++)
+            entries[i].Save(Store, model);
         Store.Save();
     }
 
@@ -34,8 +39,9 @@ public sealed class DataManager : Component
     public void readData()
     {
         var model = SaveModel.Current;
-        foreach (var entry in SaveKeys.Game)
-            entry.Load(Store, model);
+        var entries = SaveKeys.Game;
+        for (var i = 0; i < entries.Count; i++)
+            entries[i].Load(Store, model);
         FittingBgMgr.Instance?.replaceBg();
     }
 

@@ -1,3 +1,4 @@
+using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Settings;
 using PaiZhan.Game.presentation;
 using PaiZhan.Game.progression;
@@ -7,8 +8,9 @@ using PaiZhan.Game.sound;
 namespace PaiZhan.Game.persistence;
 
 /// <summary>
-/// The keys the player keeps across games: settings, the draw history and the statistics. They are ASCII and
-/// dotted or prefixed, so no card name and no buff key can be one of them, and a new game leaves them alone.
+/// The keys the player keeps across games: settings, the key bindings, the draw history and the statistics. They
+/// are ASCII and dotted or prefixed, so no card name and no buff key can be one of them, and a new game leaves them
+/// alone.
 /// Each is read through <see cref="Read"/>: a value absent, of another kind or out of range reads as its default.
 /// </summary>
 public static class PlayerKeys
@@ -64,17 +66,34 @@ public static class PlayerKeys
         Count(RunMonsters),
         Count(RunCards),
         new(CardPlays, StoredKey.Text("")),
+        .. BindingEntries(),
     ];
 
     public static IReadOnlyList<SaveEntry> Entries => s_entries;
+
+    // Each key as it is read: strict, absent as its default. Made once, as screens read settings every frame.
+    static readonly Lazy<Dictionary<string, SaveEntry>> s_read = new(() =>
+        s_entries.ToDictionary(e => e.Key, e => e with { Absent = e.Kind.NewGame, Strict = true }, StringComparer.Ordinal));
+
+    /// <summary>Each action's keys and pad buttons (what <see cref="Bindings.Store"/> writes), the defaults at first.</summary>
+    static IEnumerable<SaveEntry> BindingEntries()
+    {
+        var defaults = new Bindings();
+        foreach (var action in Bindings.Actions)
+        {
+            yield return new(Bindings.KeyPrefix + action, StoredKey.Text(Bindings.Written(defaults.KeysOf(action))));
+            yield return new(Bindings.ButtonPrefix + action, StoredKey.Text(Bindings.Written(defaults.ButtonsOf(action))));
+        }
+    }
 
     static SaveEntry Count(string key) => new(key, StoredKey.Int(0, min: 0));
 
     /// <summary>The stored value of a player's key, or its default.</summary>
     public static StoredValue Read(IStoredSettings store, string key)
     {
-        var entry = s_entries.First(e => e.Key == key);
-        return (entry with { Absent = entry.Kind.NewGame, Strict = true }).Read(store);
+        if (!s_read.Value.TryGetValue(key, out var entry))
+            throw new InvalidOperationException($"'{key}' is not a key the player keeps");
+        return entry.Read(store);
     }
 
     public static int Int(IStoredSettings store, string key) => Read(store, key).IntValue;

@@ -17,10 +17,10 @@ public sealed record SaveEntry(
     StoredValue? Absent = null,
     bool Strict = false)
 {
-    /// <summary>Writes the model's value, when it has one; does not flush.</summary>
+    /// <summary>Writes the model's value, when it has one and the store does not hold it already; does not flush.</summary>
     public void Save(IStoredSettings store, SaveModel model)
     {
-        if (Get?.Invoke(model) is not { } value)
+        if (Get?.Invoke(model) is not { } value || store.Holds(Key, value))
             return;
         switch (value.Kind)
         {

@@ -66,8 +66,8 @@ public static class SaveKeys
         };
         foreach (var card in CardNames)
             entries.Add(new(card, StoredKey.Int(0, min: 0),
-                m => m.Catalog?.AllCards().FirstOrDefault(c => c.name == card) is { } c ? StoredValue.Of(c.hadNumber) : null,
-                (m, v) => { if (m.Catalog?.AllCards().FirstOrDefault(c => c.name == card) is { } c) c.hadNumber = v.IntValue; }, Strict: true));
+                m => m.Catalog?.Find(card) is { } c ? StoredValue.Of(c.hadNumber) : null,
+                (m, v) => { if (m.Catalog?.Find(card) is { } c) c.hadNumber = v.IntValue; }, Strict: true));
         entries.Add(Hero(Gold, StoredKey.Int(1000, min: 0), h => StoredValue.Of(h.gold), (h, v) => h.gold = v.IntValue));
         entries.Add(Hero(HeroHp, StoredKey.Float((float)instanceData.MaxHp, LowestHeroHp, instanceData.MaxHp),
             h => StoredValue.Of((float)h.hp), (h, v) => h.hp = v.FloatValue));
@@ -114,7 +114,18 @@ public static class SaveKeys
             : StoredKey.Float((float)buff.useNumbers);
         var name = buff.name;
         return new(prefix + name, kind,
-            m => list(m)?.FirstOrDefault(b => b.name == name) is { } b ? StoredValue.Of((float)b.useNumbers) : null,
-            (m, v) => { if (list(m)?.FirstOrDefault(b => b.name == name) is { } b) b.useNumbers = v.FloatValue; });
+            m => Named(list(m), name) is { } b ? StoredValue.Of((float)b.useNumbers) : null,
+            (m, v) => { if (Named(list(m), name) is { } b) b.useNumbers = v.FloatValue; });
+    }
+
+    // A loop, not a query: the battle clock reads and writes every buff each frame.
+    static Buff? Named(List<Buff>? buffs, string name)
+    {
+        if (buffs is null)
+            return null;
+        foreach (var b in buffs)
+            if (b.name == name)
+                return b;
+        return null;
     }
 }

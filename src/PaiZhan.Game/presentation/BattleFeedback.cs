@@ -102,7 +102,7 @@ public sealed class BattleFeedback : Component
         if (Card.Instance is not { } catalog || instanceData.Instance is not { } hero || Master.Instance is not { } monster)
             return null;
         var card = catalog.getCardByName(hero.selectCardName);
-        var outcome = TurnPreview.Of(card, hero, monster).Card;
+        var outcome = CardPreviews.Of(card, hero, monster).Turn.Card;
         return card.leixing == Card.AttackType.ZhiLiao && outcome?.ThornDamage is null ? null : outcome?.Hit;
     }
 

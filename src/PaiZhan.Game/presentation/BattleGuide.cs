@@ -1,5 +1,4 @@
 using PaiZhan.Engine.Scenes;
-using PaiZhan.Game.battle;
 using PaiZhan.Game.model;
 
 namespace PaiZhan.Game.presentation;
@@ -26,14 +25,20 @@ public static class BattleGuide
             return new GuidePoint(attack, ThawLine, Above: true);
 
         // The card that takes most hit points now leads; the selected one is kept when it does as well.
-        double Loss(Card card) => TurnPreview.Of(card, hero, monster).Card?.MonsterLoss ?? 0;
+        double Loss(Card card) => CardPreviews.Of(card, hero, monster).Turn.Card?.MonsterLoss ?? 0;
         var selected = catalog.getCardByName(hero.selectCardName);
-        var better = hand.Cards
-            .Select(c => (c.Face, Card: catalog.getCardByName(c.Name)))
-            .Where(c => c.Card.hadNumber > 0 && Guide.Useful(c.Card, hero, monster))
-            .OrderByDescending(c => Loss(c.Card))
-            .FirstOrDefault();
-        if (selected.hadNumber > 0 && Guide.Useful(selected, hero, monster) && (better.Face is null || Loss(selected) >= Loss(better.Card)))
+        // The first of the cards that take most; a loop, as the guide looks every frame.
+        (SceneObject? Face, double Loss) better = default;
+        foreach (var (name, face) in hand.Cards)
+        {
+            var card = catalog.getCardByName(name);
+            if (card.hadNumber <= 0 || !Guide.Useful(card, hero, monster))
+                continue;
+            var loss = Loss(card);
+            if (better.Face is null || Comparer<double>.Default.Compare(loss, better.Loss) > 0)
+                better = (face, loss);
+        }
+        if (selected.hadNumber > 0 && Guide.Useful(selected, hero, monster) && (better.Face is null || Loss(selected) >= better.Loss))
             return new GuidePoint(attack, AttackLine, Above: true);
         return better.Face is null ? new GuidePoint(back, SpentLine, Above: true) : new GuidePoint(better.Face, ChooseLine, Above: true);
     }

@@ -16,6 +16,9 @@ public sealed class BuffRowHelp : Component
     public SceneObject? row;
     public Tooltip? tooltip;
 
+    // What each button's figure was made from, so a still row makes no text.
+    readonly Dictionary<SceneObject, (Buff Buff, Buff.BuffType Kind, double Figure)> _written = [];
+
     protected override void Update()
     {
         if (row is null || tooltip is null || instanceData.Instance is not { } hero)
@@ -27,10 +30,12 @@ public sealed class BuffRowHelp : Component
             var buff = Buff.getBuffByName(entry.CardName, hero.Buffs);
             if (buff.name == "")
                 continue;
-            if (button.Find("pill")?.Find("count")?.GetComponent<Label>() is { } count)
+            if (button.Find("pill")?.Find("count")?.GetComponent<Label>() is { } count &&
+                (!_written.TryGetValue(button, out var was) || was != (buff, buff.leixing, buff.useNumbers)))
             {
                 count.Text = HudFigures.EffectCount(buff);
                 count.Color = HudFigures.Active(buff) ? Color.White : new Color(150, 156, 176);
+                _written[button] = (buff, buff.leixing, buff.useNumbers);
             }
             if (Tooltip.Pointed(button))
                 tooltip.Request(HudFigures.EffectHelp(buff), button);

@@ -28,6 +28,8 @@ public sealed class CardHand : Component
     static readonly Color s_spent = new(110, 110, 120, 255);
 
     readonly List<(string Name, SceneObject Face)> _cards = [];
+    // The copies each face shows, so the count's text is made again only when it changes.
+    readonly List<int?> _shownCounts = [];
     string? _shownSelected;
 
     /// <summary>The card faces in order, by card name.</summary>
@@ -55,6 +57,7 @@ public sealed class CardHand : Component
             var index = i;
             face.AddComponent<Button>().AddListener(() => Select(index));
             _cards.Add((name, face));
+            _shownCounts.Add(null);
         }
         content.Size = new Vector2(_cards.Count * (CardWidth + Gap), CardHeight);
     }
@@ -95,16 +98,20 @@ public sealed class CardHand : Component
             if (_cards.FindIndex(c => c.Name == selected) is var index and >= 0)
                 ScrollIntoView(index);
         }
-        foreach (var (name, face) in _cards)
+        for (var i = 0; i < _cards.Count; i++)
         {
+            var (name, face) = _cards[i];
             var card = catalog.getCardByName(name);
             var spent = card.hadNumber <= 0;
             if (face.GetComponent<Image>() is { } image)
                 image.Color = spent ? s_spent : Color.White;
             if (face.GetComponent<CardFace>()?.art is { Picture: not null } art)
                 art.Color = spent ? s_spent : Color.White;
-            if (face.Find("count")?.GetComponent<Label>() is { } count)
+            if (_shownCounts[i] != card.hadNumber && face.Find("count")?.GetComponent<Label>() is { } count)
+            {
                 count.Text = "×" + card.hadNumber;
+                _shownCounts[i] = card.hadNumber;
+            }
             face.Find("selected")?.SetActive(name == selected);
             if (tooltip is not null && Tooltip.Pointed(face))
                 tooltip.Request(card.name + "：" + card.discrip + "（剩 " + card.hadNumber + " 张）", face, card);

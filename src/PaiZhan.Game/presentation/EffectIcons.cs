@@ -17,6 +17,8 @@ public sealed class EffectIcons : Component
     public Tooltip? tooltip;
 
     readonly List<Buff> _shown = [];
+    // What each icon was last set to show (the buff, its figure and picture), so a still row makes no text.
+    (Buff Buff, Buff.BuffType Kind, double Figure, string Picture)?[] _iconShows = [];
 
     /// <summary>The effects the row shows now, in order.</summary>
     public IReadOnlyList<Buff> Shown => _shown;
@@ -26,7 +28,11 @@ public sealed class EffectIcons : Component
         var buffs = monster ? Master.Instance?.Buffs : instanceData.Instance?.Buffs;
         _shown.Clear();
         if (buffs is not null)
-            _shown.AddRange(buffs.Where(HudFigures.Active));
+            foreach (var buff in buffs)
+                if (HudFigures.Active(buff))
+                    _shown.Add(buff);
+        if (_iconShows.Length != icons.Length)
+            _iconShows = new (Buff, Buff.BuffType, double, string)?[icons.Length];
         for (var i = 0; i < icons.Length; i++)
         {
             var icon = icons[i];
@@ -37,10 +43,14 @@ public sealed class EffectIcons : Component
             }
             var buff = _shown[i];
             icon.SetActive(true);
-            if (icon.GetComponent<Image>() is { } image)
-                image.Picture = World.Pictures.Get("Buff/" + buff.picture_location);
-            if (icon.Find("pill")?.Find("count")?.GetComponent<Label>() is { } count)
-                count.Text = HudFigures.EffectCount(buff);
+            if (_iconShows[i] is not { } was || was.Buff != buff || was.Kind != buff.leixing || !was.Figure.Equals(buff.useNumbers) || was.Picture != buff.picture_location)
+            {
+                if (icon.GetComponent<Image>() is { } image)
+                    image.Picture = World.Pictures.Get("Buff/" + buff.picture_location);
+                if (icon.Find("pill")?.Find("count")?.GetComponent<Label>() is { } count)
+                    count.Text = HudFigures.EffectCount(buff);
+                _iconShows[i] = (buff, buff.leixing, buff.useNumbers, buff.picture_location);
+            }
             if (tooltip is not null && Tooltip.Pointed(icon))
                 tooltip.Request(HudFigures.EffectHelp(buff), icon);
         }

@@ -19,6 +19,7 @@ public sealed class GoldCounter : Component
 
     double _shown = -1;
     double _rate;
+    (int Figure, string Prefix)? _written;
 
     /// <summary>The figure shown now.</summary>
     public int Shown => (int)_shown;
@@ -40,6 +41,10 @@ public sealed class GoldCounter : Component
         }
         if (_shown >= target)
             _rate = 0;
-        label.Text = prefix + ((int)_shown).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (_written != ((int)_shown, prefix))
+        {
+            label.Text = prefix + ((int)_shown).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _written = ((int)_shown, prefix);
+        }
     }
 }

@@ -1,5 +1,4 @@
 using PaiZhan.Engine.Settings;
-using PaiZhan.Game.battle;
 using PaiZhan.Game.model;
 
 namespace PaiZhan.Game.presentation;
@@ -50,5 +49,5 @@ public static class Guide
 
     /// <summary>Whether playing the card now would do anything at all.</summary>
     public static bool Useful(Card card, instanceData hero, Master monster) =>
-        !PreviewText.OfCard(card, TurnPreview.Of(card, hero, monster)).Nothing;
+        !CardPreviews.Of(card, hero, monster).Figure.Nothing;
 }

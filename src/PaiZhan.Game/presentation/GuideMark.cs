@@ -45,7 +45,7 @@ public sealed class GuideMark : Component
         line.Text = wanted.Value.Line;
         bubble.SetActive(wanted.Value.Line != "");
         // As wide as the line (a Chinese character is a font size wide, a Latin one about half), so it hides little.
-        var width = wanted.Value.Line.Sum(c => c < 128 ? 0.55f : 1f) * line.FontSize + 60;
+        var width = Ems(wanted.Value.Line) * line.FontSize + 60;
         bubble.Size = new Vector2(Math.Clamp(width, 240, World.CanvasSize.X - 20), bubble.Size.Y);
         // Above or below the target (or above the object the point names), kept on the canvas sideways.
         var near = wanted.Value.LineAbove is { } other ? Layout.Of(other).CanvasBounds() : at;
@@ -59,5 +59,14 @@ public sealed class GuideMark : Component
         bubble.AnchorMin = bubble.AnchorMax = new Vector2(0.5f, above ? 1 : 0);
         bubble.Pivot = new Vector2(0.5f, above ? 0 : 1);
         bubble.LocalPosition = new Vector3(shift, above ? rise : -8, 0);
+    }
+
+    // Summed as a double, as the query it replaces did, so the bubble keeps its exact width.
+    static float Ems(string line)
+    {
+        var ems = 0.0;
+        foreach (var c in line)
+            ems += c < 128 ? 0.55f : 1f;
+        return (float)ems;
     }
 }

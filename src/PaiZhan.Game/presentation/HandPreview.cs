@@ -1,7 +1,6 @@
 using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
-using PaiZhan.Game.battle;
 using PaiZhan.Game.model;
 using static PaiZhan.Game.scenes.GameUi;
 
@@ -24,11 +23,13 @@ public sealed class HandPreview : Component
     {
         if (hand is null || Card.Instance is not { } catalog || instanceData.Instance is not { } hero || Master.Instance is not { } monster)
             return;
-        foreach (var (name, face) in hand.Cards)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        for (var i = 0; i < hand.Cards.Count; i++)
         {
+            var (name, face) = hand.Cards[i];
             var label = Overlay(face);
             var card = catalog.getCardByName(name);
-            var figure = PreviewText.OfCard(card, TurnPreview.Of(card, hero, monster));
+            var figure = CardPreviews.Of(card, hero, monster).Figure;
             label.Text = figure.Text;
             label.Color = figure.Nothing ? DoesNothing : Does;
         }

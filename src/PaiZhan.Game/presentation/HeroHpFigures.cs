@@ -8,10 +8,13 @@ namespace PaiZhan.Game.presentation;
 public sealed class HeroHpFigures : Component
 {
     public Label? label;
+    double? _written;
 
     protected override void Update()
     {
-        if (instanceData.Instance is { } hero && label is not null)
-            label.Text = HudFigures.Hp(hero.hp, instanceData.MaxHp);
+        if (instanceData.Instance is not { } hero || label is null || _written is { } written && written.Equals(hero.hp))
+            return;
+        label.Text = HudFigures.Hp(hero.hp, instanceData.MaxHp);
+        _written = hero.hp;
     }
 }

@@ -17,6 +17,8 @@ public sealed class MonsterHud : Component
     public Label? figures;
 
     double _max;
+    // The figures the text was made from.
+    (double Hp, double Max)? _written;
 
     /// <summary>The hit points that fill the bar.</summary>
     public double Max => _max;
@@ -30,7 +32,10 @@ public sealed class MonsterHud : Component
             title.Text = monster.master_Name;
         if (bar is not null)
             bar.FillAmount = (float)(monster.master_Hp / _max);
-        if (figures is not null)
+        if (figures is not null && _written != (monster.master_Hp, _max))
+        {
             figures.Text = HudFigures.Hp(monster.master_Hp, _max);
+            _written = (monster.master_Hp, _max);
+        }
     }
 }

@@ -1,6 +1,5 @@
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
-using PaiZhan.Game.battle;
 using PaiZhan.Game.model;
 
 namespace PaiZhan.Game.presentation;
@@ -11,13 +10,20 @@ public sealed class MonsterIntent : Component
     public Label? label;
     /// <summary>The label's backing, hidden with nothing to say.</summary>
     public SceneObject? pill;
+    (CardPreviews.Shown? Shown, bool Made) _said;
 
     protected override void Update()
     {
         if (label is null || Card.Instance is not { } catalog || instanceData.Instance is not { } hero || Master.Instance is not { } monster)
             return;
         var card = catalog.getCardByName(hero.selectCardName);
-        label.Text = card.name == "" ? "" : PreviewText.OfAnswer(TurnPreview.Of(card, hero, monster));
+        var shown = card.name == "" ? null : CardPreviews.Of(card, hero, monster);
+        // The kept preview stands for its text: made again only when the preview was worked out again.
+        if (!_said.Made || !ReferenceEquals(shown, _said.Shown))
+        {
+            label.Text = shown is null ? "" : PreviewText.OfAnswer(shown.Turn);
+            _said = (shown, true);
+        }
         pill?.SetActive(label.Text != "");
     }
 }

@@ -60,7 +60,15 @@ public sealed class Chengjiu : Component
         World.Settings.Save();
     }
 
-    public bool findChengjiu(int id) => strGetChengJiu.Contains(Framed(id), StringComparison.Ordinal);
+    public bool findChengjiu(int id)
+    {
+        // Framed on the stack: the notices look every achievement up every frame.
+        Span<char> framed = stackalloc char[16];
+        framed[0] = '-';
+        id.TryFormat(framed[1..], out var digits, provider: System.Globalization.CultureInfo.InvariantCulture);
+        framed[digits + 1] = '-';
+        return strGetChengJiu.AsSpan().IndexOf(framed[..(digits + 2)], StringComparison.Ordinal) >= 0;
+    }
 
     /// <summary>Records an id unless it is already earned, and stores the list either way.</summary>
     public void addChengjiu(int id)

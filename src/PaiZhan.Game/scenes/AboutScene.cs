@@ -20,8 +20,10 @@ public static class AboutScene
         Text(root, "blurb", 60, 200, 960, 130, Blurb, 38, Light, Engine.Ui.TextAlign.Center).LineSpacing = 1.2f;
 
         var credits = Panel(root, "credits", 50, 360, 980, 1320);
-        ScrollingText(credits, "Text", 50, 44, 856, 1232, 34, Light, new Engine.Graphics.Color(246, 204, 110, 150))
-            .Text.Text = Credits.Text;
+        var (text, view) = ScrollingText(credits, "Text", 50, 44, 856, 1232, 34, Light, new Engine.Graphics.Color(246, 204, 110, 150));
+        text.Text = Credits.Text;
+        // Nothing in the credits takes the focus: the directions scroll them.
+        view.Object.AddComponent<ScrollByDirections>();
 
         var back = SecondButton(root, "返回", 340, 1730, 400, 130, "返回", 52);
         back.Object.AddComponent<LoadScene>(l => { l.SceneName = StartScene.Name; l.Shortcut = GameAction.Back; });

@@ -10,10 +10,20 @@ using static PaiZhan.Game.scenes.GameUi;
 namespace PaiZhan.Game.scenes;
 
 /// <summary>The battle screen's lower half: the battle log, the card chooser, the buff row with its tip, attack and back.</summary>
-static class BattleControls
+public static class BattleControls
 {
-    public const string KeyHints = "空格 攻击  ·  ↑↓ 或 1-9 选牌  ·  Tab 详情  ·  Esc 返回";
-    public const string PadHints = "X 攻击  ·  LB/RB 选牌  ·  Y 详情  ·  B 返回";
+    /// <summary>
+    /// The hint line under the battle, with the keys (or the pad's buttons) the player has bound: with the defaults
+    /// "空格 攻击  ·  ↑↓ 或 1-9 选牌  ·  Tab 详情  ·  Esc 返回".
+    /// </summary>
+    public static string Hints(Bindings bindings, bool pad)
+    {
+        string Of(GameAction action) => BindingNames.First(bindings, action, pad);
+        var choose = pad ? Of(GameAction.PreviousCard) + "/" + Of(GameAction.NextCard)
+            : Of(GameAction.Up) + Of(GameAction.Down) + " 或 " + Of(GameAction.Card1) + "-" + Of(GameAction.Card9);
+        return Of(GameAction.PlayCard) + " 攻击  ·  " + choose + " 选牌  ·  " + Of(GameAction.Details) + " 详情  ·  " + Of(GameAction.Back) + " 返回";
+    }
+
     /// <summary>The button beside the empty chooser that leads to the draw.</summary>
     public const string ToDraw = "去抽卡";
 
@@ -39,8 +49,10 @@ static class BattleControls
             // Back closes what lies on top first: the tooltip, then the details.
             l.closeFirst = () => tooltip.Dismiss() || (screen.GetComponent<DetailsToggle>()?.Close() ?? false);
         });
-        Text(screen, "keys", 0, 1870, 1080, 40, KeyHints, 28, Muted, TextAlign.Center)
-            .Object.AddComponent<DeviceHints>(h => (h.keyboard, h.gamepad) = (KeyHints, PadHints));
+        // Bindings change only on the settings page, so the line is written as the battle opens.
+        var bindings = screen.World.Bindings;
+        Text(screen, "keys", 0, 1870, 1080, 40, Hints(bindings, pad: false), 28, Muted, TextAlign.Center)
+            .Object.AddComponent<DeviceHints>(h => (h.keyboard, h.gamepad) = (Hints(bindings, pad: false), Hints(bindings, pad: true)));
 
         // Over the log, under the dialog.
         row.tipsss = BuildTip(screen);

@@ -26,6 +26,8 @@ public static class CardBookScene
     public const float ArtShare = 0.64f;
     /// <summary>The new card's width in the upgrade's moment.</summary>
     const float MomentWidth = 460;
+    public const string MomentHint = "点击任意处或按 Enter 继续";
+    public const string MomentPadHint = "按 A 或 B 继续";
     const float CardWidth = 160;
     const float CardHeight = 224;
 
@@ -87,14 +89,16 @@ public static class CardBookScene
     {
         var root = UiBuild.Stretch(world.CreateObject("upgrade moment"));
         Picture(root, "ui/dialog_backdrop", new Color(10, 16, 40, 200));
-        root.AddComponent<Button>();
+        // Confirm or back closes it, as a tap does.
+        root.AddComponent<Button>(b => b.AnswersBack = true);
         var burst = Picture(UiBuild.Rect(root, "burst", new Vector2(980, 980), new Vector2(0, 100)), "ui/burst", Color.White);
         burst.BlocksPointer = false;
         var card = UiBuild.Rect(root, "card", new Vector2(MomentWidth, MomentWidth * 1.4f), new Vector2(0, 100));
         card.AddComponent<Image>(i => i.BlocksPointer = false);
         var face = CardFaces.Add(card, MomentWidth, MomentWidth * 1.4f, 0.8f, nameSize: 40, ownsFrame: true, smallFrame: false);
         var title = Text(root, "title", 0, 1290, 1080, 90, "", 64, Gold, TextAlign.Center);
-        Text(root, "hint", 0, 1390, 1080, 50, "点击任意处继续", 32, Muted, TextAlign.Center);
+        Text(root, "hint", 0, 1390, 1080, 50, MomentHint, 32, Muted, TextAlign.Center)
+            .Object.AddComponent<DeviceHints>(h => (h.keyboard, h.gamepad) = (MomentHint, MomentPadHint));
         return root.AddComponent<UpgradeMoment>(m =>
         {
             m.face = face;

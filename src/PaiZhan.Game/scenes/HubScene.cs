@@ -44,6 +44,12 @@ public static class HubScene
         back.Object.AddComponent<LoadScene>(l => { l.SceneName = StartScene.Name; l.Shortcut = GameAction.Back; });
 
         var draw = root.Find("抽卡")!;
+        // Keys start where the player goes next: the draw while the guide sends a new player there, else the battle.
+        Guide.FollowProgress(world.Settings);
+        if (Guide.Leading(world.Settings) && !Guide.HasUsefulCard())
+            draw.GetComponent<Button>()!.FocusFirst = true;
+        else
+            battle.FocusFirst = true;
         GuideLayer.Build(world, () =>
         {
             Guide.FollowProgress(world.Settings);

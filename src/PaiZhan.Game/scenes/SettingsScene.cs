@@ -1,4 +1,6 @@
+using System.Numerics;
 using PaiZhan.Engine;
+using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.persistence;
@@ -9,8 +11,8 @@ using static PaiZhan.Game.scenes.GameUi;
 namespace PaiZhan.Game.scenes;
 
 /// <summary>
-/// 设置: the two volumes, mute, window or fullscreen, reduced motion, the fast reveal and narration; reached
-/// from the start screen and the hub, and back to where it was opened from.
+/// 设置: the two volumes, mute, window or fullscreen, reduced motion, the fast reveal, narration and 按键设置, on
+/// one page that scrolls; reached from the start screen and the hub, and back to where it was opened from.
 /// </summary>
 public static class SettingsScene
 {
@@ -26,40 +28,69 @@ public static class SettingsScene
         ("narration", "语音朗读", PlayerKeys.Narration),
     ];
 
-    const float RowHeight = 150, FirstRow = 300;
+    const float RowHeight = 150, FirstRow = 30;
+    const float ViewWidth = 944, ViewHeight = 1312;
 
     public static void Build(World world)
     {
         RunObjects.Ensure(world);
         var root = RunObjects.Backdrop(world, "settings", "start", 200);
         Header(root, "设置");
-        Panel(root, "rows", 40, 250, 1000, 1360);
+        var panel = Panel(root, "rows", 40, 250, 1000, 1360);
+        var content = ScrollingPage(panel);
 
         var view = root.AddComponent<SettingsView>();
-        view.effects = Volume(root, "effects", "音效音量", FirstRow, view.EffectsQuieter, view.EffectsLouder);
-        view.music = Volume(root, "music", "音乐音量", FirstRow + RowHeight, view.MusicQuieter, view.MusicLouder);
+        view.effects = Volume(content, "effects", "音效音量", FirstRow, view.EffectsQuieter, view.EffectsLouder);
+        view.music = Volume(content, "music", "音乐音量", FirstRow + RowHeight, view.MusicQuieter, view.MusicLouder);
         for (var i = 0; i < Switches.Count; i++)
         {
             var (name, caption, key) = Switches[i];
             var y = FirstRow + (i + 2) * RowHeight;
-            Text(root, name + " label", 90, y, 420, 110, caption, 48, Light, TextAlign.Left);
-            var button = PictureButton(root, name, 540, y, 420, 110, "", 44);
+            Text(content, name + " label", 30, y, 420, 110, caption, 48, Light, TextAlign.Left);
+            var button = PictureButton(content, name, 480, y, 420, 110, "", 44);
             button.AddListener(() => view.Toggle(key));
             view.switches.Add((key, button.Object.Find("Text")!.GetComponent<Label>()!));
         }
-        view.device = Text(root, "device", 60, FirstRow + (Switches.Count + 2) * RowHeight, 960, 110, "", 32, Muted, TextAlign.Center);
+        var deviceY = FirstRow + (Switches.Count + 2) * RowHeight;
+        view.device = Text(content, "device", 0, deviceY, ViewWidth, 110, "", 32, Muted, TextAlign.Center);
+
+        // Before the back button in the tree, so a wait for a key takes the press before the way back sees it.
+        var bindings = root.AddComponent<BindingsView>();
+        var end = KeyBindingsSection.Build(content, deviceY + 130, bindings);
+        content.Size = content.Size with { Y = end + 40 };
+        bindings.status = Text(root, "bindings status", 40, 1620, 1000, 70, "", 32, Gold, TextAlign.Center);
 
         var back = world.Scenes.Previous == HubScene.Name ? HubScene.Name : StartScene.Name;
         BackButton(root, 340, 1700, 400, 130, "返回", back);
         DialogObject.Build(world);
     }
 
+    /// <summary>The panel's scrolling page: a viewport with its bar, and the content that grows down inside it.</summary>
+    static SceneObject ScrollingPage(SceneObject panel)
+    {
+        var viewport = Box(panel, "viewport", 20, 24, ViewWidth, ViewHeight);
+        viewport.AddComponent<Image>(i => i.Color = Color.Clear);
+        var content = viewport.CreateChild("page");
+        content.AnchorMin = Vector2.UnitY;
+        content.AnchorMax = Vector2.One;
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.Size = new Vector2(0, ViewHeight);
+        var bar = Box(panel, "bar", 972, 24, 12, ViewHeight).AddComponent<ScrollBar>(b => b.HandleColor = new Color(246, 204, 110, 150));
+        viewport.AddComponent<ScrollView>(s =>
+        {
+            s.Content = content;
+            s.VerticalBar = bar;
+            s.WheelStep = 240;
+        });
+        return content;
+    }
+
     static Label Volume(SceneObject root, string name, string caption, float y, Action quieter, Action louder)
     {
-        Text(root, name + " label", 90, y, 420, 110, caption, 48, Light, TextAlign.Left);
-        PictureButton(root, name + " quieter", 540, y, 130, 110, "－", 56).AddListener(quieter);
-        var value = Text(root, name, 680, y, 150, 110, "", 48, Light, TextAlign.Center);
-        PictureButton(root, name + " louder", 830, y, 130, 110, "＋", 56).AddListener(louder);
+        Text(root, name + " label", 30, y, 420, 110, caption, 48, Light, TextAlign.Left);
+        PictureButton(root, name + " quieter", 480, y, 130, 110, "－", 56).AddListener(quieter);
+        var value = Text(root, name, 620, y, 150, 110, "", 48, Light, TextAlign.Center);
+        PictureButton(root, name + " louder", 770, y, 130, 110, "＋", 56).AddListener(louder);
         return value;
     }
 }

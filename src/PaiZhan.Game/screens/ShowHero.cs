@@ -1,12 +1,16 @@
 using PaiZhan.Game.model;
+using PaiZhan.Game.presentation;
 using static PaiZhan.Game.model.Buff.BuffType;
 using static PaiZhan.Game.text.GameText;
 
 namespace PaiZhan.Game.screens;
 
-/// <summary>The hero's buff summary and the monster's freeze turns, eleven lines rebuilt every frame.</summary>
+/// <summary>The hero's buff summary and the monster's freeze turns, eleven lines written again whenever it changes.</summary>
 public sealed class ShowHero : LabelReadout
 {
+    protected override void Gather(ShownFacts facts) =>
+        facts.Add(instanceData.Instance).AddBuffs(instanceData.Instance?.Buffs).Add(Master.Instance).AddBuffs(Master.Instance?.Buffs);
+
     protected override string? Read()
     {
         if (instanceData.Instance is not { } hero || Master.Instance is not { } monster)

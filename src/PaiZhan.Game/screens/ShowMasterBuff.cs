@@ -1,12 +1,15 @@
 using System.Text;
 using PaiZhan.Game.model;
+using PaiZhan.Game.presentation;
 using static PaiZhan.Game.text.GameText;
 
 namespace PaiZhan.Game.screens;
 
-/// <summary>The monster's active buffs, one line each, rebuilt every frame.</summary>
+/// <summary>The monster's active buffs, one line each, written again whenever it changes.</summary>
 public sealed class ShowMasterBuff : LabelReadout
 {
+    protected override void Gather(ShownFacts facts) => facts.Add(Master.Instance).AddBuffs(Master.Instance?.Buffs);
+
     protected override string? Read()
     {
         if (Master.Instance is not { } monster)

@@ -25,6 +25,8 @@ public sealed class UpgradeProgress : Component
     /// <summary>The bar's fill, cut from the left.</summary>
     public Image? fill;
 
+    [NotCloned] (Card? Shown, int Count, string? Rarity, Card? Upgrade, string? UpgradeName) _described;
+
     protected override void Update()
     {
         if (card is null || Card.Instance is not { } catalog)
@@ -32,7 +34,13 @@ public sealed class UpgradeProgress : Component
         var shown = catalog.getCardByName(card.CardName);
         if (shown.name == "")
             return;
-        var (countText, targetText, share) = Describe(shown, catalog.getCardByName(shown.ShengjiName));
+        // Worked out again only when the card, its count or what it becomes changed: the bag has a bar per card.
+        var upgrade = catalog.Find(shown.ShengjiName);
+        var facts = (shown, shown.hadNumber, shown.jibie, upgrade, upgrade?.name);
+        if (facts == _described)
+            return;
+        _described = facts;
+        var (countText, targetText, share) = Describe(shown, upgrade ?? catalog.getCardByName(shown.ShengjiName));
         if (count is not null)
             count.Text = countText;
         if (target is not null)

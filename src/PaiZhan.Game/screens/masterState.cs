@@ -1,11 +1,18 @@
 using PaiZhan.Game.model;
+using PaiZhan.Game.presentation;
 using static PaiZhan.Game.text.GameText;
 
 namespace PaiZhan.Game.screens;
 
-/// <summary>The monster's name, hit points, attack and defence, rebuilt every frame.</summary>
+/// <summary>The monster's name, hit points, attack and defence, written again whenever it changes.</summary>
 public sealed class masterState : LabelReadout
 {
+    protected override void Gather(ShownFacts facts)
+    {
+        if (Master.Instance is { } monster)
+            facts.Add(monster).Add(monster.master_Name).Add(monster.master_Hp).Add(monster.master_attack).Add(monster.master_Defense);
+    }
+
     protected override string? Read()
     {
         if (Master.Instance is not { } monster)

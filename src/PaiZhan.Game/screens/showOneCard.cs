@@ -24,6 +24,8 @@ public sealed class showOneCard : Component
     public Picture? pressedSprite;
     public Picture? disabledSprite;
 
+    [NotCloned] (Card? Card, string Name, string Description, string Rarity, int Count) _written;
+
     protected override void FirstFrame()
     {
         if (obj is null || Card.Instance is not { } catalog)
@@ -39,8 +41,13 @@ public sealed class showOneCard : Component
         if (card.name == "")
             return;
         Object.GetComponent<CardFace>()?.Show(card);
-        if (m_Text is not null)
+        // The text is made again only when the card or its count changed: the bag shows every card each frame.
+        var facts = (card, card.name, card.discrip, card.jibie, card.hadNumber);
+        if (m_Text is not null && facts != _written)
+        {
             m_Text.Text = "名称:" + card.name + Crlf + "描述:" + card.discrip + Crlf + "稀有度:" + card.jibie + Crlf + "数量:" + Num(card.hadNumber) + Crlf;
+            _written = facts;
+        }
         var selected = instanceData.Instance is { } hero && hero.selectCardName == CardName;
         ShowChildren(SelectedMarker, selected);
         ShowChildren(UpgradeBadge, card.hadNumber > 10 && card.ShengjiName != "");

@@ -15,6 +15,7 @@ public sealed class tip : Component
 
     public Label? m_Text;
     float time2;
+    (string Name, string About, double Figure)? _written;
 
     protected override void Update()
     {
@@ -23,10 +24,13 @@ public sealed class tip : Component
         if (instanceData.Instance is not { } hero || Buff.Instance is not { } keeper)
             return;
         var buff = Buff.getBuffByName(keeper.selectBuff, hero.Buffs);
-        var text = buff.name + " " + buff.discrip + " 当前数据:" + Num(buff.useNumbers) + "。";
         if (time2 - time1 > 3)
             tipObject?.SetActive(false);
-        if (m_Text is not null)
-            m_Text.Text = text;
+        // The text is made again only when the buff or its figure changed.
+        if (m_Text is not null && _written != (buff.name, buff.discrip, buff.useNumbers))
+        {
+            m_Text.Text = buff.name + " " + buff.discrip + " 当前数据:" + Num(buff.useNumbers) + "。";
+            _written = (buff.name, buff.discrip, buff.useNumbers);
+        }
     }
 }

@@ -11,6 +11,7 @@ namespace PaiZhan.Game.sound;
 public sealed class BattleSounds : Component
 {
     BattleMoment _last;
+    readonly List<string> _heard = [];
 
     protected override void FirstFrame()
     {
@@ -21,7 +22,8 @@ public sealed class BattleSounds : Component
     protected override void Update()
     {
         var now = BattleMoment.Now();
-        foreach (var sound in Heard(_last, now))
+        Heard(_last, now, _heard);
+        foreach (var sound in _heard)
             World.Sound.Play(sound);
         _last = now;
     }
@@ -29,9 +31,9 @@ public sealed class BattleSounds : Component
     protected override void OnRemoved() => World.Sound.StopLoop();
 
     /// <summary>The sounds for what changed between two looks, in the order they happened in a play.</summary>
-    static List<string> Heard(BattleMoment before, BattleMoment after)
+    static void Heard(BattleMoment before, BattleMoment after, List<string> sounds)
     {
-        var sounds = new List<string>();
+        sounds.Clear();
         if (after.CardPlayedSince(before))
             sounds.Add(GameSounds.CardPlay);
         if (after.KillSince(before))
@@ -45,6 +47,5 @@ public sealed class BattleSounds : Component
             sounds.Add(GameSounds.Hit);
         else if (hero > 0)
             sounds.Add(GameSounds.Heal);
-        return sounds;
     }
 }

@@ -90,4 +90,20 @@ public sealed class FocusTests : UiFixture
         var nodes = UiTree.Describe(World, p => p);
         Assert.Equal(["root/top right"], nodes.Where(n => n.Focused == true).Select(n => n.Path));
     }
+
+    [Fact]
+    public void AClickMovesTheFocusToWhatItPressedWithoutTheRingAndTheKeysGoOnFromThere()
+    {
+        Press(Key.Right);
+        Host.Tap(World.Find("bottom left")!);
+        Draw();
+        Assert.Equal("bottom left", Focused);
+        Assert.DoesNotContain(Renderer.Fills, r => r.Color == new Graphics.Color(255, 214, 90));
+
+        Press(Key.Right);
+        Draw();
+        Assert.Equal("bottom right", Focused);
+        Assert.Contains(Renderer.Fills, r => r.Color == new Graphics.Color(255, 214, 90));
+        Assert.Equal(["bottom left"], _clicks);
+    }
 }

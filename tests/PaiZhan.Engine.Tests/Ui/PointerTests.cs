@@ -23,6 +23,59 @@ public sealed class PointerTests : UiFixture
         Assert.Equal(["over", "under"], _clicks);
     }
 
+    [Theory]
+    [InlineData("shown")]
+    [InlineData("moved under")]
+    [InlineData("its parent moved")]
+    [InlineData("grown")]
+    [InlineData("made")]
+    [InlineData("cover destroyed")]
+    [InlineData("cover lets the pointer through")]
+    [InlineData("made interactable")]
+    public void AWidgetThatComesUnderAStillPointerIsHoveredAndLosesItWhenItGoes(string change)
+    {
+        var point = new Vector2(250, 200);
+        var holder = Box(Root, "holder", 0, 0, 1080, 1920);
+        var button = ButtonAt(holder, "card", 100, 100, 300, 200, _clicks);
+        var cover = Box(Root, "cover", 0, 0, 1080, 1920);
+        cover.AddComponent<Image>(i => i.BlocksPointer = change.StartsWith("cover"));
+        switch (change)
+        {
+            case "shown": button.Object.SetActive(false); break;
+            case "moved under": button.Object.LocalPosition += new Vector3(600, 0, 0); break;
+            case "its parent moved": holder.LocalPosition += new Vector3(0, -900, 0); break;
+            case "grown": button.Object.Size = new Vector2(10, 10); break;
+            case "made": button.Object.Destroy(); break;
+            case "made interactable": button.Interactable = false; break;
+        }
+        Host.Hover(point);
+        Host.Hover(point);
+        Assert.NotEqual(SelectableState.Highlighted, button.State);
+
+        switch (change)
+        {
+            case "shown": button.Object.SetActive(true); break;
+            case "moved under": button.Object.LocalPosition -= new Vector3(600, 0, 0); break;
+            case "its parent moved": holder.LocalPosition = Vector3.Zero; break;
+            case "grown": button.Object.Size = new Vector2(300, 200); break;
+            case "made": button = ButtonAt(holder, "card", 100, 100, 300, 200, _clicks); break;
+            case "cover destroyed": cover.Destroy(); break;
+            case "cover lets the pointer through": cover.GetComponent<Image>()!.BlocksPointer = false; break;
+            case "made interactable": button.Interactable = true; break;
+        }
+        Host.Hover(point);
+        Assert.Equal(SelectableState.Highlighted, button.State);
+        Host.Hover(point);
+        Assert.Equal(SelectableState.Highlighted, button.State);
+
+        button.Object.SetActive(false);
+        Host.Hover(point);
+        button.Object.SetActive(true);
+        button.Object.LocalPosition += new Vector3(600, 0, 0);
+        Host.Hover(point);
+        Assert.Equal(SelectableState.Normal, button.State);
+    }
+
     [Fact]
     public void HiddenButtonsAndButtonsUnderADialogBackdropGetNothing()
     {

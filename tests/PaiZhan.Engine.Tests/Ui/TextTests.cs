@@ -41,6 +41,35 @@ public sealed class TextTests : UiFixture
         Assert.All(Renderer.Texts.Where(t => t.Value.StartsWith('一') || t.Value.StartsWith('四')), t => Assert.NotNull(t.Clip));
     }
 
+    [Fact]
+    public void ALabelLaysOutAgainWhenItsTextSizeOrWidthChangesAndOnlyThen()
+    {
+        var box = Box(Root, "log", 0, 0, 120, 200);
+        var label = box.AddComponent<Label>(l => { l.Text = "一二三四"; l.FontSize = 40; });
+        Draw();
+        Assert.Equal(["一二三", "四"], label.Lines);
+
+        var measured = Renderer.Measured;
+        Draw();
+        label.Text = new string("一二三四".AsSpan()); // the same text in another string
+        Draw();
+        Assert.Equal(measured, Renderer.Measured);
+
+        label.Text = "五六七八九十";
+        Draw();
+        Assert.Equal(["五六七", "八九十"], label.Lines);
+        Assert.Equal(["五六七", "八九十"], Renderer.Texts.Select(t => t.Value));
+
+        label.FontSize = 20;
+        Draw();
+        Assert.Equal(["五六七八九十"], label.Lines);
+
+        box.Size = box.Size with { X = 60 };
+        Draw();
+        Assert.Equal(["五六七", "八九十"], Renderer.Texts.Select(t => t.Value));
+        Assert.Equal(20, Renderer.Texts[0].Size);
+    }
+
     [Theory]
     [InlineData(false, 40f, true)]      // too tall: drawn at its size and clipped
     [InlineData(true, 30f, false)]      // shrunk until its lines fit (three of four), unclipped

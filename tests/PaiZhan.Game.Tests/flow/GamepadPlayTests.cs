@@ -12,7 +12,6 @@ namespace PaiZhan.Game.Tests.flow;
 /// </summary>
 public sealed class GamepadPlayTests() : SceneFixture(realBattle: true)
 {
-
     void Pad(PadButton button)
     {
         Host.NextInput = new InputState { PadPressed = [button] };
@@ -20,36 +19,7 @@ public sealed class GamepadPlayTests() : SceneFixture(realBattle: true)
         Host.Step();
     }
 
-    /// <summary>Steers the focus with the d-pad onto the widget holding <paramref name="target"/>, then presses A.</summary>
-    void PressOn(SceneObject target)
-    {
-        var seen = new HashSet<Selectable>();
-        for (var step = 0; step < 40; step++)
-        {
-            var focused = World.Focus.Current;
-            if (focused is not null && Holds(focused.Object, target))
-            {
-                Pad(PadButton.A);
-                return;
-            }
-            var to = Layout.Of(target).CanvasCenter;
-            var from = focused is null ? to : Layout.Of(focused.Object).CanvasCenter;
-            var (dx, dy) = (to.X - from.X, to.Y - from.Y);
-            var vertical = Math.Abs(dy) >= Math.Abs(dx);
-            if (focused is not null && !seen.Add(focused))
-                vertical = !vertical;
-            Pad(vertical ? (dy > 0 ? PadButton.Down : PadButton.Up) : (dx > 0 ? PadButton.Right : PadButton.Left));
-        }
-        Assert.Fail($"the focus never reached {target}; it rests on {World.Focus.Current?.Object}");
-    }
-
-    static bool Holds(SceneObject widget, SceneObject target)
-    {
-        for (var o = target; o is not null; o = o.Parent)
-            if (o == widget)
-                return true;
-        return false;
-    }
+    void PressOn(SceneObject target) => new FocusDriver(Host, pad: true).PressOn(target);
 
     SceneObject Shown(string name) =>
         World.AllObjects().FirstOrDefault(o => o.Name == name && o.ActiveInHierarchy) ?? throw new InvalidOperationException($"no shown '{name}' in {Scene}");

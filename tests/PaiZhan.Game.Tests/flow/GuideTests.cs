@@ -67,6 +67,18 @@ public sealed class GuideTests() : SceneFixture(realBattle: true)
     }
 
     [Fact]
+    public void TheKeysStartOnTheDrawForANewPlayerThenOnTheBattle()
+    {
+        ToHub();
+        Assert.Equal(Obj("抽卡"), World.Focus.Current?.Object);
+
+        Card.Instance!.getCardByName("穿透攻击*10").hadNumber = 6;
+        Enter("卡牌图鉴", CardBookScene.Name);
+        Enter("back", HubScene.Name);
+        Assert.Equal(Obj("进入战斗"), World.Focus.Current?.Object);
+    }
+
+    [Fact]
     public void AnEmptyHandShowsTheWayToTheDrawAndTheGuidePointsAtIt()
     {
         ToHub();

@@ -2,12 +2,13 @@ using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Speech;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.model;
+using PaiZhan.Game.narration;
 using PaiZhan.Game.persistence;
 using PaiZhan.Game.Tests.screens;
 
 namespace PaiZhan.Game.Tests.narration;
 
-/// <summary>What the narration says in a battle: the chosen card, each play with its result and the answer, hit points on H, a dialog.</summary>
+/// <summary>What the narration says in a battle: the screen, the chosen card, each play with its result and the answer, hit points on H, a dialog.</summary>
 public sealed class NarratorTests : BattleScreenFixture
 {
     readonly RecordingSpeech _voice = new();
@@ -19,6 +20,13 @@ public sealed class NarratorTests : BattleScreenFixture
         return [.. _voice.Said.Skip(before)];
     }
 
+    List<(string, SpeechKind)> Kinds(Action act)
+    {
+        var before = _voice.Messages.Count;
+        act();
+        return [.. _voice.Messages.Skip(before)];
+    }
+
     [Fact]
     public void ABattleIsToldFromTheChosenCardToTheKillAndTheDialogOfNoCopiesLeft()
     {
@@ -26,19 +34,26 @@ public sealed class NarratorTests : BattleScreenFixture
         Store.SetInt(PlayerKeys.Narration, 1);
         Draws.Add(9999, 9999, 2, 9999, 9999, 9999, 9999);
         OpenBattle(("穿透攻击*10", 1), ("普通攻击*100", 1));
-        Assert.Equal(["战斗", "穿透攻击*10，伤害 10，反击 1，还有 1 张"], _voice.Said);
+        Assert.Equal([
+            ("战斗，关卡 0。怪物 草*豪猪，生命 50。" + NarrationText.BattleKeys, SpeechKind.News),
+            ("穿透攻击*10，伤害 10，反击 1，还有 1 张", SpeechKind.Focus)], _voice.Messages);
 
-        // The last copy spent, the hand moves on to the next card, and says it.
-        Assert.Equal(["出牌：穿透攻击*10。怪物失去 10 点生命，剩余 40。怪物反击，你失去 1 点生命，剩余 99。", "普通攻击*100，伤害 90，击败！新怪物反击 0.5~0.63，还有 1 张"], Heard(() =>
+        // The last copy spent, the hand moves on to the next card, and says it after the play.
+        var play = Kinds(() =>
         {
             Host.Press(Key.Space);
             Host.Step();
-        }));
-        Assert.Equal(["你的生命 99，怪物生命 40"], Heard(() => Host.Press(Key.H)));
+        });
+        // (The focus that the press gave the attack button may be told between them: a focus text, so the card replaces it.)
+        Assert.Equal(("出牌：穿透攻击*10。怪物失去 10 点生命，剩余 40。怪物反击，你失去 1 点生命，剩余 99。", SpeechKind.News), play[0]);
+        Assert.Equal(("普通攻击*100，伤害 90，击败！新怪物反击 0.5~0.63，还有 1 张", SpeechKind.Focus), play[^1]);
+        Assert.All(play.Skip(1), m => Assert.Equal(SpeechKind.Focus, m.Item2));
+        Assert.Equal([("你的生命 99，怪物生命 40", SpeechKind.News)], Kinds(() => Host.Press(Key.H)));
         var kill = Heard(() => Host.Press(Key.Space));
-        Assert.StartsWith("出牌：普通攻击*100。击败怪物，获得 50 金币，来到关卡 1。", kill[0]);
+        Assert.StartsWith("出牌：普通攻击*100。击败怪物，获得 50 金币，来到关卡 1，新怪物 ", kill[0]);
 
-        Assert.Equal(["提示：卡牌不足。确定，或取消。"], Heard(() =>
+        // The dialog, then the button that has the focus in it.
+        Assert.Equal([("提示：卡牌不足。确定，或取消。", SpeechKind.News), ("取消", SpeechKind.Focus)], Kinds(() =>
         {
             Host.Press(Key.Space);
             Host.Step();

@@ -164,6 +164,14 @@ public sealed class BattleHudTests : BattleScreenFixture
         Host.Hover(new Vector2(540, 1800));
         Host.Step(2);
         Assert.Null(tooltip.Shown);
+
+        // A figure that changes under a row that otherwise stands still is shown at once.
+        var poison = Buff.getBuffByName("毒层", Monster.Buffs);
+        poison.useNumbers = 7;
+        persistence.DataManager.Instance!.saveData();
+        Host.Step();
+        Assert.InRange(poison.useNumbers, 6, 7); // the layer timer may have taken one off in that frame
+        Assert.Equal(HudFigures.EffectCount(poison), icon.Find("pill")!.Find("count")!.GetComponent<Label>()!.Text);
     }
 
     [Fact]

@@ -37,6 +37,24 @@ public sealed class CardBookTests : CollectionFixture
         Assert.All(CardButtons, b => Assert.Same(b.GetComponent<Button>(), b.Find("Shengji")!.GetComponent<ShengjiOneCard>()!.go));
     }
 
+    [Fact]
+    public void TheBagsTextsFollowTheCountsWhileItStaysOpen()
+    {
+        OpenBag(("普通攻击*10", 3), ("血刺", 2));
+        Host.Step(2);
+
+        Card.Instance!.getCardByName("普通攻击*10").hadNumber = 5;
+        Host.Step();
+        Assert.Equal("名称:普通攻击*10\r\n描述:普通攻击10hp\r\n稀有度:R\r\n数量:5\r\n", LabelOf(CardButtons[0], "Text"));
+        Assert.Equal("已拥有 2 种 · 共 7 张", TextOf("owned"));
+        Assert.Equal("5/10", LabelOf(CardButtons[0].Find("progress")!.Find("track")!, "count"));
+
+        Card.Instance!.getCardByName("血刺").hadNumber = 0;
+        Host.Step();
+        Assert.Equal("已拥有 1 种 · 共 5 张", TextOf("owned"));
+        Assert.EndsWith("数量:0\r\n", LabelOf(CardButtons[1], "Text"));
+    }
+
     [Theory]
     [InlineData("普通攻击*10", 7, false, "7/10", "→ 普通攻击*100")]
     [InlineData("普通攻击*10", 10, false, "10/10", "→ 普通攻击*100")]

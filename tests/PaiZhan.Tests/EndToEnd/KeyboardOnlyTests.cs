@@ -1,8 +1,8 @@
 namespace PaiZhan.Tests.EndToEnd;
 
 /// <summary>
-/// A new game played on the real program with the keyboard alone, through real X11 key presses and no pointer
-/// event: the focus is steered with the arrows to each thing a player would press, and Enter or Esc does the rest.
+/// The real program played with the keyboard alone, through real X11 key presses and no pointer event: the focus
+/// is steered with the arrows to each thing a player would press, and Enter or Esc does the rest.
 /// </summary>
 public sealed class KeyboardOnlyTests(ITestOutputHelper output)
 {
@@ -55,6 +55,35 @@ public sealed class KeyboardOnlyTests(ITestOutputHelper output)
         player.WaitFor("the kill's banner", s => s.Objects.FirstOrDefault(o => o.Text?.StartsWith("击败", StringComparison.Ordinal) == true));
         output.WriteLine($"key presses from the start screen to the first kill: {_presses} ({toBattle} to reach the battle with ten draws and a card picked, {_presses - toBattle} in it)");
         Assert.Equal(0, player.Stop());
+    }
+
+    [Fact]
+    public void KeysChosenOnTheSettingsPageWithRealKeysAreUsedAtOnceAndKeptAfterARestart()
+    {
+        RealPlayer.RequireXdotool();
+        using var screen = VirtualScreen.RequirePrivate();
+        using var dir = new TempFolder();
+        using (var player = new RealPlayer(screen.Display, dir.Path, "--scene", "Settings"))
+        {
+            Press(player, "Settings", o => o.Path.EndsWith("/key Details", StringComparison.Ordinal));
+            player.WaitForText("Settings", "请按键…");
+            Key(player, "k");
+            player.WaitForText("Settings", "「详情」改为 K");
+            Press(player, "Settings", o => o.Path.EndsWith("/key Back", StringComparison.Ordinal));
+            Key(player, "x");
+            player.WaitForText("Settings", "X / Esc");
+            Key(player, "x");                                   // the new key goes back at once
+            player.WaitFor("the start screen", s => s.Scene == "StartScenes" ? "" : null);
+            Assert.Equal(0, player.Stop());
+        }
+        using (var player = new RealPlayer(screen.Display, dir.Path, "--scene", "Settings"))
+        {
+            player.WaitForText("Settings", "K");
+            player.WaitForText("Settings", "X / Esc");
+            Key(player, "Escape");                              // Esc still goes back beside the new key
+            player.WaitFor("the start screen", s => s.Scene == "StartScenes" ? "" : null);
+            Assert.Equal(0, player.Stop());
+        }
     }
 
     void Key(RealPlayer player, string key)

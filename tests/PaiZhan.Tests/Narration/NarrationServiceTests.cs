@@ -1,4 +1,5 @@
 using PaiZhan.Desktop.Speech;
+using PaiZhan.Engine.Speech;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.persistence;
 using PaiZhan.Game.scenes;
@@ -30,19 +31,25 @@ public sealed class NarrationServiceTests
             game.Host.Step(2);
         }
 
-        string[] expected =
-        [
-            // The card with its figure on the hand and the answer of the next monster, as the hand shows them.
-            $"{GameOnDisk.Killer}，伤害 990，击败！新怪物反击 0.5~0.63，还有 2 张",
-            $"出牌：{GameOnDisk.Killer}。击败怪物，获得 50 金币，来到关卡 1。怪物反击，你失去 0.5 点生命，剩余 99.5。",
-            "提示：" + StartGame.OverwriteQuestion + "确定，或取消。",
-        ];
-        var received = service.Received(expected);
+        var card = $"{GameOnDisk.Killer}，伤害 990，击败！新怪物反击 0.5~0.63，还有 2 张";
+        var dialog = "提示：" + StartGame.OverwriteQuestion + "确定，或取消。";
+        var received = service.Received(dialog, "确定");
         Assert.Empty(log);
-        Assert.Equal(expected, received.Where(l => l.Contains("攻击", StringComparison.Ordinal) || l.StartsWith("提示", StringComparison.Ordinal)));
-        // Each message came as SPEAK, its line, and the lone dot that ends it.
-        var play = received.IndexOf(expected[1]);
-        Assert.Equal(("SPEAK", "."), (received[play - 1], received[play + 1]));
+        // The card with its figure on the hand and the answer of the next monster, as the hand shows them; the
+        // play with the monster's loss, the next monster and its answer; the dialog, then the button with the focus.
+        // (The attack button, taking the focus a few frames later, says the card again: a focus text not yet sent gives way to it.)
+        var chosen = received.FindIndex(l => l == card || l == "攻击，" + card);
+        var play = received.FindIndex(l => l.StartsWith($"出牌：{GameOnDisk.Killer}。击败怪物，获得 50 金币，来到关卡 1，新怪物 ", StringComparison.Ordinal));
+        Assert.True(chosen > 0 && chosen < play && play < received.IndexOf(dialog), string.Join("\n", received));
+        // The next monster's kind, and so its hit points and its blow, is drawn at random.
+        Assert.Matches("，生命 [0-9.]+。怪物反击，你失去 [0-9.]+ 点生命，剩余 [0-9.]+。$", received[play]);
+        // Each message came as SPEAK, its line, and the lone dot that ends it, at its priority: what has the
+        // focus as text (a newer one replaces it), what happened as a message (never cut short).
+        foreach (var (at, priority) in new[] { (chosen, "text"), (play, "message"), (received.IndexOf(dialog), "message"), (received.LastIndexOf("确定"), "text") })
+        {
+            Assert.Equal(("SPEAK", "."), (received[at - 1], received[at + 1]));
+            Assert.Equal("SET self PRIORITY " + priority, received.Take(at).Last(l => l.StartsWith("SET self PRIORITY", StringComparison.Ordinal)));
+        }
     }
 
     [Theory]
@@ -58,7 +65,7 @@ public sealed class NarrationServiceTests
         using var dir = new TempFolder();
         var log = new List<string>();
         using var speech = new SsipSpeech(dir.File("no-such.sock"), log.Add);
-        speech.Say("你好", interrupt: false);
+        speech.Say("你好", SpeechKind.News);
         for (var i = 0; i < 100 && speech.Missing is null; i++)
             Thread.Sleep(50);
         Assert.NotNull(speech.Missing);

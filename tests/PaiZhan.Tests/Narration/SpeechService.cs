@@ -68,6 +68,28 @@ public sealed class SpeechService : IDisposable
         }
     }
 
+    /// <summary>The messages received so far, in order, each with the priority it was sent at ("text", "message").</summary>
+    public List<(string Priority, string Text)> Messages()
+    {
+        var messages = new List<(string, string)>();
+        var (priority, text, inMessage) = ("message", new List<string>(), false);
+        foreach (var line in Lines())
+        {
+            if (inMessage && line == ".")
+            {
+                messages.Add((priority, string.Join("\n", text)));
+                (inMessage, text) = (false, []);
+            }
+            else if (inMessage)
+                text.Add(line.StartsWith("..", StringComparison.Ordinal) ? line[1..] : line);
+            else if (line == "SPEAK")
+                inMessage = true;
+            else if (line.StartsWith("SET self PRIORITY ", StringComparison.Ordinal))
+                priority = line["SET self PRIORITY ".Length..];
+        }
+        return messages;
+    }
+
     // Every received line is logged as "…DATA:|line"; the commands are among them.
     List<string> Lines()
     {

@@ -58,6 +58,9 @@ public sealed record HostileSave(
                 game.Attack();
                 game.Step(60);
             }),
+        // A number where the keys of back are kept: back gets its default keys again, and Esc goes back.
+        new("a number under a binding's key", Sql("INSERT INTO settings VALUES ('bind.key.Back', 1, 7) ON CONFLICT (key) DO UPDATE SET kind = 1, value = 7"), Told: true,
+            Check: game => Assert.Equal([Engine.Input.Key.Escape, Engine.Input.Key.Backspace], game.World.Bindings.KeysOf(Engine.Input.GameAction.Back))),
         new("a row it cannot read under a key it never writes ('zzz', kind 9)", Sql("INSERT INTO settings VALUES ('zzz', 9, 5)"), Told: true),
         new("a foreign table beside its own", Sql("CREATE TABLE photos (id INTEGER PRIMARY KEY, data BLOB); INSERT INTO photos VALUES (1, zeroblob(2000000))"), Told: true,
             Check: game => Assert.True(new FileInfo(game.Store.FilePath).Length < 1_000_000, "the other program's table still fills the save")),
