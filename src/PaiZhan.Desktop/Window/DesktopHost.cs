@@ -183,6 +183,7 @@ public sealed class DesktopHost
     {
         RaylibAudio? audio = null;
         var audioTaken = false;
+        var startReleased = false;
         var frame = 0;
         var captured = false;
         var pause = new PauseWatch(RunInBackground);
@@ -242,6 +243,12 @@ public sealed class DesktopHost
             OnFrameTimed?.Invoke(new FrameTiming(Stopwatch.GetElapsedTime(start), renderer.LastFrameDrawTime));
             if (!audioTaken)
                 (audioTaken, audio) = takeAudio();
+            if (!startReleased && frame >= StartSettledFrame)
+            {
+                // A few milliseconds, once (the heap holds less than 2 MB alive).
+                ReleaseStartGarbage();
+                startReleased = true;
+            }
 
             tree?.Update(world, renderer.View.ToWindow);
             if (last)
@@ -257,6 +264,17 @@ public sealed class DesktopHost
             renderer.CaptureTo = ScreenshotFile;
             world.Redraw(renderer, pause.Paused ? DrawPausedNotice : null);
         }
+    }
+
+    /// <summary>The frame by which the start's files (the font, the pictures' and sounds' bytes) have been read and dropped.</summary>
+    const int StartSettledFrame = 120;
+
+    // What the start read whole (the font file, every picture's and sound's bytes) lies in the large-object heap,
+    // which only a full collection empties: one, on a frame of a screen that has settled, gives it back.
+    static void ReleaseStartGarbage()
+    {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     /// <summary>The longest a paused loop waits for the window before it looks again.</summary>
