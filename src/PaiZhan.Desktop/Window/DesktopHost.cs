@@ -71,10 +71,7 @@ public sealed class DesktopHost
     public bool Run(EngineLog log, Func<World?> takeWorld)
     {
         RaylibLog.RouteTo(log.Write);
-        // The sound device and the window are opened side by side: the device is taken up at the first frame
-        // that finds it open, and a player keeps the loop asked for meanwhile and starts it on the device.
-        var audioOpening = SoundFolder is null ? null : Task.Run(() => RaylibAudio.Open(SoundFolder, log.Write));
-        // The controller mappings are read meanwhile too, for the first pad plugged in.
+        // The controller mappings are read while the window opens, for the first pad plugged in.
         var mappings = GamepadMappingsFile is null ? null : Task.Run(() => RaylibGamepads.ReadMappings(GamepadMappingsFile, log.Write));
         // The glyph atlas needs no window: it is drawn while the window opens, and uploaded after.
         var preparing = Task.Run(() => GameFont.Prepare(FontFile, GameCodepoints.Of(TextAssemblies, log.Write), log.Write));
@@ -85,10 +82,7 @@ public sealed class DesktopHost
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | density);
         Raylib.InitWindow(Width, Height, Title);
         if (!Raylib.IsWindowReady())
-        {
-            audioOpening?.Result?.Dispose();
             return false;
-        }
         try
         {
             Raylib.SetWindowMinSize(270, 480);
@@ -100,7 +94,6 @@ public sealed class DesktopHost
             if (takeWorld() is not { } world)
             {
                 font.Dispose();
-                audioOpening?.Result?.Dispose();
                 return true;
             }
             // The size the player left the window at, remembered by the game, within the screen it opens on.
@@ -116,21 +109,19 @@ public sealed class DesktopHost
             RaylibAudio? audio = null;
             try
             {
+                // The sound device and its sounds come after the first frame, which they would only delay; the
+                // player keeps the loop asked for meanwhile and starts it on the device.
                 Loop(world, renderer, pointer, () =>
                 {
-                    if (audioOpening is not { IsCompleted: true } opened)
-                        return (false, null);
-                    audioOpening = null;
-                    audio = opened.Result;
+                    audio = SoundFolder is null ? null : RaylibAudio.Open(SoundFolder, log.Write);
                     if (audio is not null)
                         world.Sound.Device = audio;
-                    return (true, audio);
+                    return audio;
                 }, mappings);
             }
             finally
             {
                 world.Sound.Device = SilentAudio.Instance;
-                audio ??= audioOpening?.Result;
                 audio?.Dispose();
             }
         }
@@ -179,10 +170,10 @@ public sealed class DesktopHost
         return new RaylibPointer();
     }
 
-    void Loop(World world, RaylibRenderer renderer, IPointerSource pointer, Func<(bool Done, RaylibAudio? Audio)> takeAudio, Task<string?>? mappings)
+    void Loop(World world, RaylibRenderer renderer, IPointerSource pointer, Func<RaylibAudio?> openAudio, Task<string?>? mappings)
     {
         RaylibAudio? audio = null;
-        var audioTaken = false;
+        var audioTried = false;
         var startReleased = false;
         var frame = 0;
         var captured = false;
@@ -241,15 +232,17 @@ public sealed class DesktopHost
                 renderer.Invalidate();
             world.RunFrame(frameSeconds, input, renderer);
             OnFrameTimed?.Invoke(new FrameTiming(Stopwatch.GetElapsedTime(start), renderer.LastFrameDrawTime));
-            if (!audioTaken)
-                (audioTaken, audio) = takeAudio();
+            if (!audioTried)
+            {
+                audio = openAudio();
+                audioTried = true;
+            }
             if (!startReleased && frame >= StartSettledFrame)
             {
                 // A few milliseconds, once (the heap holds less than 2 MB alive).
                 ReleaseStartGarbage();
                 startReleased = true;
             }
-
             tree?.Update(world, renderer.View.ToWindow);
             if (last)
                 return;
