@@ -4,7 +4,8 @@ using Raylib_cs;
 namespace PaiZhan.Desktop.Input;
 
 /// <summary>
-/// The gamepads through the window library: the mapping database loaded at start, each frame's button presses
+/// The gamepads through the window library: the mapping database (read while the window opens, given to the
+/// library once a pad is plugged in), each frame's button presses
 /// of every pad plugged in, and the d-pad and left stick as directions that repeat while held.
 /// </summary>
 internal sealed class RaylibGamepads
@@ -34,26 +35,40 @@ internal sealed class RaylibGamepads
 
     readonly HeldRepeat<PadButton> _repeat = new();
     readonly HashSet<PadButton> _held = [];
+    readonly Action<string> _log;
+    Task<string?>? _mappings;
 
-    /// <summary>Gives the window library the mapping database; a missing or unreadable file is told once in the log.</summary>
-    public static void LoadMappings(string? file, Action<string> log)
+    /// <summary>Pads read with the <paramref name="mappings"/> being read (null: none), given to the library once a pad is plugged in.</summary>
+    public RaylibGamepads(Task<string?>? mappings, Action<string> log) => (_mappings, _log) = (mappings, log);
+
+    /// <summary>
+    /// Reads the mapping database (from the assets, or from inside the program), on any thread: its text, or
+    /// null when it is missing or unreadable, which is told once in the log.
+    /// </summary>
+    public static string? ReadMappings(string? file, Action<string> log)
     {
         if (file is null)
-            return;
+            return null;
         try
         {
-            var text = File.ReadAllText(file);
-            // The library answers only whether it took the text; what it holds is one mapping per line.
-            var mappings = text.Split('\n').Count(l => l.Length > 0 && l[0] != '#' && !string.IsNullOrWhiteSpace(l));
-            if (Raylib.SetGamepadMappings(text) != 1)
-                log($"gamepads: the mapping database {file} was refused; pads the library knows still work");
-            else
-                log($"gamepads: {mappings} controller mappings loaded");
+            return AssetFolder.ReadText(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log($"gamepads: no mapping database ({e.Message}); pads the library knows still work");
+            return null;
         }
+    }
+
+    /// <summary>Gives the window library the mappings read by <see cref="ReadMappings"/>, on the window's thread.</summary>
+    static void UseMappings(string text, Action<string> log)
+    {
+        // The library answers only whether it took the text; what it holds is one mapping per line.
+        var mappings = text.Split('\n').Count(l => l.Length > 0 && l[0] != '#' && !string.IsNullOrWhiteSpace(l));
+        if (Raylib.SetGamepadMappings(text) != 1)
+            log("gamepads: the mapping database was refused; pads the library knows still work");
+        else
+            log($"gamepads: {mappings} controller mappings loaded");
     }
 
     /// <summary>The pad buttons pressed since the last frame, held directions repeating.</summary>
@@ -65,6 +80,14 @@ internal sealed class RaylibGamepads
         {
             if (!Raylib.IsGamepadAvailable(pad))
                 continue;
+            // The library tells a plugged-in pad with or without its mapping; the database (a pause of some
+            // milliseconds to take in) is given to it then, and it maps the pads plugged in already.
+            if (_mappings is { } reading)
+            {
+                _mappings = null;
+                if (reading.Result is { } text)
+                    UseMappings(text, _log);
+            }
             foreach (var (raylib, ours) in s_buttons)
                 if (Raylib.IsGamepadButtonPressed(pad, raylib))
                     pressed.Add(ours);

@@ -10,6 +10,7 @@ namespace PaiZhan.Desktop.Pictures;
 public sealed class PictureFile
 {
     readonly Task<Image> _decoding;
+    volatile bool _opaque;
 
     public PictureFile(string path)
     {
@@ -18,6 +19,12 @@ public sealed class PictureFile
     }
 
     public string Path { get; }
+
+    /// <summary>
+    /// Whether every pixel of the picture is fully opaque (known once it is decoded): drawn untinted, it hides
+    /// what lies under it, so it needs no blending.
+    /// </summary>
+    public bool Opaque => _opaque;
 
     /// <summary>The decoded picture with its smaller levels (no data when the file could not be decoded); waits for the worker.</summary>
     public Image TakeDecoded() => _decoding.Result;
@@ -28,7 +35,7 @@ public sealed class PictureFile
     /// </summary>
     public Task<Image> DecodeAgain() => Task.Run(() => Decode(Path));
 
-    static Image Decode(string path)
+    Image Decode(string path)
     {
         // Read through the assets, so a published file decodes its pictures from its own memory.
         var image = AssetFolder.Read(path) is { } png ? Raylib.LoadImageFromMemory(".png", png) : default;
@@ -39,9 +46,21 @@ public sealed class PictureFile
             Raylib.ImageMipmaps(ref image);
         // Pictures without transparency decode as three bytes a pixel, which the driver widens to four on
         // the frame thread as it uploads, at a third of the speed of a plain copy; widened here instead.
+        var opaque = image.Format == PixelFormat.UncompressedR8G8B8 || (image.Format == PixelFormat.UncompressedR8G8B8A8 && AllOpaque(image));
         if (image.Format == PixelFormat.UncompressedR8G8B8)
             WidenToRgba(ref image);
+        _opaque = opaque;
         return image;
+    }
+
+    // The full-size level decides: the smaller ones are averages of it.
+    static unsafe bool AllOpaque(Image image)
+    {
+        var data = (byte*)image.Data;
+        for (long i = 3, end = (long)image.Width * image.Height * 4; i < end; i += 4)
+            if (data[i] != 255)
+                return false;
+        return true;
     }
 
     // Every level is widened as it is (remaking the levels from a widened picture rounds a few pixels

@@ -8,8 +8,9 @@ namespace PaiZhan.Desktop.Pictures;
 /// decoded picture's smallest level still as large as the draw, with its smaller levels, and nothing of it kept
 /// in main memory afterwards. A later draw larger than the texture (a bigger window, the picture shown larger)
 /// decodes the file again on a worker and swaps in the larger texture when it is ready; meanwhile the smaller
-/// one is drawn. Filtering follows the most shrunk draw (<see cref="DrawnSize"/>). A picture that cannot be
-/// loaded draws nothing.
+/// one is drawn. Filtering follows the most shrunk draw at rest (<see cref="DrawnSize"/>): a panel popping up
+/// from small for a moment does not make every panel's picture blend its smaller levels from then on. A
+/// picture that cannot be loaded draws nothing.
 /// </summary>
 internal sealed unsafe class TextureCache(Action<string> log) : IDisposable
 {
@@ -18,6 +19,9 @@ internal sealed unsafe class TextureCache(Action<string> log) : IDisposable
         public Texture2D? Texture;
         public int Level;
         public float LeastShrink = float.PositiveInfinity;
+        public bool Inexact;
+        public bool Opaque;
+        public TextureFilter Applied;
         public int Wanted;
         public Task<Image>? Decoding;
     }
@@ -27,13 +31,24 @@ internal sealed unsafe class TextureCache(Action<string> log) : IDisposable
 
     public int Count => _entries.Count;
 
+    /// <summary>Whether decoded pictures were freed since this was last asked (their pages may go back to the system).</summary>
+    public bool TakeFreed()
+    {
+        var freed = _freed;
+        _freed = false;
+        return freed;
+    }
+
+    bool _freed;
+
     /// <summary>
     /// The picture's texture for a draw at <paramref name="scale"/> window pixels per picture pixel, whose
     /// widget at rest would draw it at <paramref name="restingScale"/>: the level is chosen for the draw at rest,
     /// so a widget shrunk for a moment (a card growing from nothing) neither keeps a tiny texture nor has its
-    /// picture decoded again at every step of its growth.
+    /// picture decoded again at every step of its growth. <paramref name="placement"/> is where the draw puts the
+    /// picture in the window; <paramref name="opaque"/> tells that the picture has no see-through pixel.
     /// </summary>
-    public Texture2D? Get(Picture picture, float scale, float restingScale)
+    public Texture2D? Get(Picture picture, float scale, float restingScale, in PixelPlacement placement, out bool opaque)
     {
         var levelScale = MathF.Max(scale, restingScale);
         if (!_entries.TryGetValue(picture, out var entry))
@@ -47,8 +62,9 @@ internal sealed unsafe class TextureCache(Action<string> log) : IDisposable
         }
         else if (entry.Texture is not null && picture.Handle is PictureFile file && entry.Level > 0)
             Grow(picture, entry, file, levelScale);
+        opaque = entry.Opaque;
         if (entry.Texture is { } texture)
-            Filter(entry, texture, DrawnSize.Shrink(scale, entry.Level));
+            Filter(entry, texture, DrawnSize.Shrink(levelScale, entry.Level), placement.OneToOne(texture.Width, texture.Height, picture.Width, picture.Height));
         return entry.Texture;
     }
 
@@ -97,6 +113,8 @@ internal sealed unsafe class TextureCache(Action<string> log) : IDisposable
         var chosen = Math.Clamp(level ?? DrawnSize.Level(scale, image.Mipmaps), 0, image.Mipmaps - 1);
         var texture = Raylib.LoadTextureFromImage(Levels(image, chosen));
         Raylib.UnloadImage(image);
+        _freed = true;
+        entry.Opaque = picture.Handle is PictureFile { Opaque: true };
         return Keep(picture, entry, texture, chosen);
     }
 
@@ -110,19 +128,22 @@ internal sealed unsafe class TextureCache(Action<string> log) : IDisposable
         entry.Texture = texture;
         entry.Level = level;
         entry.LeastShrink = float.PositiveInfinity;
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        entry.Inexact = false;
+        Raylib.SetTextureFilter(texture, entry.Applied = TextureFilter.Bilinear);
         return true;
     }
 
-    // Set once a draw first shrinks the texture far enough to want its smaller levels; a one-pixel texture has none.
-    static void Filter(Entry entry, Texture2D texture, float shrink)
+    // A texture only ever drawn pixel for pixel is read at its pixels' centres, where bilinear filtering gives
+    // the pixel itself at four times the reads: it is read plainly until a draw scales or shifts it. Smaller
+    // levels are blended in once a draw first shrinks it far enough to want them; a one-pixel texture has none.
+    static void Filter(Entry entry, Texture2D texture, float shrink, bool exact)
     {
-        if (shrink >= entry.LeastShrink)
-            return;
-        var before = DrawnSize.Trilinear(entry.LeastShrink);
-        entry.LeastShrink = shrink;
-        if (!before && DrawnSize.Trilinear(shrink) && texture.Mipmaps > 1)
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        entry.LeastShrink = MathF.Min(entry.LeastShrink, shrink);
+        entry.Inexact |= !exact;
+        var wanted = !entry.Inexact ? TextureFilter.Point
+            : DrawnSize.Trilinear(entry.LeastShrink) && texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear;
+        if (wanted != entry.Applied)
+            Raylib.SetTextureFilter(texture, entry.Applied = wanted);
     }
 
     // The levels lie one after another in the decoded data: level k onwards is the picture halved k times,

@@ -4,7 +4,8 @@ namespace PaiZhan.Desktop.Text;
 
 /// <summary>
 /// A font's glyphs drawn into an atlas image with its smaller levels, all in main memory: everything of a
-/// Raylib font but the texture, which <see cref="ToFont"/> makes on the thread that owns the window.
+/// Raylib font but the texture, which <see cref="ToFont"/> makes on the thread that owns the window, and the
+/// glyphs' own pictures, which are dropped once the atlas holds them.
 /// </summary>
 public sealed unsafe class PreparedFont : IDisposable
 {
@@ -42,6 +43,12 @@ public sealed unsafe class PreparedFont : IDisposable
         {
             Raylib.UnloadFontData(glyphs, codepoints.Length);
             return null;
+        }
+        // Each glyph's own picture is in the atlas now; text is drawn from the atlas only.
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
         }
         // Made here rather than on the GPU after upload: a software renderer takes far longer over it.
         Raylib.ImageMipmaps(ref atlas);

@@ -71,6 +71,8 @@ public sealed class DesktopHost
     public bool Run(EngineLog log, Func<World?> takeWorld)
     {
         RaylibLog.RouteTo(log.Write);
+        // The controller mappings are read while the window opens, for the first pad plugged in.
+        var mappings = GamepadMappingsFile is null ? null : Task.Run(() => RaylibGamepads.ReadMappings(GamepadMappingsFile, log.Write));
         // The glyph atlas needs no window: it is drawn while the window opens, and uploaded after.
         var preparing = Task.Run(() => GameFont.Prepare(FontFile, GameCodepoints.Of(TextAssemblies, log.Write), log.Write));
         // The canvas is drawn straight at the window's own pixels, so it is sharp wherever those are real
@@ -87,7 +89,6 @@ public sealed class DesktopHost
             // Esc belongs to the game (cancel, go back); the game asks to quit when it wants to.
             Raylib.SetExitKey(KeyboardKey.Null);
             SetIcon();
-            RaylibGamepads.LoadMappings(GamepadMappingsFile, log.Write);
             Raylib.SetTargetFPS(Uncapped ? 0 : 60);
             var font = GameFont.FromPrepared(preparing.Result, log.Write);
             if (takeWorld() is not { } world)
@@ -116,7 +117,7 @@ public sealed class DesktopHost
                     if (audio is not null)
                         world.Sound.Device = audio;
                     return audio;
-                });
+                }, mappings);
             }
             finally
             {
@@ -169,17 +170,18 @@ public sealed class DesktopHost
         return new RaylibPointer();
     }
 
-    void Loop(World world, RaylibRenderer renderer, IPointerSource pointer, Func<RaylibAudio?> openAudio)
+    void Loop(World world, RaylibRenderer renderer, IPointerSource pointer, Func<RaylibAudio?> openAudio, Task<string?>? mappings)
     {
         RaylibAudio? audio = null;
         var audioTried = false;
+        var startReleased = false;
         var frame = 0;
         var captured = false;
         var pause = new PauseWatch(RunInBackground);
         var pausedShown = false;
         long lastFrameStart = 0;
         var tree = UiTreeFile is null ? null : new UiTreeWriter(UiTreeFile, world.Log.Write);
-        var pads = new RaylibGamepads();
+        var pads = new RaylibGamepads(mappings, world.Log.Write);
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
             var paused = pause.Update(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
@@ -235,6 +237,12 @@ public sealed class DesktopHost
                 audio = openAudio();
                 audioTried = true;
             }
+            if (!startReleased && frame >= StartSettledFrame)
+            {
+                // A few milliseconds, once (the heap holds less than 2 MB alive).
+                ReleaseStartGarbage();
+                startReleased = true;
+            }
             tree?.Update(world, renderer.View.ToWindow);
             if (last)
                 return;
@@ -249,6 +257,17 @@ public sealed class DesktopHost
             renderer.CaptureTo = ScreenshotFile;
             world.Redraw(renderer, pause.Paused ? DrawPausedNotice : null);
         }
+    }
+
+    /// <summary>The frame by which the start's files (the font, the pictures' and sounds' bytes) have been read and dropped.</summary>
+    const int StartSettledFrame = 120;
+
+    // What the start read whole (the font file, every picture's and sound's bytes) lies in the large-object heap,
+    // which only a full collection empties: one, on a frame of a screen that has settled, gives it back.
+    static void ReleaseStartGarbage()
+    {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     /// <summary>The longest a paused loop waits for the window before it looks again.</summary>

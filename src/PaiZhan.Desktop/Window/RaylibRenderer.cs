@@ -30,6 +30,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     EngineColor _shownBackground;
     CanvasView _shownView;
     bool _stale = true;
+    bool _blending = true;
     long _frameStart;
     long _drawTicks;
 
@@ -113,10 +114,29 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             return;
         }
         Draw();
+        GiveBackDecoded();
         (_frame, _shown) = (_shown, _frame);
         (_shownView, _shownBackground, _stale) = (View, _background, false);
         _drawTicks += Stopwatch.GetTimestamp() - start;
         LastFrameDrawTime = Stopwatch.GetElapsedTime(0, _drawTicks);
+    }
+
+    /// <summary>The shortest time between two hand-backs of freed decoded pictures to the system.</summary>
+    static readonly TimeSpan s_trimEvery = TimeSpan.FromSeconds(0.5);
+
+    long _lastTrim;
+    bool _trimDue;
+
+    // Pictures freed after their upload leave their pages in the C heap: they go back to the system once the
+    // uploads of a screen are over (at most twice a second, as a screen's pictures come over a few frames).
+    void GiveBackDecoded()
+    {
+        _trimDue |= _textures.TakeFreed();
+        if (!_trimDue || (_lastTrim != 0 && Stopwatch.GetElapsedTime(_lastTrim) < s_trimEvery))
+            return;
+        _trimDue = false;
+        _lastTrim = Stopwatch.GetTimestamp();
+        NativeHeap.Trim();
     }
 
     void Draw()
@@ -162,11 +182,32 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Raylib.BeginMode2D(new Camera2D(View.Offset, Vector2.Zero, 0f, View.Zoom));
         // The window is already cleared to black: filling the canvas black again costs a whole screen of pixels.
         if (background != EngineColor.Black)
+        {
+            Blend(background.A < 255);
             Raylib.DrawRectangleV(Vector2.Zero, CanvasSize, ToRaylib(background));
+        }
+    }
+
+    /// <summary>
+    /// Blends what follows with what lies under it, or (for opaque pictures and colours, which hide it anyway)
+    /// writes it over: the software rasteriser then skips reading the window back for each pixel. Switching
+    /// draws the batch so far.
+    /// </summary>
+    void Blend(bool on)
+    {
+        if (on == _blending)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        if (on)
+            Rlgl.EnableColorBlend();
+        else
+            Rlgl.DisableColorBlend();
+        _blending = on;
     }
 
     void PaintFill(in Matrix3x2 transform, Rect rect, EngineColor color)
     {
+        Blend(color.A < 255);
         Push(transform);
         Raylib.DrawRectangleRec(ToRaylib(rect), ToRaylib(color));
         Rlgl.PopMatrix();
@@ -174,8 +215,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     void PaintPicture(in Matrix3x2 transform, Rect dest, Picture picture, Rect source, EngineColor tint)
     {
-        if (_textures.Get(picture, DrawScale(transform, dest, source), DrawScale(Matrix3x2.Identity, dest, source)) is { } texture)
+        var placement = PixelPlacement.Of(transform, dest, source, View.Zoom, View.Offset);
+        if (_textures.Get(picture, DrawScale(transform, dest, source), DrawScale(Matrix3x2.Identity, dest, source), placement, out var opaque) is { } texture)
         {
+            Blend(!opaque || tint.A < 255);
             Push(transform);
             Raylib.DrawTexturePro(texture, ToRaylib(Scale(source, texture, picture)), ToRaylib(dest), Vector2.Zero, 0f, ToRaylib(tint));
             Rlgl.PopMatrix();
@@ -185,8 +228,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     void PaintSliced(in Matrix3x2 transform, Rect dest, Picture picture, Thickness border, EngineColor tint)
     {
         // The corners keep their size in canvas pixels: the panel is drawn at the widget's own scale.
-        if (_textures.Get(picture, View.Zoom * MathF.Max(AxisScale(transform.M11, transform.M12), AxisScale(transform.M21, transform.M22)), View.Zoom) is { } texture)
+        if (_textures.Get(picture, View.Zoom * MathF.Max(AxisScale(transform.M11, transform.M12), AxisScale(transform.M21, transform.M22)), View.Zoom,
+            PixelPlacement.Turned, out var opaque) is { } texture)
         {
+            Blend(!opaque || tint.A < 255);
             Push(transform);
             var color = ToRaylib(tint);
             Span<(Rect Source, Rect Dest)> parts = stackalloc (Rect, Rect)[9];
@@ -198,6 +243,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     void PaintText(in Matrix3x2 transform, string text, Vector2 position, float size, EngineColor color)
     {
+        Blend(true);
         Push(transform);
         _font.Draw(text, position, size, ToRaylib(color));
         Rlgl.PopMatrix();
@@ -229,6 +275,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     void End()
     {
+        Blend(true);
         Raylib.EndMode2D();
         Raylib.EndScissorMode();
         if (CaptureTo is { } file)

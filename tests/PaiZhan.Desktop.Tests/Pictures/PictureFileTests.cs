@@ -10,16 +10,18 @@ namespace PaiZhan.Desktop.Tests.Pictures;
 public sealed class PictureFileTests
 {
     [Theory]
-    [InlineData("splash")] // opaque: decodes as three bytes a pixel
-    [InlineData("ui/panel")] // see-through: decodes as four
-    public unsafe void TheDecodedPictureHasFourBytesAPixelAndTheFilesColoursAtEveryLevel(string resourcePath)
+    [InlineData("splash", true)] // opaque: decodes as three bytes a pixel
+    [InlineData("ui/panel", false)] // see-through: decodes as four
+    public unsafe void TheDecodedPictureHasFourBytesAPixelAndTheFilesColoursAtEveryLevel(string resourcePath, bool opaqueFile)
     {
         var path = Path.Combine(AssetFolder.Find(), resourcePath + ".png");
         var plain = Raylib.LoadImage(path);
         Raylib.ImageMipmaps(ref plain);
-        var decoded = new PictureFile(path).TakeDecoded();
+        var file = new PictureFile(path);
+        var decoded = file.TakeDecoded();
         try
         {
+            Assert.Equal(opaqueFile, file.Opaque);
             Assert.Equal(PixelFormat.UncompressedR8G8B8A8, decoded.Format);
             Assert.Equal((plain.Width, plain.Height, plain.Mipmaps), (decoded.Width, decoded.Height, decoded.Mipmaps));
             Assert.True(plain.Mipmaps > 1);
@@ -45,6 +47,29 @@ public sealed class PictureFileTests
         {
             Raylib.UnloadImage(plain);
             Raylib.UnloadImage(decoded);
+        }
+    }
+
+    [Theory]
+    [InlineData(255, true)]
+    [InlineData(254, false)]
+    public void APictureWithAnAlphaChannelIsOpaqueOnlyWhenEveryPixelIs(byte alpha, bool opaque)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"paizhan-opaque-{Guid.NewGuid():N}.png");
+        var image = Raylib.GenImageColor(8, 8, new Color((byte)40, (byte)80, (byte)120, (byte)255));
+        Raylib.ImageDrawPixel(ref image, 5, 6, new Color((byte)40, (byte)80, (byte)120, alpha));
+        try
+        {
+            Assert.True(Raylib.ExportImage(image, path));
+            var file = new PictureFile(path);
+            var decoded = file.TakeDecoded();
+            Raylib.UnloadImage(decoded);
+            Assert.Equal(opaque, file.Opaque);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            File.Delete(path);
         }
     }
 }
