@@ -80,4 +80,18 @@ public sealed class BindingsTests
         Assert.Empty(repeat.Update([], 0.01));
         Assert.Single(repeat.Update([PadButton.Down], 0.01));
     }
+
+    [Fact]
+    public void APadLeftAloneOrHeldBetweenRepeatsMakesNoGarbage()
+    {
+        var repeat = new HeldRepeat<PadButton>();
+        HashSet<PadButton> none = [], down = [PadButton.Down];
+        repeat.Update(down, 0);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 30; i++)
+            repeat.Update(down, 0.01);       // held, short of the first repeat
+        for (var i = 0; i < 30; i++)
+            repeat.Update(none, 0.01);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -72,9 +72,10 @@ internal sealed class RaylibGamepads
     }
 
     /// <summary>The pad buttons pressed since the last frame, held directions repeating.</summary>
-    public List<PadButton> Read(double frameSeconds)
+    public IReadOnlyList<PadButton> Read(double frameSeconds)
     {
-        var pressed = new List<PadButton>();
+        // Most frames press nothing: a list is made only for a press.
+        List<PadButton>? pressed = null;
         _held.Clear();
         for (var pad = 0; pad < MaxPads; pad++)
         {
@@ -90,7 +91,7 @@ internal sealed class RaylibGamepads
             }
             foreach (var (raylib, ours) in s_buttons)
                 if (Raylib.IsGamepadButtonPressed(pad, raylib))
-                    pressed.Add(ours);
+                    (pressed ??= []).Add(ours);
             foreach (var (raylib, ours) in s_directions)
                 if (Raylib.IsGamepadButtonDown(pad, raylib))
                     _held.Add(ours);
@@ -101,7 +102,10 @@ internal sealed class RaylibGamepads
             if (y < -StickDeadZone) _held.Add(PadButton.Up);
             if (y > StickDeadZone) _held.Add(PadButton.Down);
         }
-        pressed.AddRange(_repeat.Update(_held, frameSeconds));
+        var repeats = _repeat.Update(_held, frameSeconds);
+        if (pressed is null)
+            return repeats;
+        pressed.AddRange(repeats);
         return pressed;
     }
 }

@@ -12,12 +12,12 @@ internal sealed class RaylibPointer : IPointerSource
     public PointerFrame Read()
     {
         var at = Raylib.GetMousePosition();
-        var events = new List<PointerEvent>(2);
+        List<PointerEvent>? events = null;
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
-            events.Add(PointerEvent.Press(at));
+            (events ??= new(2)).Add(PointerEvent.Press(at));
         if (Raylib.IsMouseButtonReleased(MouseButton.Left))
-            events.Add(PointerEvent.Release(at));
-        return new PointerFrame(at, Raylib.IsMouseButtonDown(MouseButton.Left), events, Raylib.GetMouseWheelMove());
+            (events ??= new(2)).Add(PointerEvent.Release(at));
+        return new PointerFrame(at, Raylib.IsMouseButtonDown(MouseButton.Left), events ?? (IReadOnlyList<PointerEvent>)[], Raylib.GetMouseWheelMove());
     }
 
     public void Dispose()

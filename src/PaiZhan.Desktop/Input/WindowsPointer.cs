@@ -89,7 +89,7 @@ internal sealed unsafe class WindowsPointer : IPointerSource
 
     public PointerFrame Read()
     {
-        var frame = new PointerFrame(_position, _held, [.. _events], _wheel);
+        var frame = new PointerFrame(_position, _held, _events.Count == 0 ? [] : [.. _events], _wheel);
         _events.Clear();
         _wheel = 0;
         return frame;

@@ -144,7 +144,8 @@ internal sealed unsafe class X11Pointer : IPointerSource
 
     public PointerFrame Read()
     {
-        var events = new List<PointerEvent>();
+        // Most frames bring no press: a list is made only for one.
+        List<PointerEvent>? events = null;
         var wheel = 0f;
         X11.Event ev;
         while (X11.XPending(_display) > 0)
@@ -164,11 +165,11 @@ internal sealed unsafe class X11Pointer : IPointerSource
                 {
                     case 1 when press:
                         _held = true;
-                        events.Add(PointerEvent.Press(_position));
+                        (events ??= []).Add(PointerEvent.Press(_position));
                         break;
                     case 1 when release:
                         _held = false;
-                        events.Add(PointerEvent.Release(_position));
+                        (events ??= []).Add(PointerEvent.Release(_position));
                         break;
                     case 4 when press:
                         wheel += 1;
@@ -180,7 +181,7 @@ internal sealed unsafe class X11Pointer : IPointerSource
             }
             X11.XFreeEventData(_display, cookie);
         }
-        return new PointerFrame(_position, _held, events, wheel);
+        return new PointerFrame(_position, _held, events ?? (IReadOnlyList<PointerEvent>)[], wheel);
     }
 
     public bool TakeExposed()

@@ -182,6 +182,7 @@ public sealed class DesktopHost
         long lastFrameStart = 0;
         var tree = UiTreeFile is null ? null : new UiTreeWriter(UiTreeFile, world.Log.Write);
         var pads = new RaylibGamepads(mappings, world.Log.Write);
+        var input = InputState.None;
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
             var paused = pause.Update(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
@@ -227,7 +228,7 @@ public sealed class DesktopHost
             // The time since the last frame began; none for the first frame and the first after a pause.
             var frameSeconds = lastFrameStart == 0 ? 0 : Stopwatch.GetElapsedTime(lastFrameStart, start).TotalSeconds;
             lastFrameStart = start;
-            var input = ReadInput(renderer.View, pointer) with { PadPressed = pads.Read(frameSeconds) };
+            input = ReadInput(renderer.View, pointer, pads.Read(frameSeconds), input);
             if (pointer.TakeExposed())
                 renderer.Invalidate();
             world.RunFrame(frameSeconds, input, renderer);
@@ -317,25 +318,47 @@ public sealed class DesktopHost
     /// <summary>Keys that repeat while held, as the system repeats them: the directions.</summary>
     static readonly KeyboardKey[] s_repeating = [KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Left, KeyboardKey.Right];
 
-    static InputState ReadInput(CanvasView view, IPointerSource pointer)
+    /// <summary>
+    /// This frame's input; <paramref name="last"/> again when the frame brought nothing new after a frame that
+    /// brought nothing either, so steady play makes no garbage here.
+    /// </summary>
+    static InputState ReadInput(CanvasView view, IPointerSource pointer, IReadOnlyList<PadButton> pads, InputState last)
     {
         // The queue keeps every key press since the last frame, however short the tap.
-        var keys = new List<Key>();
+        List<Key>? keys = null;
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
             if (s_keys.TryGetValue((KeyboardKey)code, out var key))
-                keys.Add(key);
+                (keys ??= []).Add(key);
         foreach (var held in s_repeating)
             if (Raylib.IsKeyPressedRepeat(held))
-                keys.Add(s_keys[held]);
+                (keys ??= []).Add(s_keys[held]);
         var mouse = pointer.Read();
-        Vector2 ToCanvas(Vector2 p) => view.Zoom > 0 ? view.ToCanvas(p) : Vector2.Zero;
+        var at = ToCanvas(view, mouse.Position);
+        if (keys is null && pads.Count == 0 && mouse.Events.Count == 0 && mouse.Wheel == 0 && Quiet(last)
+            && at == last.Pointer && mouse.Held == last.PointerHeld)
+            return last;
+        IReadOnlyList<PointerEvent> events = [];
+        if (mouse.Events.Count > 0)
+        {
+            var onCanvas = new PointerEvent[mouse.Events.Count];
+            for (var i = 0; i < onCanvas.Length; i++)
+                onCanvas[i] = mouse.Events[i] with { Position = ToCanvas(view, mouse.Events[i].Position) };
+            events = onCanvas;
+        }
         return new InputState
         {
-            Pointer = ToCanvas(mouse.Position),
+            Pointer = at,
             PointerHeld = mouse.Held,
-            PointerEvents = [.. mouse.Events.Select(e => e with { Position = ToCanvas(e.Position) })],
+            PointerEvents = events,
             Wheel = mouse.Wheel,
-            KeysPressed = keys,
+            KeysPressed = keys ?? (IReadOnlyList<Key>)[],
+            PadPressed = pads,
         };
     }
+
+    static bool Quiet(InputState input) =>
+        input.KeysPressed.Count == 0 && input.PadPressed.Count == 0 && input.PointerEvents.Count == 0 && input.Wheel == 0
+        && !input.PointerPressed && !input.PointerReleased && input.Actions.Count == 0;
+
+    static Vector2 ToCanvas(CanvasView view, Vector2 p) => view.Zoom > 0 ? view.ToCanvas(p) : Vector2.Zero;
 }

@@ -7,22 +7,30 @@ namespace PaiZhan.Engine.Input;
 public sealed class HeldRepeat<T> where T : notnull
 {
     readonly Dictionary<T, double> _heldFor = [];
+    readonly List<T> _gone = new(4);
 
     public double Delay { get; init; } = 0.4;
     public double Interval { get; init; } = 0.1;
 
-    /// <summary>The presses of this frame for what is <paramref name="held"/> after <paramref name="seconds"/> more.</summary>
-    public List<T> Update(IReadOnlyCollection<T> held, double seconds)
+    /// <summary>
+    /// The presses of this frame for what is <paramref name="held"/> after <paramref name="seconds"/> more
+    /// (a list of their own, made only when there are any: most frames press nothing).
+    /// </summary>
+    public IReadOnlyList<T> Update(HashSet<T> held, double seconds)
     {
-        var presses = new List<T>();
-        foreach (var gone in _heldFor.Keys.Where(k => !held.Contains(k)).ToList())
+        List<T>? presses = null;
+        _gone.Clear();
+        foreach (var item in _heldFor.Keys)
+            if (!held.Contains(item))
+                _gone.Add(item);
+        foreach (var gone in _gone)
             _heldFor.Remove(gone);
         foreach (var item in held)
         {
             if (!_heldFor.TryGetValue(item, out var before))
             {
                 _heldFor[item] = 0;
-                presses.Add(item);
+                (presses ??= []).Add(item);
                 continue;
             }
             var now = before + Math.Max(0, seconds);
@@ -30,8 +38,8 @@ public sealed class HeldRepeat<T> where T : notnull
             // Every repeat point passed in this frame, so a slow frame does not lose any.
             for (var at = Delay; at <= now; at += Interval)
                 if (at > before)
-                    presses.Add(item);
+                    (presses ??= []).Add(item);
         }
-        return presses;
+        return presses ?? (IReadOnlyList<T>)[];
     }
 }
