@@ -65,7 +65,14 @@ public sealed unsafe partial class WindowsSpeech : ISpeech
                 fixed (char* words = text)
                 {
                     uint number;
-                    speak(voice, words, Async | (kind == SpeechKind.Focus && last == SpeechKind.Focus ? PurgeBeforeSpeak : 0), &number);
+                    var spoken = speak(voice, words, Async | (kind == SpeechKind.Focus && last == SpeechKind.Focus ? PurgeBeforeSpeak : 0), &number);
+                    if (spoken < 0)
+                    {
+                        // A voice object with no voice behind it (no speech engine installed): silent, and told once.
+                        _missing = $"本机的系统语音无法朗读 (0x{spoken:X8})";
+                        _log($"narration: the system voice cannot speak (0x{spoken:X8}); the game stays silent");
+                        return;
+                    }
                     last = kind;
                 }
         }

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Text.Json;
+using PaiZhan.Desktop.Settings;
 using PaiZhan.Engine.Pictures;
+using PaiZhan.Game.persistence;
 using PaiZhan.Tests.EndToEnd;
 
 namespace PaiZhan.Tests.Windows;
@@ -39,6 +41,26 @@ public sealed class WineTests(WineGame wine) : IClassFixture<WineGame>
         var log = File.ReadAllText(Path.Combine(wine.DataFolder, "paizhan.log"));
         Assert.DoesNotContain("mouse: read once a frame", log);
         Assert.DoesNotContain("raylib info", log);
+    }
+
+    [Fact]
+    public void WithNarrationOnAndAVoiceThatCannotSpeakTheGameSaysSoOnceAndPlaysOn()
+    {
+        wine.Require();
+        using var dir = new TempFolder();
+        using (var store = new SqliteSettings(dir.Path))
+        {
+            store.SetInt(PlayerKeys.Narration, 1);
+            store.Save();
+        }
+
+        var run = wine.Run("--data-dir", WineGame.WindowsPath(dir.Path), "--scene", "StartScenes", "--frames", "60");
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var log = File.ReadAllLines(Path.Combine(dir.Path, "paizhan.log"));
+        // Wine's voice object takes the words but has no engine behind it to say them.
+        Assert.Single(log, l => l.Contains("the system voice cannot speak", StringComparison.Ordinal));
+        Assert.Single(log, l => l.Contains("narration: 本机的系统语音无法朗读", StringComparison.Ordinal));
     }
 
     [Fact]
