@@ -28,12 +28,12 @@ public sealed class BattleFeedbackTests
         player.QuickKey("space");
         var figure = player.WaitForText("FittingScenes", "-10", seconds: 10);
         // A figure lives 0.9 s, and a loaded machine may take that long to show the tree or to take a key; so a
-        // second hit, seen to land, then a third, and the game closed right after it, put a fresh figure in the
-        // closing picture whichever of the two it drew last.
+        // second and a third hit, each seen to land, and the game closed as soon as the third has, put a fresh
+        // figure in the closing picture.
         player.QuickKey("space");
         player.WaitForText("FittingScenes", "30/50", seconds: 10);
         player.QuickKey("space");
-        Thread.Sleep(150);
+        player.WaitForText("FittingScenes", "20/50", seconds: 10);
         Assert.Equal(0, player.Stop());
 
         // The closing picture shows a figure where the tree said the first one rose: its yellow, which nothing
