@@ -4,7 +4,8 @@ using PaiZhan.BareWindow;
 using Raylib_cs;
 
 // The yardstick of the benchmarks: a bare Raylib window drawing today's battle screen the plain way.
-//   (no options)        open, clear two frames, close: the whole process is the start figure of a bare window
+//   (no options)        open, clear two frames, close: the whole process is the start figure of a bare window;
+//                       with PAIZHAN_STARTED_AT set, it prints the time to its first frame as the game does
 //   --frames N          draw N frames after 60 of warm-up, uncapped, and print their median and p99
 //   --seconds S         draw at 60 frames a second for S seconds (for CPU and memory figures)
 var frames = 2;
@@ -33,6 +34,8 @@ if (seconds is null && !uncapped)
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         Raylib.EndDrawing();
+        if (frame == 0)
+            FirstFrame.Tell();
     }
     Raylib.CloseWindow();
     return 0;

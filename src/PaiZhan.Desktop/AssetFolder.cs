@@ -15,13 +15,35 @@ public static class AssetFolder
     /// <summary>What the resources inside the program are named with: "assets/" and the path under the folder.</summary>
     public const string ResourcePrefix = "assets/";
 
+    /// <summary>The assembly a published file carries its assets in (it holds nothing else).</summary>
+    public const string AssetAssembly = "PaiZhan.Assets";
+
+    /// <summary>Set by a published file's runtime configuration: its assets are inside it.</summary>
+    public const string InsideSwitch = "PaiZhan.AssetsInside";
+
     static readonly Lazy<string> s_root = new(FindFolder);
 
-    // The program's own resources by their path under the folder, written with '/' whatever the build machine.
-    static readonly Lazy<Dictionary<string, string>> s_inside = new(() =>
-        (Assembly.GetEntryAssembly()?.GetManifestResourceNames() ?? [])
+    static bool CarriedInside => AppContext.TryGetSwitch(InsideSwitch, out var inside) && inside;
+
+    // The resources of the asset assembly by their path under the folder, written with '/' whatever the build
+    // machine. Loading that assembly unpacks it (some 30 ms for 7 MB), so it is done once and, from
+    // StartLoading, on a worker.
+    static readonly Lazy<(Assembly? Assembly, Dictionary<string, string> Names)> s_inside = new(() =>
+    {
+        if (!CarriedInside)
+            return (null, new Dictionary<string, string>(StringComparer.Ordinal));
+        var assembly = Assembly.Load(AssetAssembly);
+        return (assembly, assembly.GetManifestResourceNames()
             .Where(name => name.StartsWith(ResourcePrefix, StringComparison.Ordinal))
             .ToDictionary(name => name[ResourcePrefix.Length..].Replace('\\', '/'), name => name, StringComparer.Ordinal));
+    });
+
+    /// <summary>Begins loading the assets a published file carries, on a worker, so that the first read finds them ready.</summary>
+    public static void StartLoading()
+    {
+        if (CarriedInside && !s_inside.IsValueCreated)
+            ThreadPool.UnsafeQueueUserWorkItem(_ => _ = s_inside.Value, null);
+    }
 
     /// <summary>
     /// "assets" beside the program, else the nearest one above it (a build inside the source tree). For a program
@@ -31,7 +53,7 @@ public static class AssetFolder
 
     static string FindFolder()
     {
-        if (s_inside.Value.Count > 0)
+        if (CarriedInside)
             return Path.Combine(AppContext.BaseDirectory, "assets");
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
@@ -46,8 +68,9 @@ public static class AssetFolder
     public static Stream? Open(string path)
     {
         var under = Path.GetRelativePath(Find(), path).Replace('\\', '/');
-        if (s_inside.Value.TryGetValue(under, out var name))
-            return Assembly.GetEntryAssembly()!.GetManifestResourceStream(name);
+        var (assembly, names) = s_inside.Value;
+        if (assembly is not null && names.TryGetValue(under, out var name))
+            return assembly.GetManifestResourceStream(name);
         return File.Exists(path) ? File.OpenRead(path) : null;
     }
 

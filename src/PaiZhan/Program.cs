@@ -24,9 +24,12 @@ if (!GameScenes.All.ContainsKey(scene))
     PlayerText.Error($"牌战: 没有这个场景 (unknown scene '{scene}'; the scenes are {string.Join(", ", GameScenes.All.Keys.Order())})\n{Options.Usage}");
     return 2;
 }
-if (DisplayCheck.WhyNoDisplay() is { } why)
+// The connection that asked stays open until the window is: closing it first would reset a display the game
+// is alone on, and the window would wait for that.
+var display = DisplayCheck.Hold(out var why);
+if (why is not null)
 {
     PlayerText.Error(Run.NoDisplay(why));
     return 1;
 }
-return Run.Game(options, scene);
+return Run.Game(options, scene, display);

@@ -16,8 +16,11 @@ internal static class Run
     internal static readonly System.Reflection.Assembly[] TextAssemblies =
         [typeof(GameScenes).Assembly, typeof(World).Assembly, typeof(DesktopHost).Assembly];
 
-    public static int Game(Options options, string scene)
+    /// <summary>Runs the game; <paramref name="display"/>, the connection that found the display, is closed once the window is open.</summary>
+    public static int Game(Options options, string scene, IDisposable? display = null)
     {
+        // The first asset is read once the window is open; the assets a published file carries unpack meanwhile.
+        AssetFolder.StartLoading();
         var log = new EngineLog();
         string folder;
         try
@@ -27,6 +30,7 @@ internal static class Run
         catch (SaveStoreException e)
         {
             PlayerText.Error($"牌战: {e.Message}");
+            display?.Dispose();
             return 1;
         }
         var assets = AssetFolder.Find();
@@ -44,10 +48,15 @@ internal static class Run
         int code;
         try
         {
-            code = Play(options, assets, log, () => (startup = starting.GetAwaiter().GetResult()).World);
+            code = Play(options, assets, log, () =>
+            {
+                display?.Dispose();
+                return (startup = starting.GetAwaiter().GetResult()).World;
+            });
         }
         finally
         {
+            display?.Dispose();
             startup ??= starting.GetAwaiter().GetResult();
             startup.Dispose();
         }
