@@ -2,14 +2,17 @@ using System.Diagnostics;
 using System.Globalization;
 using PaiZhan.Desktop.Settings;
 using PaiZhan.Game.persistence;
+using PaiZhan.Game.presentation;
 
 namespace PaiZhan.Bench;
 
 /// <summary>
 /// What whole processes cost while they run at 60 frames a second: CPU (all threads, the rasteriser's too, as a
 /// share of one core) and resident memory, of the bare window drawing the battle screen beside the game on the
-/// hub, in a battle, paused (its window has lost the focus) and on the widget gallery, where something moves in
-/// every frame (a still screen is not drawn again). Launches alternate, so each kind meets the same
+/// hub, in a battle, paused (its window has lost the focus), all for a player past the guide, whose screens stand
+/// still (a still screen is not drawn again); on the hub of a player the guide still leads, whose frame around
+/// the button it points at glows; and on the widget gallery, where something moves in every frame. Launches
+/// alternate, so each kind meets the same
 /// machine. Moving the focus takes xdotool. Options: <c>--rounds N</c> (default 3),
 /// <c>--seconds S</c> measured per figure (default 4), <c>--game DLL</c> (default the game built beside this program).
 /// </summary>
@@ -17,7 +20,7 @@ static class ProcessBench
 {
     public sealed record Figures(double Cpu, double ResidentMb);
 
-    public sealed record Result(List<Figures> Bare, List<Figures> Hub, List<Figures> Battle, List<Figures> Paused, List<Figures> Moving);
+    public sealed record Result(List<Figures> Bare, List<Figures> Hub, List<Figures> Battle, List<Figures> Paused, List<Figures> Moving, List<Figures> NewHub);
 
     const double Settle = 2.5;
 
@@ -47,10 +50,14 @@ static class ProcessBench
     public static Result Measure(int rounds, double seconds, string gameDll)
     {
         var data = Directory.CreateTempSubdirectory("paizhan-cpu-").FullName;
+        var newcomer = Directory.CreateTempSubdirectory("paizhan-cpu-new-").FullName;
         try
         {
-            WriteRichSave(data);
-            var result = new Result([], [], [], [], []);
+            // A player past the first kill, whose screens stand still, and one the guide still leads, whose
+            // hub glows around the button it points at.
+            WriteRichSave(data, guideDone: true);
+            WriteRichSave(newcomer, guideDone: false);
+            var result = new Result([], [], [], [], [], []);
             for (var round = 0; round < rounds; round++)
             {
                 result.Bare.Add(Watch(BareWindowRun.Start("dotnet", [BareWindowRun.Dll, "--seconds", "3600"]), seconds, pause: null));
@@ -59,21 +66,28 @@ static class ProcessBench
                 result.Battle.Add(Watch(Game(gameDll, data, "FittingScenes"), seconds, pause: paused));
                 result.Paused.AddRange(paused);
                 result.Moving.Add(Watch(Game(gameDll, data, "gallery"), seconds, pause: null));
+                result.NewHub.Add(Watch(Game(gameDll, newcomer, "GameScence_1"), seconds, pause: null));
             }
             return result;
         }
         finally
         {
             Directory.Delete(data, recursive: true);
+            Directory.Delete(newcomer, recursive: true);
         }
     }
 
     static ProcessStartInfo Game(string dll, string data, string scene) =>
         BareWindowRun.Start("dotnet", [dll, "--data-dir", data, "--scene", scene]);
 
-    static void WriteRichSave(string folder)
+    static void WriteRichSave(string folder, bool guideDone)
     {
         using var save = new SqliteSettings(folder);
+        if (guideDone)
+        {
+            save.SetInt(Guide.DoneKey, 1);
+            save.SetInt(Guide.HowToKey, 1);
+        }
         save.SetInt(SaveKeys.Version, 1);
         save.SetFloat(SaveKeys.HeroHp, 100);
         save.SetInt(SaveKeys.Gold, 1000);
@@ -142,6 +156,7 @@ static class ProcessBench
         Console.WriteLine($"whole processes at 60 fps, 540 × 960, {r.Bare.Count} launches each (CPU: % of one core, all threads)");
         Line("bare window, battle screen", r.Bare, r.Bare);
         Line("game, hub", r.Hub, r.Bare);
+        Line("game, hub, guide glowing", r.NewHub, r.Bare);
         Line("game, battle", r.Battle, r.Bare);
         Line("game, battle paused", r.Paused, r.Bare);
         Line("game, gallery (moving)", r.Moving, r.Bare);
