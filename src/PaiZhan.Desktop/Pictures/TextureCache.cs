@@ -111,7 +111,7 @@ internal sealed unsafe class TextureCache(Action<string> log) : IDisposable
         if (!Raylib.IsImageValid(image))
             return Keep(picture, entry, default, 0);
         var chosen = Math.Clamp(level ?? DrawnSize.Level(scale, image.Mipmaps), 0, image.Mipmaps - 1);
-        var texture = Raylib.LoadTextureFromImage(Levels(image, chosen));
+        var texture = Raylib.LoadTextureFromImage(ImageLevels.From(image, chosen));
         Raylib.UnloadImage(image);
         _freed = true;
         entry.Opaque = picture.Handle is PictureFile { Opaque: true };
@@ -144,20 +144,6 @@ internal sealed unsafe class TextureCache(Action<string> log) : IDisposable
             : DrawnSize.Trilinear(entry.LeastShrink) && texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear;
         if (wanted != entry.Applied)
             Raylib.SetTextureFilter(texture, entry.Applied = wanted);
-    }
-
-    // The levels lie one after another in the decoded data: level k onwards is the picture halved k times,
-    // with its own smaller levels.
-    static Image Levels(Image image, int level)
-    {
-        var data = (byte*)image.Data;
-        int w = image.Width, h = image.Height;
-        for (var i = 0; i < level; i++)
-        {
-            data += Raylib.GetPixelDataSize(w, h, image.Format);
-            (w, h) = (Math.Max(1, w / 2), Math.Max(1, h / 2));
-        }
-        return new Image { Data = data, Width = w, Height = h, Mipmaps = image.Mipmaps - level, Format = image.Format };
     }
 
     static Texture2D FromPixels(PixelBuffer pixels)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PaiZhan.Desktop.Pictures;
 using Raylib_cs;
 
 namespace PaiZhan.Desktop.Text;
@@ -8,7 +9,10 @@ namespace PaiZhan.Desktop.Text;
 /// size is chosen so the atlas stays within <see cref="MaxAtlasSide"/>: Raylib drops glyphs that do not fit
 /// with nothing but a log line. Characters the font lacks are logged once, by name. Text is laid out and drawn
 /// here, glyph by glyph through a <see cref="GlyphIndex"/>, to the same pixels as Raylib's text calls, without
-/// their walk over all the glyphs for each character or a copy of the text for each call.
+/// their walk over all the glyphs for each character or a copy of the text for each call. The atlas goes to the
+/// GPU at the level the window's scale draws its glyphs at (a quarter of its pixels in a window half the
+/// canvas's size); a window that grows past that level has the atlas drawn again, off the frame thread, and
+/// swapped in whole once it is ready.
 /// </summary>
 public sealed unsafe class GameFont : IDisposable
 {
@@ -22,6 +26,13 @@ public sealed unsafe class GameFont : IDisposable
     bool _owned;
     PreparedFont? _pending;
     readonly Action<string>? _log;
+    // The level the atlas is on the GPU from, the level the window's scale asks for, and the atlas being drawn
+    // again for a larger window; what it is drawn from.
+    int _level;
+    int _wanted;
+    Task<PreparedFont?>? _redrawing;
+    string? _fontFile;
+    readonly int[] _codepoints = [];
 
     GameFont(Font font, bool owned)
     {
@@ -33,6 +44,8 @@ public sealed unsafe class GameFont : IDisposable
     {
         _pending = pending;
         _log = log;
+        _fontFile = pending.FontFile;
+        _codepoints = pending.Codepoints;
     }
 
     /// <summary>The Raylib font; a prepared atlas goes to the GPU the first time it is asked for.</summary>
@@ -43,7 +56,8 @@ public sealed unsafe class GameFont : IDisposable
             if (_pending is { } pending)
             {
                 _pending = null;
-                (_font, _owned) = Upload(pending, _log!);
+                _level = Math.Clamp(_wanted, 0, Math.Max(0, pending.Levels - 1));
+                (_font, _owned) = Upload(pending, _level, _log!);
                 _index = null;
             }
             return _font;
@@ -89,6 +103,8 @@ public sealed unsafe class GameFont : IDisposable
         var prepared = PreparedFont.Draw(data, codepoints, GlyphSize(codepoints.Length), Padding);
         if (prepared is null)
             log($"font: {fontFile} could not be loaded; Chinese text will not show");
+        else
+            prepared.FontFile = fontFile;
         return prepared;
     }
 
@@ -99,9 +115,55 @@ public sealed unsafe class GameFont : IDisposable
     public static GameFont FromPrepared(PreparedFont? prepared, Action<string> log) =>
         prepared is null ? new GameFont(Raylib.GetFontDefault(), owned: false) : new GameFont(prepared, log);
 
-    static (Font Font, bool Owned) Upload(PreparedFont prepared, Action<string> log)
+    /// <summary>
+    /// Follows the window's scale (window pixels per canvas pixel), once a frame: a glyph of the atlas is drawn
+    /// at its own size times that scale when the text is as large as the glyphs, the largest the game shows, so
+    /// the atlas goes to the GPU from the level that size needs. A window that grows past the level uploaded has
+    /// the atlas drawn again, on a worker, and swapped in when ready: true then, as text looks sharper.
+    /// </summary>
+    public bool Fit(float zoom)
     {
-        if (prepared.ToFont() is not { } font)
+        if (_pending is { } pending)
+        {
+            _wanted = DrawnSize.Level(zoom, pending.Levels);
+            return false;
+        }
+        if (!_owned || _fontFile is null)
+            return false;
+        if (_redrawing is { IsCompleted: true } done)
+        {
+            _redrawing = null;
+            if (!done.IsCompletedSuccessfully || done.Result is not { } again)
+            {
+                _log!($"font: the glyph atlas could not be drawn again for the larger window ({done.Exception?.InnerException?.Message ?? "no glyphs"}); text stays as it was");
+                _fontFile = null;
+                return false;
+            }
+            var level = Math.Clamp(_wanted, 0, Math.Max(0, again.Levels - 1));
+            var (font, owned) = Upload(again, level, _log!);
+            if (!owned)
+                return false;
+            Raylib.UnloadFont(_font);
+            (_font, _level, _index) = (font, level, null);
+            return true;
+        }
+        _wanted = DrawnSize.Level(zoom, _level + _font.Texture.Mipmaps);
+        if (_wanted < _level && _redrawing is null)
+        {
+            var (file, codepoints) = (_fontFile, _codepoints);
+            _redrawing = Task.Run(() => AssetFolder.Read(file) is { } data
+                ? PreparedFont.Draw(data, codepoints, GlyphSize(codepoints.Length), Padding)
+                : null);
+        }
+        return false;
+    }
+
+    /// <summary>The level of the atlas on the GPU (0: the whole atlas); for tests.</summary>
+    internal int UploadedLevel => _level;
+
+    static (Font Font, bool Owned) Upload(PreparedFont prepared, int level, Action<string> log)
+    {
+        if (prepared.ToFont(level) is not { } font)
             return (Raylib.GetFontDefault(), false);
         if (!Raylib.IsFontValid(font))
         {
@@ -111,7 +173,7 @@ public sealed unsafe class GameFont : IDisposable
         }
         // Text is mostly drawn smaller than the atlas glyphs: the atlas's smaller levels keep it smooth.
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        log($"text: {font.GlyphCount} glyphs at {font.BaseSize} px in a {font.Texture.Width}×{font.Texture.Height} atlas of {font.Texture.Mipmaps} levels");
+        log($"text: {font.GlyphCount} glyphs at {font.BaseSize} px in a {font.Texture.Width}×{font.Texture.Height} atlas, on the GPU from its level {level} ({font.Texture.Mipmaps} levels)");
         return (font, true);
     }
 
@@ -189,6 +251,9 @@ public sealed unsafe class GameFont : IDisposable
 
     public void Dispose()
     {
+        // An atlas still being drawn for a larger window is freed once it is done.
+        _redrawing?.ContinueWith(t => t.Result?.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+        _redrawing = null;
         if (_pending is { } pending)
             pending.Dispose();
         else if (_owned)

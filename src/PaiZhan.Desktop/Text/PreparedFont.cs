@@ -1,3 +1,4 @@
+using PaiZhan.Desktop.Pictures;
 using Raylib_cs;
 
 namespace PaiZhan.Desktop.Text;
@@ -5,7 +6,8 @@ namespace PaiZhan.Desktop.Text;
 /// <summary>
 /// A font's glyphs drawn into an atlas image with its smaller levels, all in main memory: everything of a
 /// Raylib font but the texture, which <see cref="ToFont"/> makes on the thread that owns the window, and the
-/// glyphs' own pictures, which are dropped once the atlas holds them.
+/// glyphs' own pictures, which are dropped once the atlas holds them. It remembers what it was drawn from, so
+/// the same atlas can be drawn again.
 /// </summary>
 public sealed unsafe class PreparedFont : IDisposable
 {
@@ -25,6 +27,14 @@ public sealed unsafe class PreparedFont : IDisposable
         _recs = recs;
         _atlas = atlas;
     }
+
+    /// <summary>The font file it was drawn from (null when drawn from bytes alone), and its characters.</summary>
+    public string? FontFile { get; set; }
+
+    public int[] Codepoints { get; private init; } = [];
+
+    /// <summary>The glyphs' size in pixels.</summary>
+    public int Size => _size;
 
     /// <summary>Draws the glyphs of <paramref name="codepoints"/> at <paramref name="size"/> pixels; null when the font yields none.</summary>
     public static PreparedFont? Draw(byte[] fontData, int[] codepoints, int size, int padding)
@@ -52,7 +62,7 @@ public sealed unsafe class PreparedFont : IDisposable
         }
         // Made here rather than on the GPU after upload: a software renderer takes far longer over it.
         Raylib.ImageMipmaps(ref atlas);
-        return new PreparedFont(size, padding, codepoints.Length, glyphs, recs, atlas);
+        return new PreparedFont(size, padding, codepoints.Length, glyphs, recs, atlas) { Codepoints = codepoints };
     }
 
     /// <summary>Frees what was prepared, unless a font has taken it.</summary>
@@ -68,12 +78,22 @@ public sealed unsafe class PreparedFont : IDisposable
         _atlas = default;
     }
 
-    /// <summary>The font, its atlas uploaded as a texture; the prepared data now belongs to it. Once only.</summary>
-    public Font? ToFont()
+    /// <summary>How many levels the atlas has (the whole atlas is level 0).</summary>
+    public int Levels => _atlas.Mipmaps;
+
+    /// <summary>
+    /// The font, its atlas uploaded as a texture from <paramref name="level"/> (the atlas halved that many times)
+    /// down; the prepared data now belongs to it. Once only. The texture keeps the whole atlas's size as its
+    /// own, so the glyphs' places in it, in whole-atlas pixels, still find them.
+    /// </summary>
+    public Font? ToFont(int level = 0)
     {
         if (_glyphs is null)
             return null;
-        var texture = Raylib.LoadTextureFromImage(_atlas);
+        level = Math.Clamp(level, 0, Math.Max(0, _atlas.Mipmaps - 1));
+        var texture = Raylib.LoadTextureFromImage(ImageLevels.From(_atlas, level));
+        if (texture.Id != 0)
+            (texture.Width, texture.Height) = (_atlas.Width, _atlas.Height);
         Raylib.UnloadImage(_atlas);
         var font = new Font
         {

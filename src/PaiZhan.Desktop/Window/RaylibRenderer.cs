@@ -39,6 +39,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         CanvasSize = canvasSize;
         _font = font;
         _textures = new TextureCache(log);
+        // The text of the first frame is measured before it begins: the atlas knows the window's scale by then.
+        View = CanvasView.Fit(CanvasSize, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        _font.Fit(View.Zoom);
     }
 
     public Vector2 CanvasSize { get; }
@@ -73,6 +76,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         // A larger texture swapped in changes the picture without changing the calls.
         _stale |= _textures.FinishPending();
         View = CanvasView.Fit(CanvasSize, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        // A glyph atlas drawn again for a larger window changes the text without changing the calls.
+        _stale |= _font.Fit(View.Zoom);
         _background = background;
         _frame.Clear();
         _drawTicks += Stopwatch.GetTimestamp() - start;

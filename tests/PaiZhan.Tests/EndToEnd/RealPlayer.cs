@@ -141,6 +141,9 @@ public sealed class RealPlayer : IDisposable
     /// <summary>Gives the game's window the input focus, as a click on it in a window manager would.</summary>
     public void Focus() => Xdo("windowfocus", "--sync", Window());
 
+    /// <summary>Sets the window's size, as a player dragging its corner would.</summary>
+    public void Resize(int width, int height) => Xdo("windowsize", "--sync", Window(), width.ToString(), height.ToString());
+
     /// <summary>Takes the focus from the game's window (to the screen's root), as switching to another program would.</summary>
     public void Unfocus() => Xdo("windowfocus", Xdo("search", "--maxdepth", "0", "--name", ""));
 
