@@ -28,6 +28,8 @@ static class FrameBench
         Timings total = new(), drawing = new(), engine = new();
         var allocated = new List<long>();
         var allocatedBefore = 0L;
+        // As the game does before its first picture.
+        NativeHeap.ReturnLargeBlocksAtOnce();
         var assets = AssetFolder.Find();
         var world = new World(settings, new TexturePictureSource(assets));
         GameScenes.RegisterAll(world);

@@ -1,4 +1,5 @@
 using PaiZhan.Desktop;
+using PaiZhan.Desktop.Pictures;
 using PaiZhan.Desktop.Settings;
 using PaiZhan.Desktop.Speech;
 using PaiZhan.Desktop.Window;
@@ -19,6 +20,8 @@ internal static class Run
     /// <summary>Runs the game; <paramref name="display"/>, the connection that found the display, is closed once the window is open.</summary>
     public static int Game(Options options, string scene, IDisposable? display = null)
     {
+        // Decoded pictures are freed once uploaded: their memory goes straight back to the system.
+        NativeHeap.ReturnLargeBlocksAtOnce();
         // The first asset is read once the window is open; the assets a published file carries unpack meanwhile.
         AssetFolder.StartLoading();
         var log = new EngineLog();

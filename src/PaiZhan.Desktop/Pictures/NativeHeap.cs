@@ -3,23 +3,46 @@ using System.Runtime.InteropServices;
 namespace PaiZhan.Desktop.Pictures;
 
 /// <summary>
-/// Hands the C heap's free pages back to the system. Pictures are decoded on worker threads, each with a heap
-/// area of its own, and freed once uploaded; the C library keeps those pages resident for a later use that never
-/// comes (tens of megabytes after the first screen). Only the GNU C library has the call; elsewhere it does nothing.
+/// Keeps the C heap from holding on to the memory of decoded pictures. Pictures are decoded on worker threads,
+/// each with a heap area of its own, and freed on the frame thread once uploaded. By default the C library
+/// serves blocks as large as a picture from the heap areas once the first such block is freed, and the areas of
+/// a dozen workers then keep some 25 MB resident that no one uses again. Only the GNU C library has the calls;
+/// elsewhere they do nothing.
 /// </summary>
-internal static partial class NativeHeap
+public static partial class NativeHeap
 {
     static bool s_missing = !OperatingSystem.IsLinux();
 
+    /// <summary>
+    /// Blocks from this size up get pages of their own, handed back to the system when freed: a background or
+    /// a glyph atlas, not the many smaller blocks of decoding, which would cost the start some 20 ms.
+    /// </summary>
+    public const int OwnPagesFrom = 1024 * 1024;
+
+    // mallopt's M_MMAP_THRESHOLD: also turns off the library's raising of it as large blocks are freed.
+    const int MmapThreshold = -3;
+
+    /// <summary>
+    /// Gives every block of <see cref="OwnPagesFrom"/> bytes or more pages of its own, for good: a decoded
+    /// picture's memory goes back to the system as soon as it is freed. Called before the first picture is
+    /// decoded. False where that cannot be done.
+    /// </summary>
+    public static bool ReturnLargeBlocksAtOnce() => Call(() => mallopt(MmapThreshold, OwnPagesFrom) == 1);
+
     /// <summary>Gives back what the C heap holds free; false where that cannot be done.</summary>
-    public static bool Trim()
+    public static bool Trim() => Call(() =>
+    {
+        malloc_trim(0);
+        return true;
+    });
+
+    static bool Call(Func<bool> call)
     {
         if (s_missing)
             return false;
         try
         {
-            malloc_trim(0);
-            return true;
+            return call();
         }
         catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
         {
@@ -30,4 +53,7 @@ internal static partial class NativeHeap
 
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int malloc_trim(nuint pad);
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int mallopt(int param, int value);
 }
