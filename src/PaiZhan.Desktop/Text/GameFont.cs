@@ -158,9 +158,6 @@ public sealed unsafe class GameFont : IDisposable
         return false;
     }
 
-    /// <summary>The level of the atlas on the GPU (0: the whole atlas); for tests.</summary>
-    internal int UploadedLevel => _level;
-
     static (Font Font, bool Owned) Upload(PreparedFont prepared, int level, Action<string> log)
     {
         if (prepared.ToFont(level) is not { } font)
