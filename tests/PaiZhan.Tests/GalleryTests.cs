@@ -48,7 +48,8 @@ public sealed class GalleryTests
 
         Assert.True(run.ExitCode == 0, run.Errors);
         var log = File.ReadAllText(dir.File("paizhan.log"));
-        Assert.Matches(@"text: \d{3,} glyphs at 64 px in a \d+×\d+ atlas of \d+ levels", log);
+        // At 540 × 960 the atlas is on the GPU from its half-size level.
+        Assert.Matches(@"text: \d{3,} glyphs at 64 px in a \d+×\d+ atlas, on the GPU from its level 1 \(\d+ levels\)", log);
         Assert.DoesNotContain("font:", log);
         Assert.DoesNotContain("raylib warning", log);
         Assert.DoesNotContain("fault in", log);
