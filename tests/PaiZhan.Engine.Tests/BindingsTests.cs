@@ -86,6 +86,11 @@ public sealed class BindingsTests
     {
         var repeat = new HeldRepeat<PadButton>();
         HashSet<PadButton> none = [], down = [PadButton.Down];
+        // A press held and let go first: what is made once for the whole run (the shared empty answer, the
+        // dictionary's view of its keys) is not garbage, and another test may or may not have made it already.
+        repeat.Update(down, 0);
+        repeat.Update(down, 0.01);
+        repeat.Update(none, 0.01);
         repeat.Update(down, 0);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 30; i++)
