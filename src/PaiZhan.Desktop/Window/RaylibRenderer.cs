@@ -41,7 +41,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _textures = new TextureCache(log);
         // The text of the first frame is measured before it begins: the atlas knows the window's scale by then.
         View = CanvasView.Fit(CanvasSize, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-        _font.Fit(View.Zoom);
+        _font.Fit(View.Zoom * PixelDensity());
     }
 
     public Vector2 CanvasSize { get; }
@@ -77,7 +77,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _stale |= _textures.FinishPending();
         View = CanvasView.Fit(CanvasSize, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         // A glyph atlas drawn again for a larger window changes the text without changing the calls.
-        _stale |= _font.Fit(View.Zoom);
+        _stale |= _font.Fit(View.Zoom * PixelDensity());
         _background = background;
         _frame.Clear();
         _drawTicks += Stopwatch.GetTimestamp() - start;
@@ -337,6 +337,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var sy = texture.Height / (float)Math.Max(picture.Height, 1);
         return new Rect(source.X * sx, source.Y * sy, source.Width * sx, source.Height * sy);
     }
+
+    // Drawn pixels per window unit: 2 on a macOS Retina screen, where the window is measured in points.
+    static float PixelDensity() => Raylib.GetScreenWidth() > 0 ? MathF.Max(1f, (float)Raylib.GetRenderWidth() / Raylib.GetScreenWidth()) : 1f;
 
     static Rectangle ToRaylib(Rect r) => new(r.X, r.Y, r.Width, r.Height);
     static RlColor ToRaylib(EngineColor c) => new(c.R, c.G, c.B, c.A);
