@@ -6,8 +6,10 @@ namespace PaiZhan.Desktop.Tests.Pictures;
 /// <summary>
 /// A picture is decoded on a worker and freed on the frame thread after its upload; its memory must go back to
 /// the system then, even after larger pictures were freed before it (which, by default, makes the C library
-/// keep such blocks for itself).
+/// keep such blocks for itself). The process's resident memory is read, so no other test runs meanwhile.
 /// </summary>
+[Collection(typeof(NativeHeapTests))]
+[CollectionDefinition(DisableParallelization = true)]
 public sealed unsafe class NativeHeapTests
 {
     [Fact]
