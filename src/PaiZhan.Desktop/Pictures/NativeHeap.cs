@@ -21,13 +21,19 @@ public static partial class NativeHeap
 
     // mallopt's M_MMAP_THRESHOLD: also turns off the library's raising of it as large blocks are freed.
     const int MmapThreshold = -3;
+    // mallopt's M_TRIM_THRESHOLD, which setting the other one leaves at its 128 KB default.
+    const int TrimThreshold = -1;
 
     /// <summary>
     /// Gives every block of <see cref="OwnPagesFrom"/> bytes or more pages of its own, for good: a decoded
     /// picture's memory goes back to the system as soon as it is freed. Called before the first picture is
     /// decoded. False where that cannot be done.
+    /// The heap's top is kept up to twice that size, as the library's own rule would keep it: left at 128 KB, the
+    /// blocks a frame takes and frees at the top (the window library's, the rasteriser's) were handed back and
+    /// faulted in again every frame. <see cref="Trim"/> still gives it all back.
     /// </summary>
-    public static bool ReturnLargeBlocksAtOnce() => Call(() => mallopt(MmapThreshold, OwnPagesFrom) == 1);
+    public static bool ReturnLargeBlocksAtOnce() =>
+        Call(() => mallopt(MmapThreshold, OwnPagesFrom) == 1 && mallopt(TrimThreshold, 2 * OwnPagesFrom) == 1);
 
     /// <summary>Gives back what the C heap holds free; false where that cannot be done.</summary>
     public static bool Trim() => Call(() =>
