@@ -3,6 +3,8 @@ using PaiZhan.Engine;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Settings;
 using PaiZhan.Game.persistence;
+using PaiZhan.Game.presentation;
+using PaiZhan.Game.progression;
 using PaiZhan.Game.scenes;
 using PaiZhan.Game.screens;
 
@@ -20,6 +22,7 @@ namespace PaiZhan.Bench;
 /// </summary>
 static class BattleBench
 {
+    /// <summary>As often as the bare window's battle attacks.</summary>
     const int AttackEvery = 20;
 
     public sealed record Result((double Median, double P99) Bare, FrameBench.Result Small, FrameBench.Result Rich);
@@ -50,6 +53,28 @@ static class BattleBench
         return 0;
     }
 
+    /// <summary>One pair of runs: the bare window's median frame and the battle's, each a process of its own.</summary>
+    public sealed record Pair(double Bare, double Game);
+
+    /// <summary>
+    /// The bare window and the battle timed by turns, <paramref name="pairs"/> times, each in a process of its own
+    /// with <paramref name="environment"/>: this machine's speed drifts by a fifth within minutes, and taking
+    /// turns lets both sides of a pair meet the same drift.
+    /// </summary>
+    public static List<Pair> ByTurns(int frames, int pairs, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        var result = new List<Pair>();
+        for (var i = 0; i < pairs; i++)
+        {
+            var bare = BareWindowRun.Frames(frames, environment);
+            var game = BareWindowRun.Parse(BareWindowRun.Line(BareWindowRun.Start("dotnet",
+                [Path.Combine(AppContext.BaseDirectory, "PaiZhan.Bench.dll"), "battle-game", frames.ToString(CultureInfo.InvariantCulture)], environment),
+                BareWindowRun.FramePrefix));
+            result.Add(new Pair(bare.Median, game.Median));
+        }
+        return result;
+    }
+
     /// <summary>The bare window's frames, then the battle's with a small save and with a large one.</summary>
     public static Result Measure(int frames)
     {
@@ -64,10 +89,18 @@ static class BattleBench
     static FrameBench.Result Game(int frames, IStoredSettings store) =>
         FrameBench.Run(FittingScene.Name, frames, store, world => world.CreateObject("bench player").AddComponent<Player>());
 
-    /// <summary>A stored game with plenty of a strike and a poison potion.</summary>
+    /// <summary>
+    /// A stored game with plenty of a strike and a poison potion, of a player past the guide who has earned every
+    /// achievement: the battle shows what the bare window draws, without a newcomer's hints or notices.
+    /// </summary>
     internal static MemorySettings Store()
     {
         var store = new MemorySettings();
+        store.SetInt(Guide.DoneKey, 1);
+        store.SetInt(Guide.HowToKey, 1);
+        var achievements = new Chengjiu();
+        achievements.initChengJiuList();
+        store.SetString(Chengjiu.StoreKey, string.Concat(achievements.ChengjiuList.Select(a => $"-{a.ID}-")));
         store.SetInt(SaveKeys.Version, 1);
         store.SetFloat(SaveKeys.HeroHp, 100);
         store.SetInt(SaveKeys.Gold, 1000);

@@ -14,6 +14,7 @@ namespace PaiZhan.Bench;
 static class ReportBench
 {
     const int Frames = 600;
+    const int Pairs = 5;
 
     public static int Run(string[] args)
     {
@@ -33,10 +34,8 @@ static class ReportBench
         var battle = BattleBench.Measure(Frames);
         if (battle.Small.Total.Count == 0)
             return 1;
-        Dictionary<string, string> oneThread = new() { ["LP_NUM_THREADS"] = "1" };
-        var bareOne = BareWindowRun.Frames(Frames, oneThread);
-        var gameOne = BareWindowRun.Parse(BareWindowRun.Line(BareWindowRun.Start("dotnet",
-            [Path.Combine(AppContext.BaseDirectory, "PaiZhan.Bench.dll"), "battle-game", $"{Frames}"], oneThread), BareWindowRun.FramePrefix));
+        var everyThread = BattleBench.ByTurns(Frames, Pairs);
+        var oneThread = BattleBench.ByTurns(Frames / 2, Pairs, new Dictionary<string, string> { ["LP_NUM_THREADS"] = "1" });
         var processes = ProcessBench.Measure(3, 4, ProcessBench.GameDll);
         var start = StartBench.Measure(12, StartBench.DefaultPublished(), StartBench.DefaultPublishedBare());
 
@@ -51,9 +50,10 @@ static class ReportBench
         Ratio("  3 keys changed", settings.Three, settings.PlainThree);
         Ratio("  all 55 keys changed", settings.All, settings.PlainAll);
         Console.WriteLine($"  a save on disk after: median {settings.ToDisk.MedianMs:F2} ms, max {settings.ToDisk.MaxMs:F2} ms");
-        Console.WriteLine("battle frame in a 540 × 960 window, uncapped, beside the bare window drawing the battle screen");
-        Frame("  every rasteriser thread", (battle.Small.Total.MedianMs, battle.Small.Total.P99Ms), battle.Bare);
-        Frame("  the rasteriser on one thread", gameOne, bareOne);
+        Console.WriteLine($"battle frame in a 540 × 960 window, uncapped, beside the bare window drawing the battle screen ({Pairs} pairs of processes, by turns)");
+        Frame("  in this process, every thread", (battle.Small.Total.MedianMs, battle.Small.Total.P99Ms), battle.Bare);
+        Turns("  every rasteriser thread", everyThread);
+        Turns("  the rasteriser on one thread", oneThread);
         Console.WriteLine("engine + game per battle frame, all 34 cards owned in large counts beside two");
         Console.WriteLine($"  {"two cards",-32} median {battle.Small.Engine.MedianMs,8:F4} ms   allocated {battle.Small.AllocatedMedian / 1024.0,7:F1} KB a frame");
         Console.WriteLine($"  {"all 34 cards",-32} median {battle.Rich.Engine.MedianMs,8:F4} ms ({battle.Rich.Engine.MedianMs / battle.Small.Engine.MedianMs,5:F2}×)   " +
@@ -66,6 +66,16 @@ static class ReportBench
     static void Frame(string name, (double Median, double P99) t, (double Median, double P99) yardstick) =>
         Console.WriteLine($"{name,-32} median {t.Median,8:F3} ms ({t.Median / yardstick.Median,6:F3}× bare {yardstick.Median:F3})   " +
             $"p99 {t.P99,8:F3} ms ({t.P99 / yardstick.P99,6:F3}×)");
+
+    // The median of each side's medians, their ratio, and the spread of the pairs' own ratios.
+    static void Turns(string name, List<BattleBench.Pair> pairs)
+    {
+        double Median(IEnumerable<double> xs) => xs.Order().ElementAt(pairs.Count / 2);
+        var (game, bare) = (Median(pairs.Select(p => p.Game)), Median(pairs.Select(p => p.Bare)));
+        var ratios = pairs.Select(p => p.Game / p.Bare).ToList();
+        Console.WriteLine($"{name,-32} median {game,8:F3} ms ({game / bare,6:F3}× bare {bare:F3})   pairs {ratios.Min():F2}–{ratios.Max():F2}× " +
+            $"(median {Median(ratios):F2}×)");
+    }
 
     static void Ratio(string name, Timings t, Timings yardstick) =>
         Console.WriteLine($"{name,-32} median {t.MedianMs,8:F4} ms ({t.MedianMs / yardstick.MedianMs,6:F3}×)   " +
