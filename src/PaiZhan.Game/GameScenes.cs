@@ -29,6 +29,9 @@ public static class GameScenes
         [ChouKaScene.Name] = ChouKaScene.Build,
     };
 
+    /// <summary>The pictures the scene shows on its first frame: a host may start decoding them before the scene is built.</summary>
+    public static IReadOnlyList<string> FirstFramePictures(string scene) => scene == SplashScene.Name ? [SplashScene.Picture] : [];
+
     public static void RegisterAll(World world)
     {
         PlayerSettings.Apply(world);

@@ -32,6 +32,11 @@ internal sealed class Startup : IDisposable
 
     public static Startup Make(string folder, string assets, string scene, EngineLog log)
     {
+        // Opening the save takes the best part of the window's opening: the pictures of the first frame are
+        // decoded meanwhile, so the first frame has them.
+        var pictures = new TexturePictureSource(assets);
+        foreach (var path in GameScenes.FirstFramePictures(scene))
+            pictures.StartEarly(path);
         SqliteSettings store;
         try
         {
@@ -49,7 +54,7 @@ internal sealed class Startup : IDisposable
             log.AddSink(made._logFile.Write, withEarlierLines: true);
         log.AddSink(Run.ToConsole, withEarlierLines: true);
 
-        var world = new World(store, new TexturePictureSource(assets), log);
+        var world = new World(store, pictures, log);
         var ads = made._ads = new LocalRewardedVideoSdk(log.Write);
         world.Ads = AdPlatform.FromFile(Path.Combine(assets, AdsFile), log, () => (ads, new LocalVideoScreen(ads)), AssetFolder.ReadText);
         GameScenes.RegisterAll(world);

@@ -8,12 +8,13 @@ namespace PaiZhan.Game.scenes;
 public static class SplashScene
 {
     public const string Name = "Splash";
+    public const string Picture = "splash";
 
     public static void Build(World world)
     {
         RunObjects.Ensure(world);
         var root = UiBuild.Stretch(world.CreateObject("splash"));
-        GameUi.Picture(root, "splash", new Engine.Graphics.Color(24, 26, 70));
+        GameUi.Picture(root, Picture, new Engine.Graphics.Color(24, 26, 70));
         var overlay = UiBuild.Stretch(root.CreateChild("fade")).AddComponent<RawImage>(r =>
         {
             r.Texture = FadeInOut.White;
