@@ -22,6 +22,8 @@ internal static class Run
     {
         // Decoded pictures are freed once uploaded: their memory goes straight back to the system.
         NativeHeap.ReturnLargeBlocksAtOnce();
+        // Before the first thread of the game's own: the window opens without reading a compose table.
+        ComposeTable.LeaveEmpty();
         // The first asset is read once the window is open; the assets a published file carries unpack meanwhile.
         AssetFolder.StartLoading();
         var log = new EngineLog();
