@@ -11,26 +11,28 @@ namespace PaiZhan.Desktop.Pictures;
 public sealed class TexturePictureSource(string root) : IPictureSource
 {
     readonly FilePictureSource _files = new(root);
-    readonly ConcurrentDictionary<string, Picture> _early = new(StringComparer.Ordinal);
+    readonly ConcurrentDictionary<string, Task<Picture?>> _early = new(StringComparer.Ordinal);
 
     /// <summary>
-    /// Starts decoding a picture before any scene asks for it (one the first frame shows, while the window
-    /// opens); the first <see cref="Load"/> of it takes this one. A file that cannot be read is left to that
-    /// load, which reads it again and says why.
+    /// Starts reading and decoding a picture on a worker before any scene asks for it (one the first frame
+    /// shows, while the window opens; a published file's assets may still be unpacking); the first
+    /// <see cref="Load"/> of it takes this one. A file that cannot be read is left to that load, which reads it
+    /// again and says why. The task ends once the file is read; its decoding goes on.
     /// </summary>
-    public void StartEarly(string resourcePath)
+    public Task StartEarly(string resourcePath) => _early[resourcePath] = Task.Run(() =>
     {
         try
         {
-            if (Read(resourcePath) is { } picture)
-                _early[resourcePath] = picture;
+            return Read(resourcePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
+            return null;
         }
-    }
+    });
 
-    public Picture? Load(string resourcePath) => _early.TryRemove(resourcePath, out var early) ? early : Read(resourcePath);
+    public Picture? Load(string resourcePath) =>
+        _early.TryRemove(resourcePath, out var early) && early.GetAwaiter().GetResult() is { } picture ? picture : Read(resourcePath);
 
     Picture? Read(string resourcePath)
     {
