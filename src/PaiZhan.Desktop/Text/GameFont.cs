@@ -25,6 +25,9 @@ public sealed unsafe class GameFont : IDisposable
     GlyphIndex? _index;
     bool _owned;
     PreparedFont? _pending;
+    // The atlas still being drawn as the window opens; taken over at its first use, or once it is done.
+    Task<PreparedFont?>? _preparing;
+    float _zoom = 1;
     readonly Action<string>? _log;
     // The level the atlas is on the GPU from, the level the window's scale asks for, and the atlas being drawn
     // again for a larger window; what it is drawn from.
@@ -32,7 +35,7 @@ public sealed unsafe class GameFont : IDisposable
     int _wanted;
     Task<PreparedFont?>? _redrawing;
     string? _fontFile;
-    readonly int[] _codepoints = [];
+    int[] _codepoints = [];
 
     GameFont(Font font, bool owned)
     {
@@ -40,12 +43,25 @@ public sealed unsafe class GameFont : IDisposable
         _owned = owned;
     }
 
-    GameFont(PreparedFont pending, Action<string> log)
+    GameFont(Task<PreparedFont?> preparing, Action<string> log)
     {
-        _pending = pending;
+        _preparing = preparing;
         _log = log;
-        _fontFile = pending.FontFile;
-        _codepoints = pending.Codepoints;
+    }
+
+    // Takes the prepared atlas over, waiting for it if it is still being drawn; Raylib's own font when there is none.
+    void TakePrepared()
+    {
+        if (_preparing is not { } preparing)
+            return;
+        _preparing = null;
+        if (preparing.GetAwaiter().GetResult() is not { } prepared)
+        {
+            (_font, _owned) = (Raylib.GetFontDefault(), false);
+            return;
+        }
+        (_pending, _fontFile, _codepoints) = (prepared, prepared.FontFile, prepared.Codepoints);
+        _wanted = DrawnSize.Level(_zoom, prepared.Levels);
     }
 
     /// <summary>The Raylib font; a prepared atlas goes to the GPU the first time it is asked for.</summary>
@@ -53,6 +69,7 @@ public sealed unsafe class GameFont : IDisposable
     {
         get
         {
+            TakePrepared();
             if (_pending is { } pending)
             {
                 _pending = null;
@@ -113,7 +130,12 @@ public sealed unsafe class GameFont : IDisposable
     /// used: a first screen without text does not wait for it. Raylib's own font when there is none.
     /// </summary>
     public static GameFont FromPrepared(PreparedFont? prepared, Action<string> log) =>
-        prepared is null ? new GameFont(Raylib.GetFontDefault(), owned: false) : new GameFont(prepared, log);
+        prepared is null ? new GameFont(Raylib.GetFontDefault(), owned: false) : new GameFont(Task.FromResult<PreparedFont?>(prepared), log);
+
+    /// <summary>
+    /// The font of an atlas still being drawn: a first screen without text neither waits for it nor uploads it.
+    /// </summary>
+    public static GameFont FromPreparing(Task<PreparedFont?> preparing, Action<string> log) => new(preparing, log);
 
     /// <summary>
     /// Follows the window's scale (window pixels per canvas pixel), once a frame: a glyph of the atlas is drawn
@@ -123,6 +145,11 @@ public sealed unsafe class GameFont : IDisposable
     /// </summary>
     public bool Fit(float zoom)
     {
+        _zoom = zoom;
+        if (_preparing is { IsCompleted: true })
+            TakePrepared();
+        if (_preparing is not null)
+            return false;
         if (_pending is { } pending)
         {
             _wanted = DrawnSize.Level(zoom, pending.Levels);
@@ -251,6 +278,8 @@ public sealed unsafe class GameFont : IDisposable
         // An atlas still being drawn for a larger window is freed once it is done.
         _redrawing?.ContinueWith(t => t.Result?.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
         _redrawing = null;
+        _preparing?.ContinueWith(t => t.Result?.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+        _preparing = null;
         if (_pending is { } pending)
             pending.Dispose();
         else if (_owned)

@@ -90,7 +90,7 @@ public sealed class DesktopHost
             Raylib.SetExitKey(KeyboardKey.Null);
             SetIcon();
             Raylib.SetTargetFPS(Uncapped ? 0 : 60);
-            var font = GameFont.FromPrepared(preparing.Result, log.Write);
+            var font = GameFont.FromPreparing(preparing, log.Write);
             if (takeWorld() is not { } world)
             {
                 font.Dispose();

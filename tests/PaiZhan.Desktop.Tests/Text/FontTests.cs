@@ -47,4 +47,17 @@ public sealed class FontTests
         Assert.Contains(' ', codepoints);
         Assert.DoesNotContain('\n', codepoints);
     }
+
+    [Fact]
+    public async Task AnAtlasStillBeingDrawnIsNotWaitedForUntilTextNeedsIt()
+    {
+        // The window follows its scale from the first frame; a first screen without text must not wait.
+        var drawing = new TaskCompletionSource<PreparedFont?>();
+        using var font = GameFont.FromPreparing(drawing.Task, _ => { });
+        var fit = Task.Run(() => font.Fit(0.5f), TestContext.Current.CancellationToken);
+        Assert.Same(fit, await Task.WhenAny(fit, Task.Delay(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken)));
+        Assert.False(await fit);
+        drawing.SetResult(null);
+        Assert.False(font.Fit(0.5f));
+    }
 }
