@@ -30,7 +30,8 @@ static class ReportBench
         }
 
         var (memory, sqlite) = BattleClockBench.Measure(30000);
-        var settings = SettingsBench.Measure(new SettingsBench.Options(null, 1, "FULL"));
+        // Five minutes of frames: three keys change once a second, and a p99 of 300 saves is not simply their slowest.
+        var settings = SettingsBench.Measure(new SettingsBench.Options(null, 5, "FULL"));
         var battle = BattleBench.Measure(Frames);
         if (battle.Small.Total.Count == 0)
             return 1;
