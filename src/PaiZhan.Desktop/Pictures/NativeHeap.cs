@@ -23,6 +23,15 @@ public static partial class NativeHeap
     const int MmapThreshold = -3;
     // mallopt's M_TRIM_THRESHOLD, which setting the other one leaves at its 128 KB default.
     const int TrimThreshold = -1;
+    // mallopt's M_ARENA_MAX: by default eight heap areas a core.
+    const int ArenaMax = -8;
+
+    /// <summary>
+    /// Heap areas the threads share. Each keeps up to <see cref="ReturnLargeBlocksAtOnce"/>'s top of freed memory,
+    /// and a dozen decoding workers with one each kept some 11 MB more of a battle resident; four serve the
+    /// workers as fast.
+    /// </summary>
+    public const int Areas = 4;
 
     /// <summary>
     /// Gives every block of <see cref="OwnPagesFrom"/> bytes or more pages of its own, for good: a decoded
@@ -30,10 +39,10 @@ public static partial class NativeHeap
     /// decoded. False where that cannot be done.
     /// The heap's top is kept up to twice that size, as the library's own rule would keep it: left at 128 KB, the
     /// blocks a frame takes and frees at the top (the window library's, the rasteriser's) were handed back and
-    /// faulted in again every frame. <see cref="Trim"/> still gives it all back.
+    /// faulted in again every frame. The threads share <see cref="Areas"/> heap areas.
     /// </summary>
     public static bool ReturnLargeBlocksAtOnce() =>
-        Call(() => mallopt(MmapThreshold, OwnPagesFrom) == 1 && mallopt(TrimThreshold, 2 * OwnPagesFrom) == 1);
+        Call(() => mallopt(MmapThreshold, OwnPagesFrom) == 1 && mallopt(TrimThreshold, 2 * OwnPagesFrom) == 1 && mallopt(ArenaMax, Areas) == 1);
 
     /// <summary>Gives back what the C heap holds free; false where that cannot be done.</summary>
     public static bool Trim() => Call(() =>
