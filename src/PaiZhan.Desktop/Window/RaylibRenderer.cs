@@ -146,8 +146,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     void Draw()
     {
-        Begin(_background);
-        foreach (ref readonly var c in CollectionsMarshal.AsSpan(_frame))
+        var frame = CollectionsMarshal.AsSpan(_frame);
+        // Under a solid colour over the whole canvas (a fade at its darkest) nothing shows: the frame starts with
+        // it, and a black one is not drawn at all, on a window cleared to black.
+        var from = 0;
+        if (FrameCover.Find(frame, CanvasSize) is (var index, var colour))
+            from = colour == EngineColor.Black ? index + 1 : index;
+        Begin(from == 0 ? _background : EngineColor.Black);
+        foreach (ref readonly var c in frame[from..])
         {
             switch (c.Op)
             {
