@@ -1,7 +1,6 @@
 using PaiZhan.Desktop;
 using PaiZhan.Desktop.Pictures;
 using PaiZhan.Desktop.Settings;
-using PaiZhan.Desktop.Speech;
 using PaiZhan.Desktop.Window;
 using PaiZhan.Engine;
 using PaiZhan.Engine.Logging;
@@ -92,30 +91,10 @@ internal static class Run
             OnFrameTimed = StartClock.FromEnvironment(),
         };
         World? world = null;
-        QuitOnSignals? signals = null;
-        try
+        if (!host.Run(log, () => world = takeWorld()))
         {
-            var opened = host.Run(log, () =>
-            {
-                world = takeWorld();
-                // The voice connects on the first words, so a player who leaves narration off starts no service.
-                if (world is not null)
-                    world.Speech = SystemSpeech.Open(log.Write);
-                // `kill`, Ctrl+C and closing the terminal end the run like closing the window: the save is
-                // written and checkpointed, and the exit code is 0 (1 when the save could not be written).
-                signals = world is null ? null : new QuitOnSignals(world);
-                return world;
-            });
-            if (!opened)
-            {
-                PlayerText.Error(NoDisplay("the window could not be opened"));
-                return 1;
-            }
-        }
-        finally
-        {
-            signals?.Dispose();
-            world?.Speech.Dispose();
+            PlayerText.Error(NoDisplay("the window could not be opened"));
+            return 1;
         }
         if (world is null)
             return 1;

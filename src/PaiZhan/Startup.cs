@@ -2,6 +2,7 @@ using PaiZhan.Desktop;
 using PaiZhan.Desktop.Advertising;
 using PaiZhan.Desktop.Pictures;
 using PaiZhan.Desktop.Settings;
+using PaiZhan.Desktop.Speech;
 using PaiZhan.Engine;
 using PaiZhan.Engine.Advertising;
 using PaiZhan.Engine.Logging;
@@ -11,8 +12,8 @@ using PaiZhan.Game.persistence;
 namespace PaiZhan;
 
 /// <summary>
-/// What a run stands on besides the window: the save, the log file, the advert stand-in and the world with
-/// its first scene built. Made on a worker thread while the window opens; the frame thread takes the world
+/// What a run stands on besides the window: the save, the log file, the advert stand-in, the voice, the quit
+/// signals and the world with its first scene built. Made on a worker thread while the window opens; the frame thread takes the world
 /// over once the window is open (the task's end orders everything made here before that).
 /// </summary>
 internal sealed class Startup : IDisposable
@@ -29,6 +30,7 @@ internal sealed class Startup : IDisposable
     public World? World { get; private set; }
     LogFile? _logFile;
     LocalRewardedVideoSdk? _ads;
+    QuitOnSignals? _signals;
 
     public static Startup Make(string folder, string assets, string scene, EngineLog log)
     {
@@ -59,13 +61,21 @@ internal sealed class Startup : IDisposable
         world.Ads = AdPlatform.FromFile(Path.Combine(assets, AdsFile), log, () => (ads, new LocalVideoScreen(ads)), AssetFolder.ReadText);
         GameScenes.RegisterAll(world);
         world.Scenes.Open(scene);
+        // The voice connects on the first words, so a player who leaves narration off starts no service.
+        world.Speech = SystemSpeech.Open(log.Write);
+        // `kill`, Ctrl+C and closing the terminal end the run like closing the window, from here on (while the
+        // window still opens too): the save is written and checkpointed, and the exit code is 0 (1 when the
+        // save could not be written).
+        made._signals = new QuitOnSignals(world);
         made.World = world;
         return made;
     }
 
-    /// <summary>Ends the advert stand-in, then writes and closes the save, then the log file.</summary>
+    /// <summary>Stops hearing the quit signals and ends the voice and the advert stand-in, then writes and closes the save, then the log file.</summary>
     public void Dispose()
     {
+        _signals?.Dispose();
+        World?.Speech.Dispose();
         _ads?.Dispose();
         Store?.Dispose();
         _logFile?.Dispose();
