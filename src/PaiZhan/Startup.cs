@@ -13,8 +13,8 @@ namespace PaiZhan;
 
 /// <summary>
 /// What a run stands on besides the window: the save, the log file, the advert stand-in, the voice, the quit
-/// signals and the world with its first scene built. Made on a worker thread while the window opens; the frame thread takes the world
-/// over once the window is open (the task's end orders everything made here before that).
+/// signals and the world with its first scene built. Made on a worker thread while the window opens; the frame
+/// thread takes the world over once the window is open (the task's end orders everything made here before that).
 /// </summary>
 internal sealed class Startup : IDisposable
 {
@@ -71,7 +71,10 @@ internal sealed class Startup : IDisposable
         return made;
     }
 
-    /// <summary>Stops hearing the quit signals and ends the voice and the advert stand-in, then writes and closes the save, then the log file.</summary>
+    /// <summary>
+    /// Stops hearing the quit signals, ends the voice and the advert stand-in, then writes and closes the save,
+    /// then the log file.
+    /// </summary>
     public void Dispose()
     {
         _signals?.Dispose();
