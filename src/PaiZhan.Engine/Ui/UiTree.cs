@@ -15,8 +15,11 @@ public static class UiTree
 {
     public sealed record Node(string Path, string[] Components, float[] Rect, string? Text, string? Target, string? Picture = null, bool? Focused = null);
 
-    /// <summary>The whole file: the loaded scene, its visible objects and the texts of what the host draws over them.</summary>
-    public sealed record Document(string? Scene, List<Node> Objects, List<string>? Overlays = null);
+    /// <summary>
+    /// The whole file: the loaded scene, how many presses the game has taken (<see cref="World.InputsTaken"/>),
+    /// its visible objects and the texts of what the host draws over them.
+    /// </summary>
+    public sealed record Document(string? Scene, long Inputs, List<Node> Objects, List<string>? Overlays = null);
 
     static readonly JsonSerializerOptions s_json = new(UiTreeJson.Default.Options)
     {
@@ -37,7 +40,7 @@ public static class UiTree
     }
 
     public static string ToJson(World world, Func<Vector2, Vector2> canvasToWindow, params string[] overlays) =>
-        JsonSerializer.Serialize(new Document(world.Scenes.Current, Describe(world, canvasToWindow), overlays.Length > 0 ? [.. overlays] : null), s_document);
+        JsonSerializer.Serialize(new Document(world.Scenes.Current, world.InputsTaken, Describe(world, canvasToWindow), overlays.Length > 0 ? [.. overlays] : null), s_document);
 
     static void Visit(World world, SceneObject obj, in Placement parent, string parentPath, Func<Vector2, Vector2> toWindow, List<Node> nodes)
     {

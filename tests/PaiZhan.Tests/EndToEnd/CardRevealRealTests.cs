@@ -38,7 +38,8 @@ public sealed class CardRevealRealTests
             var faces = player.WaitFor("ten faces with pictures", s =>
                 s.Objects.Where(o => o.Path.EndsWith("/face/art", StringComparison.Ordinal) && o.Picture?.StartsWith("CardArt/", StringComparison.Ordinal) == true).ToList() is { Count: 10 } art ? art : null);
             Assert.Equal(10, faces.Count);
-            Thread.Sleep(1500);     // an SSR's burst has faded
+            // The closing picture once an SSR's burst has faded and left.
+            player.WaitFor("the bursts gone", s => s.Objects.Any(o => o.Path.Contains("/burst ", StringComparison.Ordinal)) ? null : s);
             Assert.Equal(0, player.Stop());
         }
 

@@ -68,6 +68,19 @@ public sealed class SpeechService : IDisposable
         }
     }
 
+    /// <summary>Waits up to 30 s for a received text line that <paramref name="wanted"/> picks; false when none came.</summary>
+    public bool Receives(Func<string, bool> wanted)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!Lines().Any(wanted))
+        {
+            if (waited.Elapsed > TimeSpan.FromSeconds(30))
+                return false;
+            Thread.Sleep(50);
+        }
+        return true;
+    }
+
     /// <summary>The messages received so far, in order, each with the priority it was sent at ("text", "message").</summary>
     public List<(string Priority, string Text)> Messages()
     {
