@@ -83,7 +83,7 @@ public sealed class WineTests(WineGame wine) : IClassFixture<WineGame>
     }
 
     [Fact]
-    public async Task ASecondCopyOnTheSameSaveSaysWhyInAMessageBoxAndExits1()
+    public void ASecondCopyOnTheSameSaveSaysWhyInAMessageBoxAndExits1()
     {
         wine.Require();
         RealPlayer.RequireXdotool();
@@ -91,8 +91,7 @@ public sealed class WineTests(WineGame wine) : IClassFixture<WineGame>
         using var first = new RealPlayer(wine.Display, dir.Path, WineGame.WindowsPath, wine.Start, "--scene", "gallery");
         first.WaitForText("gallery", "攻击", seconds: 60);
 
-        using var second = wine.Start("--data-dir", WineGame.WindowsPath(dir.Path), "--frames", "1");
-        var errors = second.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
+        using var second = wine.StartWritingTo(dir.File("second.out"), dir.File("second.err"), "--data-dir", WineGame.WindowsPath(dir.Path), "--frames", "1");
         WaitForWindow(PlayerText.ErrorCaption);
         // The box holds the program until the player answers it.
         Assert.False(second.HasExited);
@@ -114,7 +113,7 @@ public sealed class WineTests(WineGame wine) : IClassFixture<WineGame>
 
         Assert.True(second.HasExited, $"the second copy did not end once its box was answered (windows named so: [{boxes.Replace('\n', ' ')}])");
         Assert.Equal(1, second.ExitCode);
-        Assert.StartsWith("牌战: 另一个牌战正在使用这个存档目录", (await errors).Trim());
+        Assert.StartsWith("牌战: 另一个牌战正在使用这个存档目录", File.ReadAllText(dir.File("second.err")).Trim());
         Assert.False(first.Process.HasExited);
         first.Process.Kill(entireProcessTree: true);
     }
