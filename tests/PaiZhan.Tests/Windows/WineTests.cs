@@ -111,7 +111,8 @@ public sealed class WineTests(WineGame wine) : IClassFixture<WineGame>
         }
         while (!second.WaitForExit(TimeSpan.FromSeconds(2)) && clock.Elapsed < TimeSpan.FromSeconds(45));
 
-        Assert.True(second.HasExited, $"the second copy did not end once its box was answered (windows named so: [{boxes.Replace('\n', ' ')}])");
+        var shown = RealPlayer.Xdotool(wine.Display, "search", "--onlyvisible", "--name", PlayerText.ErrorCaption);
+        Assert.True(second.HasExited, $"the second copy did not end once its box was answered (windows named so: [{boxes.Replace('\n', ' ')}], shown: [{shown.Replace('\n', ' ')}], keyboard on {RealPlayer.Xdotool(wine.Display, "getwindowfocus")})");
         Assert.Equal(1, second.ExitCode);
         Assert.StartsWith("牌战: 另一个牌战正在使用这个存档目录", File.ReadAllText(dir.File("second.err")).Trim());
         Assert.False(first.Process.HasExited);
