@@ -69,12 +69,14 @@ public sealed class TurnPreviewTests : CardPlayFixture
     {
         Monster.master_Hp = 5;
         Monster.master_Level = 3;
+        Catalog.addCardNum("穿透攻击*10");
 
         var preview = TurnPreview.Of(Catalog.getCardByName("穿透攻击*10"), Hero, Monster);
 
         Assert.True(preview.Card!.Kills);
         Assert.Null(preview.Answer);
         Assert.Equal((2.0, 2.5), preview.NextMonsterStrike);
+        Assert.Equal(200, preview.KillGold);
     }
 
     Dictionary<string, StoredValue> Stored() => new(Store.Backing);

@@ -48,6 +48,8 @@ public sealed class HandPreview : Component
         });
         var text = Text(band, "Text", 0, 0, CardHand.CardWidth - 12, 40, "", 28, Does, TextAlign.Center);
         text.Wrap = false;
+        // A kill or a heal's hit makes a longer line: it shrinks to the card rather than run off it.
+        text.ShrinkToFit = true;
         return text;
     }
 }

@@ -43,6 +43,7 @@ static class BattleReadouts
         intentPill.AddComponent<Image>(i => i.Color = new Color(10, 14, 36, 200));
         Text(intentPill, "title", 14, 6, 302, 36, "怪物下一步", 26, Muted, TextAlign.Center);
         var intent = Text(intentPill, "Text", 10, 42, 310, 84, "", 30, new Color(255, 200, 170), TextAlign.Center);
+        intent.ShrinkToFit = true;
         late.AddComponent<MonsterIntent>(m => (m.label, m.pill) = (intent, intentPill));
 
         var picture = Box(screen, "monster", 340, 504, 400, 400);

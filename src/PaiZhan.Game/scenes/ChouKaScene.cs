@@ -118,7 +118,7 @@ public static class ChouKaScene
         QuickFlipButton(root, 610, 1846, 340, 52, 28);
         back.Object.AddComponent<LoadScene>(l => { l.SceneName = CardDrawScene.Name; l.Shortcut = GameAction.Back; });
 
-        GuideLayer.Build(world, () => Guide.Leading(world.Settings) && Guide.HasUsefulCard() ? new GuidePoint(back.Object, Guide.RevealLine, Above: true) : null);
+        GuideLayer.Build(world, () => Guide.Point(world.Settings, new GuidePoint(back.Object, Guide.RevealLine, Above: true), new GuidePoint(again.Object, Guide.DrawAgainLine, Above: true)));
 
         AchievementNoticeLayer.Build(world);
         var message = DialogObject.Build(world);

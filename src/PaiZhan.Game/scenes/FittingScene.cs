@@ -40,7 +40,7 @@ public static class FittingScene
         SceneObject? pointed = null;
         GuideLayer.Build(world, () =>
         {
-            var point = Guide.Leading(world.Settings) ? BattleGuide.Target(hand, attack.Object, back, toDraw) : null;
+            var point = Guide.Leading(world.Settings) ? BattleGuide.Target(hand, attack.Object, back, toDraw, hud.Monster) : null;
             // A card the guide comes to point at is brought into the hand's view once; the player's own
             // scrolling and choosing then have the hand.
             var target = point?.Target;
