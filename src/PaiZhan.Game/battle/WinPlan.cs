@@ -36,6 +36,10 @@ public static class WinPlan
     // More presses than any hand worth following needs; the plan stops there rather than loop.
     const int MaxPresses = 400;
     const double Eps = 1e-9;
+    // Poison that kills within this many seconds is waited for rather than helped along.
+    const int SoonSeconds = 5;
+    // Positions the search looks at before it gives up on a hand: far more than a first battle's hands need.
+    const int SearchBound = 200_000;
 
     /// <summary>One press of <paramref name="card"/>: its effect, a kill, the monster's answer if the card lets it, then a second of the clock.</summary>
     public static (Board Board, End End) Press(Board board, Card card)
@@ -100,22 +104,32 @@ public static class WinPlan
         return null;
     }
 
-    /// <summary>
-    /// The card to play now on the way to the kill: one that kills at once (the one that takes most), else the
-    /// one that, with the best card after it, brings the monster nearest death. A card that brings it no nearer
-    /// by itself is chosen only when it makes the next card take more than any card takes now (a bonus before
-    /// the hit), so never one that does nothing. Null when no card owned brings the kill nearer.
-    /// </summary>
-    public static Card? Next(Board board, IReadOnlyList<Card> cards, IReadOnlyList<int> copies) =>
-        NextIndex(board, cards, copies) is { } i ? cards[i] : null;
+    /// <summary>What the plan comes to from a board, and the card it plays first (null: none, or wait for the poison).</summary>
+    public readonly record struct Plan(Outcome Outcome, Card? Next);
 
-    /// <summary>Follows <see cref="Next"/> from the board with the copies owned, and at the end waits for the poison.</summary>
-    public static Outcome Follow(Board board, IReadOnlyList<Card> cards, IReadOnlyList<int> copies)
+    /// <summary>
+    /// The plan from a board with the copies owned. First the greedy way (<see cref="Greedy"/>), turn by turn;
+    /// where that falls short, a search through the orders of the cards, best first, for one that wins (a bonus
+    /// or poison laid before the hit it feeds, say); with none found, the greedy way's first card still brings
+    /// the kill nearer, and the plan does not win.
+    /// </summary>
+    public static Plan Make(Board board, IReadOnlyList<Card> cards, IReadOnlyList<int> copies)
+    {
+        var greedy = Follow(board, cards, copies);
+        var first = Greedy(board, cards, copies);
+        if (greedy.Wins)
+            return new Plan(greedy, first is { } g ? cards[g] : null);
+        var line = Search(board, cards, copies);
+        return line is null ? new Plan(greedy, first is { } f ? cards[f] : null) : new Plan(new Outcome(true, line.Count), line.Count > 0 ? cards[line[0]] : null);
+    }
+
+    /// <summary>Follows the greedy choice from the board with the copies owned, and at the end waits for the poison.</summary>
+    static Outcome Follow(Board board, IReadOnlyList<Card> cards, IReadOnlyList<int> copies)
     {
         var left = copies.ToArray();
         for (var presses = 0; presses < MaxPresses; presses++)
         {
-            if (NextIndex(board, cards, left) is not { } i)
+            if (Greedy(board, cards, left) is not { } i)
                 return new Outcome(PoisonKill(board) is not null, presses);
             left[i]--;
             (board, var end) = Press(board, cards[i]);
@@ -123,6 +137,59 @@ public static class WinPlan
                 return new Outcome(end == End.Won, presses + 1);
         }
         return new Outcome(false, MaxPresses);
+    }
+
+    /// <summary>
+    /// An order of presses that wins (empty when the poison will do it), searched depth first, the cards that take
+    /// most tried first; presses that change nothing the kill depends on are not followed (outside the poison field
+    /// a second lost never helps), positions met before are not searched again. Null when no order wins, or when
+    /// the search reaches its bound.
+    /// </summary>
+    static List<int>? Search(Board start, IReadOnlyList<Card> cards, IReadOnlyList<int> copies)
+    {
+        var left = copies.ToArray();
+        var seen = new HashSet<(Board, string)>();
+        var line = new List<int>();
+        var nodes = 0;
+        return Down(start) ? line : null;
+
+        bool Down(Board b)
+        {
+            if (++nodes > SearchBound)
+                return false;
+            if (PoisonKill(b) is not null)
+                return true;
+            if (!seen.Add((b with { Seconds = b.Seconds % 2 }, string.Join(",", left))))
+                return false;
+            var waited = Second(b).Board.Fight;
+            var tries = new List<(int Card, Board After, double Gain)>();
+            for (var i = 0; i < cards.Count; i++)
+            {
+                if (left[i] <= 0)
+                    continue;
+                var (after, end) = Press(b, cards[i]);
+                if (end == End.Won)
+                {
+                    line.Add(i);
+                    return true;
+                }
+                if (end == End.Lost || SameForTheKill(after.Fight, waited))
+                    continue;
+                tries.Add((i, after, Worth(b) - Worth(after)));
+            }
+            foreach (var (i, after, _) in tries.OrderByDescending(t => t.Gain))
+            {
+                left[i]--;
+                line.Add(i);
+                if (Down(after))
+                    return true;
+                line.RemoveAt(line.Count - 1);
+                left[i]++;
+                if (nodes > SearchBound)
+                    return false;
+            }
+            return false;
+        }
     }
 
     /// <summary>How near death the monster stands: its hit points less what the poison on it will still take.</summary>
@@ -135,9 +202,23 @@ public static class WinPlan
         return board.Fight.MonsterHp - poison;
     }
 
-    static int? NextIndex(Board board, IReadOnlyList<Card> cards, IReadOnlyList<int> copies)
+    // Everything a later card or the poison reads to hurt the monster.
+    static bool SameForTheKill(Fight a, Fight b) =>
+        a.MonsterHp == b.MonsterHp && a.Extra == b.Extra && a.Factor == b.Factor && a.Thorn == b.Thorn
+        && a.HeroPoison == b.HeroPoison && a.MonsterPoison == b.MonsterPoison && a.MonsterIce == b.MonsterIce && a.Defence == b.Defence;
+
+    /// <summary>
+    /// The greedy choice: a card that kills at once (the one that takes most), else the one that, with the best
+    /// card after it, brings the monster nearest death. A card that brings it no nearer by itself is chosen only
+    /// when it makes the next card take more than any card takes now (a bonus before the hit); one that changes
+    /// nothing the kill depends on never is. Null when no card brings the kill nearer, or when the poison on the
+    /// monster will kill it within seconds anyway.
+    /// </summary>
+    static int? Greedy(Board board, IReadOnlyList<Card> cards, IReadOnlyList<int> copies)
     {
         var now = Worth(board);
+        // What a press that changes nothing the kill depends on would leave: a second gone.
+        var waited = Second(board).Board.Fight;
         int? killer = null;
         var killerLoss = double.NegativeInfinity;
         var firsts = new (Board Board, double Gain)?[cards.Count];
@@ -147,14 +228,15 @@ public static class WinPlan
             if (copies[i] <= 0)
                 continue;
             var (after, end) = Press(board, cards[i]);
-            if (end == End.Won)
+            // The card's own kill (a kill by the poison's tick after a card is the poison's, not the card's).
+            if (end == End.Won && after.Seconds == board.Seconds)
             {
                 var loss = board.Fight.MonsterHp - after.Fight.MonsterHp;
                 if (loss > killerLoss)
                     (killer, killerLoss) = (i, loss);
                 continue;
             }
-            if (end == End.Lost)
+            if (end == End.Lost || SameForTheKill(after.Fight, waited))
                 continue;
             var gain = now - Worth(after);
             firsts[i] = (after, gain);
@@ -162,6 +244,9 @@ public static class WinPlan
         }
         if (killer is not null)
             return killer;
+        // Poison about to kill needs no card: the player waits for it.
+        if (PoisonKill(board, SoonSeconds) is not null)
+            return null;
 
         int? best = null;
         (double Score, double Gain) bestScore = (0, 0);
@@ -177,7 +262,7 @@ public static class WinPlan
                 var (then, end) = Press(first.Board, cards[j]);
                 if (end == End.Lost)
                     continue;
-                follow = Math.Max(follow, end == End.Won ? double.PositiveInfinity : now - Worth(then));
+                follow = Math.Max(follow, end == End.Won && then.Seconds == first.Board.Seconds ? double.PositiveInfinity : now - Worth(then));
             }
             if (!(first.Gain > Eps || follow > bestNow + Eps))
                 continue;

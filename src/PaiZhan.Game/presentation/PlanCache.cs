@@ -37,8 +37,7 @@ sealed class PlanCache
         _cards = [.. all];
         _copies = [.. all.Select(c => c.hadNumber)];
         _board = board;
-        _outcome = WinPlan.Follow(board, _cards, _copies);
-        _next = WinPlan.Next(board, _cards, _copies);
+        (_outcome, _next) = WinPlan.Make(board, _cards, _copies);
     }
 
     bool Same(List<Card> all)

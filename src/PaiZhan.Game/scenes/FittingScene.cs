@@ -40,6 +40,8 @@ public static class FittingScene
         SceneObject? pointed = null;
         GuideLayer.Build(world, () =>
         {
+            // The first kill ends the guide at once, for good, here in the battle too.
+            Guide.FollowProgress(world.Settings);
             var point = Guide.Leading(world.Settings) ? BattleGuide.Target(hand, attack.Object, back, toDraw, hud.Monster) : null;
             // A card the guide comes to point at is brought into the hand's view once; the player's own
             // scrolling and choosing then have the hand.
