@@ -100,9 +100,9 @@ public sealed class EffectIcons : Component
         if (band is null)
         {
             var size = icon.Size.X;
-            band = Box(icon, CountdownName, 0, size * 0.66f, size, size * 0.34f);
-            band.AddComponent<Image>(i => (i.Color, i.BlocksPointer) = (new Color(10, 14, 36, 210), false));
-            var text = Text(band, "Text", 0, 0, size, size * 0.34f, "", (int)(size * 0.3f), new Color(170, 255, 150), TextAlign.Center);
+            band = Box(icon, CountdownName, -size * 0.1f, size * 0.6f, size * 1.2f, size * 0.46f);
+            band.AddComponent<Image>(i => (i.Color, i.BlocksPointer) = (new Color(10, 14, 36, 220), false));
+            var text = Text(band, "Text", 0, 0, size * 1.2f, size * 0.46f, "", (int)(size * 0.42f), new Color(170, 255, 150), TextAlign.Center);
             text.Wrap = false;
         }
         band.SetActive(true);

@@ -93,4 +93,25 @@ public sealed class GuideTests() : SceneFixture(realBattle: true)
         Assert.Equal(CardDrawScene.Name, Scene);
         Assert.Equal(Obj("chouka"), Mark.Pointed);
     }
+
+    // A hand that cannot bring the kill nearer sends the player back for a draw, or for the advert's gold when
+    // none can be paid; poison that will kill soon is waited for. The card framed is never one that does nothing.
+    [Theory]
+    [InlineData(900, 50, 0, "back", BattleGuide.SpentLine)]
+    [InlineData(0, 50, 0, "back", BattleGuide.NoGoldLine)]
+    [InlineData(900, 1, 4, "monster", BattleGuide.WaitLine)]
+    public void WithNoCardThatBringsTheKillNearerTheBattleGuideSaysWhatStillHelps(int gold, double monsterHp, double poison, string target, string line)
+    {
+        ToHub();
+        Card.Instance!.getCardByName("口罩").hadNumber = 3;
+        Card.Instance!.getCardByName("普通攻击*10").hadNumber = 3;
+        Hero.gold = gold;
+        Enter("进入战斗", FittingScene.Name);
+        Master.Instance!.master_Hp = monsterHp;
+        Buff.getBuffByName("毒层", Master.Instance.Buffs).useNumbers = poison;
+        persistence.DataManager.Instance!.saveData();    // the battle clock restores the store every frame
+        Host.Step();
+
+        Assert.Equal((Obj(target), line), (Mark.Pointed, Line));
+    }
 }
