@@ -74,16 +74,21 @@ internal static class Run
         return startup.Store!.SaveFailure is null ? code : 1;
     }
 
+    // Title bars, task switchers and docks at their scales; the desktop entry's theme icons go larger.
+    static readonly int[] s_windowIconSizes = [16, 32, 48, 64, 128];
+
     static int Play(Options options, string assets, EngineLog log, Func<World?> takeWorld)
     {
         var host = new DesktopHost
         {
             Title = "牌战",
+            // The desktop entry's StartupWMClass: docks match the window to the game's launcher and icon by it.
+            WindowClass = "PaiZhan",
             Frames = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
             FontFile = Path.Combine(assets, AssetFolder.GameFont),
             TextAssemblies = TextAssemblies,
-            IconFile = Path.Combine(assets, "icon64.png"),
+            IconFiles = [.. s_windowIconSizes.Select(size => Path.Combine(assets, $"icon{size}.png"))],
             SoundFolder = Path.Combine(assets, "sound"),
             GamepadMappingsFile = Path.Combine(assets, "gamecontrollerdb", "gamecontrollerdb.txt"),
             RunInBackground = options.RunInBackground,
