@@ -116,6 +116,10 @@ internal static class Run
     /// <summary>The line for a run that has no screen to open its window on; the reason after it, as the system gave it.</summary>
     public static string NoDisplay(string why) => $"牌战: 没有可用的显示器, 无法打开窗口 (no display: {why})";
 
+    /// <summary>The line for a system whose C library is older than the window library needs; the detail after it.</summary>
+    public static string OldCLibrary(string why) =>
+        $"牌战: 系统的 C 库太旧, 需要 glibc {CLibraryCheck.Needed} 或更新的系统才能打开窗口 (old C library: {why})";
+
     // Routine chatter goes to the log file only: Raylib's, the advert SDK's, the advert handler's own
     // developer lines and the glyph atlas's size. The console gets what a player may need to read.
     static readonly string[] s_logFileOnly = ["raylib info:", "raylib debug:", "ad sdk:", "Developer ", "text: "];
