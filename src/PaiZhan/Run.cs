@@ -45,8 +45,9 @@ internal static class Run
         // so they are done meanwhile; a save that cannot be opened closes the window as soon as it is open.
         var starting = Task.Run(() => Startup.Make(folder, assets, scene, log));
         // An older version's unpacked native libraries are of no more use: cleared while the game plays.
-        if (UnpackedFolders.Current() is { } unpacked)
-            _ = Task.Run(() => UnpackedFolders.RemoveOthers(unpacked, log.Write));
+        var cleaning = UnpackedFolders.Current() is { } unpacked
+            ? Task.Run(() => UnpackedFolders.RemoveOthers(unpacked, log.Write))
+            : Task.CompletedTask;
 
         Startup? startup = null;
         int code;
@@ -62,6 +63,9 @@ internal static class Run
         {
             display?.Dispose();
             startup ??= starting.GetAwaiter().GetResult();
+            // A short run ends before the clearing does: it is given a moment (it takes milliseconds) to finish
+            // while the log is still open, so no start leaves an older version behind. A stuck disk does not hold the exit.
+            cleaning.Wait(TimeSpan.FromSeconds(2));
             startup.Dispose();
         }
         if (startup.CannotOpen is { } why)
