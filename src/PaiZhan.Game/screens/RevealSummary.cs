@@ -7,9 +7,9 @@ using static PaiZhan.Game.text.GameText;
 namespace PaiZhan.Game.screens;
 
 /// <summary>
-/// The reveal's ending: once every drawn card shows its face and the last rare card's moment is over, the count per rarity and the cards new to the
-/// collection (marked 新 on the card) take the place of the "turn all over" button. A reveal without a draw
-/// says so at once.
+/// The reveal's ending: once every drawn card shows its face and the last rare card's moment is over, the
+/// count per rarity and the cards new to the collection (marked 新 on the card) take the place of the "turn
+/// all over" button. A reveal without a draw says so at once.
 /// </summary>
 public sealed class RevealSummary : Component
 {

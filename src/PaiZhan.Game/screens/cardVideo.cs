@@ -62,9 +62,9 @@ public sealed class cardVideo : Component
             textShow.Text = "名称:\r\n" + card.name + "\r\n描述:\r\n" + card.discrip + "\r\n级别:" + card.jibie + "\r\n";
             textShow.FontSize = 65;
         }
-        var dt = World.Clock.DeltaTime;
         if (_held)
             return;
+        var dt = World.Clock.DeltaTime;
 
         if (xuanzhuanshu <= 9)
         {
