@@ -43,7 +43,7 @@ internal static class Run
         RaylibLog.RouteTo(log.Write);
         // Opening the save and building the first scene take as long as a good part of the window's opening,
         // so they are done meanwhile; a save that cannot be opened closes the window as soon as it is open.
-        var starting = Task.Run(() => Startup.Make(folder, assets, scene, log));
+        var starting = Task.Run(() => Startup.Make(folder, assets, scene, options.Seed, log));
         // An older version's unpacked native libraries are of no more use: cleared while the game plays.
         var cleaning = UnpackedFolders.Current() is { } unpacked
             ? Task.Run(() => UnpackedFolders.RemoveOthers(unpacked, log.Write))

@@ -58,6 +58,7 @@ public sealed class PictureAssetsTests
         { "ui/new_badge", 72, 72, Corner.Clear },
         { "ui/card_glow", 300, 400, Corner.Clear },
         { "ui/burst", 512, 512, Corner.Clear },
+        { "ui/spotlight", 420, 540, Corner.Opaque },
         { "splash", 1080, 1920, Corner.Opaque },
         { "start", 1080, 1920, Corner.Opaque },
         { "icon256", 256, 256, Corner.Clear },
