@@ -65,21 +65,16 @@ public static class WinPlan
         if (f.HeroShield > 0)
             f = f with { HeroShield = f.HeroShield - 1 };
         else if (f.HeroPoison > 0)
-            f = f with { HeroHp = Math.Min(f.HeroHp - f.HeroPoison * 0.5, instanceData.MaxHp) };
+            f = f with { HeroHp = Math.Min(f.HeroHp - BattleClock.TickDamage(f.HeroPoison), instanceData.MaxHp) };
         if (f.MonsterPoison > 0)
-            f = f with { MonsterHp = f.MonsterHp - f.MonsterPoison * 0.5 };
+            f = f with { MonsterHp = f.MonsterHp - BattleClock.TickDamage(f.MonsterPoison) };
         var seconds = board.Seconds + 1;
-        if (board.PoisonField)
-        {
-            if (seconds % 2 == 0)
-                f = f with { HeroPoison = f.HeroPoison + 1, MonsterPoison = f.MonsterPoison + 1 };
-        }
-        else
+        if (seconds % (int)BattleClock.LayerSeconds(board.PoisonField) == 0)
         {
             f = f with
             {
-                HeroPoison = f.HeroPoison > 0 ? f.HeroPoison - 1 : f.HeroPoison,
-                MonsterPoison = f.MonsterPoison > 0 ? f.MonsterPoison - 1 : f.MonsterPoison,
+                HeroPoison = BattleClock.ChangedLayers(f.HeroPoison, board.PoisonField),
+                MonsterPoison = BattleClock.ChangedLayers(f.MonsterPoison, board.PoisonField),
             };
         }
         var after = board with { Fight = f, Seconds = seconds };

@@ -78,7 +78,7 @@ public sealed class EffectIcons : Component
         if (FittingBgMgr.Instance is not { } field)
             return null;
         var grows = field.name == FittingBgMgr.Poison;
-        var left = (grows ? 2 : 1) - field.time;
+        var left = battle.BattleClock.LayerSeconds(grows) - field.time;
         return new Countdown((int)Math.Ceiling(Math.Clamp(left, 0, 2) * 10 - 1e-6), grows);
     }
 
