@@ -39,7 +39,7 @@ public static class WinPlan
     // Poison that kills within this many seconds is waited for rather than helped along.
     const int SoonSeconds = 5;
     // Positions the search looks at before it gives up on a hand: far more than a first battle's hands need.
-    const int SearchBound = 200_000;
+    const int SearchBound = 30_000;
 
     /// <summary>One press of <paramref name="card"/>: its effect, a kill, the monster's answer if the card lets it, then a second of the clock.</summary>
     public static (Board Board, End End) Press(Board board, Card card)
