@@ -197,8 +197,8 @@ public static class WinPlan
         return board.Fight.MonsterHp - poison;
     }
 
-    // Everything a later card or the poison reads to hurt the monster.
-    static bool SameForTheKill(Fight a, Fight b) =>
+    /// <summary>Whether two fights agree in everything a later card or the poison reads to hurt the monster.</summary>
+    public static bool SameForTheKill(Fight a, Fight b) =>
         a.MonsterHp == b.MonsterHp && a.Extra == b.Extra && a.Factor == b.Factor && a.Thorn == b.Thorn
         && a.HeroPoison == b.HeroPoison && a.MonsterPoison == b.MonsterPoison && a.MonsterIce == b.MonsterIce && a.Defence == b.Defence;
 

@@ -33,7 +33,7 @@ static class WinSearch
                 var (after, end) = WinPlan.Press(b, cards[i]);
                 if (end == WinPlan.End.Won)
                     return true;
-                if (end == WinPlan.End.Lost || SameForTheKill(after.Fight, waited))
+                if (end == WinPlan.End.Lost || WinPlan.SameForTheKill(after.Fight, waited))
                     continue;
                 left[i]--;
                 var won = Search(after);
@@ -44,9 +44,4 @@ static class WinSearch
             return false;
         }
     }
-
-    // Everything a later card or the poison reads to hurt the monster.
-    static bool SameForTheKill(Fight a, Fight b) =>
-        a.MonsterHp == b.MonsterHp && a.Extra == b.Extra && a.Factor == b.Factor && a.Thorn == b.Thorn
-        && a.HeroPoison == b.HeroPoison && a.MonsterPoison == b.MonsterPoison && a.MonsterIce == b.MonsterIce && a.Defence == b.Defence;
 }
