@@ -90,13 +90,14 @@ public static class ChouKaScene
         Text(summary, "title", 0, 22, 1000, 50, "本次十连", 36, Gold, TextAlign.Center);
         var counts = DrawOdds.Tiers.Select((tier, i) =>
             Text(summary, tier + " count", 110 + i * 270, 68, 240, 64, "", 46, RarityColors.Of(tier), TextAlign.Center)).ToArray();
-        var news = Text(summary, "new", 60, 136, 880, 76, "", 30, Light, TextAlign.Center);
+        var news = Text(summary, "new", 60, 136, 880, 56, "", 30, Light, TextAlign.Center);
         news.ShrinkToFit = true;
         var faces = new List<CardFace>();
         for (var i = 0; i < s_rows.Sum(); i++)
         {
             const float w = 88, h = w * 1.4f, gap = 6;
-            var face = Box(summary, "new card " + i, (1000 - 10 * w - 9 * gap) / 2 + i * (w + gap), 222, w, h);
+            // High enough in the panel to leave a band above the buttons, where the guide's line goes.
+            var face = Box(summary, "new card " + i, (1000 - 10 * w - 9 * gap) / 2 + i * (w + gap), 196, w, h);
             face.AddComponent<Image>();
             faces.Add(CardFaces.Add(face, w, h, 0.92f, ownsFrame: true));
             face.SetActive(false);
