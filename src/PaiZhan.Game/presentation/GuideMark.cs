@@ -32,6 +32,8 @@ public sealed class GuideMark : Component, IMark
     const int PlaceEvery = 20;
 
     static readonly int[] s_signs = [1, -1];
+    // Where along the target's edge the arrow may stand, as shares of the edge: the middle first.
+    static readonly float[] s_shares = [0.5f, 0.3f, 0.7f, 0.12f, 0.88f];
 
     float _age;
     (SceneObject? Target, string Line, Rect At) _placedFor;
@@ -95,8 +97,10 @@ public sealed class GuideMark : Component, IMark
         var bubble = line?.Object.Parent is { ActiveSelf: true } b ? b : null;
         (Rect Arrow, Vector2 Towards, Rect Bubble, float Covered) best = (default, default, default, float.MaxValue);
         foreach (var side in Sides(point.Above))
-            foreach (var share in (ReadOnlySpan<float>)[0.5f, 0.3f, 0.7f, 0.12f, 0.88f])
+            foreach (var share in s_shares)
             {
+                if (best.Covered == 0)
+                    break;
                 var arrowAt = ArrowRect(at, side, share);
                 var arrowCovered = room.Covered(arrowAt);
                 if (arrowCovered >= best.Covered)
@@ -104,20 +108,17 @@ public sealed class GuideMark : Component, IMark
                 if (bubble is null)
                 {
                     best = (arrowAt, side, default, arrowCovered);
+                    continue;
                 }
-                else
-                    foreach (var bubbleAt in BubbleRects(point, arrowAt, side))
-                    {
-                        var covered = arrowCovered + room.Covered(bubbleAt) + Overlap(bubbleAt, arrowAt) + Overlap(bubbleAt, at);
-                        if (covered < best.Covered)
-                            best = (arrowAt, side, bubbleAt, covered);
-                        if (covered == 0)
-                            break;
-                    }
-                if (best.Covered == 0)
-                    goto placed;
+                foreach (var bubbleAt in BubbleRects(point, arrowAt, side))
+                {
+                    var covered = arrowCovered + room.Covered(bubbleAt) + Overlap(bubbleAt, arrowAt) + Overlap(bubbleAt, at);
+                    if (covered < best.Covered)
+                        best = (arrowAt, side, bubbleAt, covered);
+                    if (covered == 0)
+                        break;
+                }
             }
-        placed:
         if (arrow is not null)
         {
             arrow.Towards = best.Towards;
