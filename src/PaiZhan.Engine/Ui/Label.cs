@@ -39,8 +39,8 @@ public sealed class Label : Graphic
     public bool FitHeight { get; set; }
 
     /// <summary>
-    /// True to draw a text too tall for the rectangle at a smaller size (down to half the font size) so that
-    /// it fits, instead of clipping it: card faces whose effect texts differ in length.
+    /// True to draw a text too tall or too wide for the rectangle at a smaller size (down to half the font size)
+    /// so that it fits, instead of clipping it: card faces whose effect texts differ in length, figures that grow.
     /// </summary>
     public bool ShrinkToFit { get; set; }
 
@@ -91,7 +91,7 @@ public sealed class Label : Graphic
         var lines = LinesFor(renderer, box.Width, size);
         var lineHeight = renderer.LineHeight(size) * LineSpacing;
         var blockHeight = lineHeight * (lines.Count - 1) + size;
-        while (ShrinkToFit && blockHeight > box.Height + 0.5f && size > FontSize / 2f)
+        while (ShrinkToFit && (blockHeight > box.Height + 0.5f || Widest() > box.Width + 0.5f) && size > FontSize / 2f)
         {
             size = MathF.Max(FontSize / 2f, size * 0.92f);
             lines = LinesFor(renderer, box.Width, size);
@@ -134,6 +134,14 @@ public sealed class Label : Graphic
             if (overflows)
                 renderer.PopClip();
         }
+    }
+
+    float Widest()
+    {
+        var widest = 0f;
+        foreach (var w in _widths)
+            widest = MathF.Max(widest, w);
+        return widest;
     }
 
     static float LineLeft(int column, float boxWidth, float lineWidth) =>

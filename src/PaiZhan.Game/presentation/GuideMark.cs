@@ -184,10 +184,10 @@ public sealed class GuideMark : Component, IMark
         }
     }
 
-    /// <summary>The bubble round a line wrapped onto <paramref name="lines"/> lines, with room for a character more on each.</summary>
+    /// <summary>The bubble round a line wrapped onto <paramref name="lines"/> lines, with room for half a character more on each (lines break between whole characters).</summary>
     static (float W, float H) BubbleSize(string text, int size, int lines)
     {
-        var perLine = MathF.Ceiling(Ems(text) / lines) + (lines > 1 ? 1 : 0);
+        var perLine = MathF.Ceiling(Ems(text) / lines) + (lines > 1 ? 0.5f : 0);
         return (perLine * size * 1.06f + 2 * PadX, size * (1.3f * lines - 0.3f) + 2 * PadY);
     }
 

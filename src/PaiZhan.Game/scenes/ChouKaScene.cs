@@ -44,7 +44,7 @@ public static class ChouKaScene
         var top = Panel(root, "status", 40, 30, 1000, 150);
         Text(top, "title", 50, 0, 600, 150, "十连结果", 58, Gold, TextAlign.Left);
         Text(top, "gold caption", 560, 0, 200, 150, "金币", 40, Light, TextAlign.Right);
-        Text(top, "gold", 760, 0, 190, 150, "", 48, Gold, TextAlign.Right).Object.AddComponent<showGold>();
+        Text(top, "gold", 760, 0, 190, 150, "", 48, Gold, TextAlign.Right).Figure().Object.AddComponent<showGold>();
 
         var cards = new List<cardVideo>();
         var badges = new List<SceneObject>();

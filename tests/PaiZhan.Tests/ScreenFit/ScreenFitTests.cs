@@ -55,7 +55,11 @@ public sealed class ScreenFitTests : IDisposable
     [
         StartScene.Name, AboutScene.Name, IntroScene.Name, SettingsScene.Name, StatisticsScene.Name, AchievementScene.Name,
         CardBookScene.Name, LoseScene.Name, "hub, new game", "draw, new game", "reveal", "hub, cards owned",
-        "battle, no cards", "battle, cards owned", "battle, details open", "card bag, cards owned",
+        "battle, no cards", "battle, cards owned", "battle, one card", "battle, one useless card", "battle, details open", "card bag, cards owned",
+        // A long game: the largest figures the save keeps, each battlefield, every card owned many times over.
+        "hub, long game", "battle, long game 1000", "battle, long game 1001", "battle, long game 1002",
+        "details, long game 1000", "details, long game 1001", "details, long game 1002", "card bag, long game",
+        "statistics, long game", "draw, long game",
     ];
 
     [Theory]
@@ -74,12 +78,26 @@ public sealed class ScreenFitTests : IDisposable
             case "hub, cards owned": OwnCards(HubScene.Name); break;
             case "battle, no cards": Open(FittingScene.Name); break;
             case "battle, cards owned": OwnCards(FittingScene.Name); break;
+            case "battle, one card": OwnCards(FittingScene.Name, ("普通攻击*100", 2)); break;
+            case "battle, one useless card": OwnCards(FittingScene.Name, ("普通攻击*10", 4)); break;
             case "battle, details open":
                 OwnCards(FittingScene.Name);
                 _host.Press(Key.Tab);
                 Settle();
                 break;
             case "card bag, cards owned": OwnCards(CardBookScene.Name); break;
+            case "hub, long game": LongGame(HubScene.Name, 1000); break;
+            case "card bag, long game": LongGame(CardBookScene.Name, 1000); break;
+            case "statistics, long game": LongGame(StatisticsScene.Name, 1000); break;
+            case "draw, long game": LongGame(CardDrawScene.Name, 1000); break;
+            case var battle when battle.StartsWith("battle, long game ", StringComparison.Ordinal):
+                LongGame(FittingScene.Name, int.Parse(battle[^4..]));
+                break;
+            case var details when details.StartsWith("details, long game ", StringComparison.Ordinal):
+                LongGame(FittingScene.Name, int.Parse(details[^4..]));
+                _host.Press(Key.Tab);
+                Settle();
+                break;
             default: Open(screen); break;
         }
 
@@ -96,12 +114,33 @@ public sealed class ScreenFitTests : IDisposable
     // A few seconds of frames: texts that grow with their lines have taken their height, entrances have ended.
     void Settle() => _host.Step(180);
 
-    /// <summary>A new game after its first draw: a few cards that hit, one that heals, one that poisons.</summary>
-    void OwnCards(string scene)
+    /// <summary>A new game after its first draw: by default a few cards that hit, one that heals, one that poisons.</summary>
+    void OwnCards(string scene, params (string Name, int Copies)[] cards)
     {
         Open(HubScene.Name);
-        foreach (var (name, copies) in new[] { ("普通攻击*10", 4), ("初级治疗", 2), ("毒药水", 3), ("额外10点伤害", 1) })
+        foreach (var (name, copies) in cards.Length > 0 ? cards : [("普通攻击*10", 4), ("初级治疗", 2), ("毒药水", 3), ("额外10点伤害", 1)])
             Card.Instance!.getCardByName(name).hadNumber = copies;
+        DataManager.Instance!.saveData();
+        Open(scene);
+    }
+
+    /// <summary>A game far on: the monster of <paramref name="level"/>, all the gold a save holds, every card owned by the ten thousand, strong buffs.</summary>
+    void LongGame(string scene, int level)
+    {
+        Open(HubScene.Name);
+        var monster = Master.Instance!;
+        monster.master_Level = level - 1;
+        monster.LevelUp();
+        monster.master_Level = level;
+        var hero = instanceData.Instance!;
+        hero.gold = int.MaxValue;
+        hero.setHp(37.123456789);
+        foreach (var card in Card.Instance!.AllCards())
+            card.hadNumber = 99999;
+        foreach (var buff in hero.Buffs)
+            buff.useNumbers = buff.name == "凛冬之怒" ? 0.95 : 12345.678;   // a chance, shown as a share
+        foreach (var buff in monster.Buffs)
+            buff.useNumbers = 9876.54;
         DataManager.Instance!.saveData();
         Open(scene);
     }
