@@ -95,6 +95,34 @@ public sealed class TextTests : UiFixture
     }
 
     [Theory]
+    [InlineData("一二三四", 200, 50, true, false, true)]            // one line, room to spare
+    [InlineData("一二三四五六", 120, 50, true, false, false)]        // wraps onto two lines: too tall
+    [InlineData("血量:50\r\n攻击:1\r\n", 200, 90, true, false, true)]  // the empty line after the last break shows nothing
+    [InlineData("×99999", 60, 50, false, false, false)]             // one line kept whole: too wide
+    [InlineData("×99999", 60, 50, false, true, true)]               // a figure that shrinks: drawn smaller, it fits
+    [InlineData("×9999999999", 60, 50, false, true, false)]          // past half its size it still does not
+    public void ALabelTellsWhetherItsTextFitsItsRectangleAsDrawn(string text, float w, float h, bool wrap, bool shrink, bool fits)
+    {
+        var label = Box(Root, "figure", 100, 100, w, h).AddComponent<Label>(l =>
+        {
+            l.Text = text;
+            l.FontSize = 40;
+            l.Wrap = wrap;
+            l.ShrinkToFit = shrink;
+        });
+        Assert.Null(label.Fits);    // not drawn yet
+
+        Draw();
+
+        Assert.Equal(fits, label.Fits);
+        Assert.Equal(fits, Renderer.Texts.All(t => t.Clip is null));   // what does not fit is what the renderer clips
+        Assert.Equal(100f, label.TextBounds.X, 2);
+        Assert.Equal(fits, label.TextBounds.Width <= w + 0.5f && label.TextBounds.Height <= h + 0.5f);
+        var node = UiTree.Describe(World, p => p).Single(n => n.Path.EndsWith("figure", StringComparison.Ordinal));
+        Assert.Equal(fits, node.Fits);
+    }
+
+    [Theory]
     [InlineData(0.73f, 0.73f)]
     [InlineData(1.5f, 1f)]
     [InlineData(-0.2f, 0f)]
