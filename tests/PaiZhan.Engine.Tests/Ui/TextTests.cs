@@ -16,6 +16,8 @@ public sealed class TextTests : UiFixture
     [InlineData("血量:50\r\n攻击:1\r\n", 200, new[] { "血量:50", "攻击:1", "" })]                  // CR LF always breaks
     [InlineData("Superlongword", 30, new[] { "Superl", "ongwor", "d" })]                         // wider than the line: split
     [InlineData("难度:3 场景:草", 40, new[] { "难度:3", "场景:草" })]
+    [InlineData("反击 0.5~0.63", 50, new[] { "反击", "0.5~0.63" })]                            // a figure or a range stays whole
+    [InlineData("1.5倍伤害。0.", 40, new[] { "1.5倍伤", "害。0." })]
     public void LinesBreakWhereChineseAndLatinAllowIt(string text, float width, string[] expected) =>
         Assert.Equal(expected, TextWrap.Lines(text, width, Width));
 
