@@ -6,7 +6,7 @@ using PaiZhan.Game.Tests.screens;
 
 namespace PaiZhan.Game.Tests.flow;
 
-/// <summary>The introduction's rules are longer than their panel: the wheel, a drag and the arrow keys all scroll them.</summary>
+/// <summary>The introduction's rules are longer than their panel: the wheel, a drag, the arrow keys and the pad all scroll them.</summary>
 public sealed class IntroductionScrollTests : SceneFixture
 {
     ScrollView View => Obj("introduction").Find("rules")!.Find("viewport")!.GetComponent<ScrollView>()!;
@@ -19,7 +19,7 @@ public sealed class IntroductionScrollTests : SceneFixture
         Host.Step(3);   // the text takes its height, so the view knows how far it scrolls
     }
 
-    public static TheoryData<string> Ways => ["wheel", "drag", "key"];
+    public static TheoryData<string> Ways => ["wheel", "drag", "key", "pad"];
 
     [Theory]
     [MemberData(nameof(Ways))]
@@ -32,7 +32,11 @@ public sealed class IntroductionScrollTests : SceneFixture
             {
                 case "wheel": Host.Wheel(Centre, -1); break;
                 case "drag": Host.Drag(Centre, Centre - new Vector2(0, 300)); break;
-                default: Host.Press(Key.Down); break;
+                case "key": Host.Press(Key.Down); break;
+                default:
+                    Host.NextInput = new InputState { PadPressed = [PadButton.Down] };
+                    Host.Step();
+                    break;
             }
         Host.Step(30);
         Assert.Equal(0f, View.VerticalNormalizedPosition, 0.01f);
