@@ -30,6 +30,8 @@ public sealed class GuideMark : Component, IMark
     const float Edge = 8;
     // How often the room round the target is looked at again while nothing else changed: texts and figures move.
     const int PlaceEvery = 20;
+    // Frames placed one after another once the target changes: the texts around it are measured as they are drawn.
+    const int Settling = 3;
 
     static readonly int[] s_signs = [1, -1];
     // Where along the target's edge the arrow may stand, as shares of the edge: the middle first.
@@ -38,6 +40,7 @@ public sealed class GuideMark : Component, IMark
     float _age;
     (SceneObject? Target, string Line, Rect At) _placedFor;
     long _placedAt = long.MinValue;
+    int _settling;
 
     /// <summary>The object pointed at now, or null.</summary>
     public SceneObject? Pointed { get; private set; }
@@ -83,10 +86,12 @@ public sealed class GuideMark : Component, IMark
             bubble.SetActive(point.Line != "");
         }
         var key = (Pointed, point.Line, at);
-        if (key != _placedFor || World.Clock.FrameCount - _placedAt >= PlaceEvery)
+        if (key != _placedFor)
+            _settling = Settling;
+        if (key != _placedFor || _settling > 0 || World.Clock.FrameCount - _placedAt >= PlaceEvery)
         {
             Place(point, at);
-            (_placedFor, _placedAt) = (key, World.Clock.FrameCount);
+            (_placedFor, _placedAt, _settling) = (key, World.Clock.FrameCount, _settling - 1);
         }
     }
 
