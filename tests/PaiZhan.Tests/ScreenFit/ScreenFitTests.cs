@@ -56,6 +56,8 @@ public sealed class ScreenFitTests : IDisposable
         StartScene.Name, AboutScene.Name, IntroScene.Name, SettingsScene.Name, StatisticsScene.Name, AchievementScene.Name,
         CardBookScene.Name, LoseScene.Name, "hub, new game", "draw, new game", "reveal", "hub, cards owned",
         "battle, no cards", "battle, cards owned", "battle, one card", "battle, one useless card", "battle, details open", "card bag, cards owned",
+        // The hints that name the pad's buttons once a pad is used.
+        "introduction, pad", "battle, pad",
         // A long game: the largest figures the save keeps, each battlefield, every card owned many times over.
         "hub, long game", "battle, long game 1000", "battle, long game 1001", "battle, long game 1002",
         "details, long game 1000", "details, long game 1001", "details, long game 1002", "card bag, long game",
@@ -86,6 +88,12 @@ public sealed class ScreenFitTests : IDisposable
                 Settle();
                 break;
             case "card bag, cards owned": OwnCards(CardBookScene.Name); break;
+            case "introduction, pad":
+                Open(IntroScene.Name);
+                UsePad();
+                Assert.Contains(World.AllObjects(), o => o.GetComponent<Label>()?.Text == IntroScene.PadControls);
+                break;
+            case "battle, pad": OwnCards(FittingScene.Name); UsePad(); break;
             case "hub, long game": LongGame(HubScene.Name, 1000); break;
             case "card bag, long game": LongGame(CardBookScene.Name, 1000); break;
             case "statistics, long game": LongGame(StatisticsScene.Name, 1000); break;
@@ -103,6 +111,12 @@ public sealed class ScreenFitTests : IDisposable
 
         var problems = ScreenCheck.Problems(World);
         Assert.True(problems.Count == 0, $"{screen}:\n" + string.Join("\n", problems));
+    }
+
+    void UsePad()
+    {
+        _host.NextInput = new InputState { PadPressed = [PadButton.Right] };
+        Settle();
     }
 
     void Open(string scene)
