@@ -58,7 +58,8 @@ public static class Guide
             return null;
         if (CanWin())
             return on;
-        if (instanceData.Instance is { } hero && hero.gold >= DrawOdds.Price)
+        // A hero not yet restored counts as one who can pay: the draw is where a new player goes.
+        if (instanceData.Instance is not { } hero || hero.gold >= DrawOdds.Price)
             return draw with { Line = OwnsCards() ? DrawAgainLine : DrawLine };
         return gold is { } ad ? ad with { Line = AdLine } : draw with { Line = NoGoldDrawLine };
     }
