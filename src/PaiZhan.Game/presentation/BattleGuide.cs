@@ -8,7 +8,7 @@ namespace PaiZhan.Game.presentation;
 /// <summary>
 /// Where the guide leads in the battle: to the draw screen with an empty hand; to the card the plan plays next
 /// (the one that brings the kill nearest, never one that does nothing), or to 攻击 once it is chosen; to the
-/// monster while its poison will kill it; with no card that brings the kill nearer, back to the hub for a draw,
+/// monster's health bar while its poison will kill it; with no card that brings the kill nearer, back to the hub for a draw,
 /// or for the advert's gold when no draw can be paid.
 /// </summary>
 public static class BattleGuide
@@ -21,7 +21,7 @@ public static class BattleGuide
     public const string SpentLine = "这些牌还打不过它：回大厅再抽一次";
     public const string NoGoldLine = "金币用完了：回大厅看广告领金币";
 
-    public static GuidePoint? Target(CardHand? hand, SceneObject attack, SceneObject back, SceneObject? toDraw, SceneObject? monsterView = null)
+    public static GuidePoint? Target(CardHand? hand, SceneObject attack, SceneObject back, SceneObject? toDraw, SceneObject? monsterBar = null)
     {
         if (instanceData.Instance is not { } hero || Master.Instance is not { } monster)
             return null;
@@ -39,8 +39,8 @@ public static class BattleGuide
                 if (name == next.name)
                     return new GuidePoint(face, ChooseLine, Above: true);
         }
-        if (monsterView is not null && WinPlan.PoisonKill(WinPlan.Board.Now(hero, monster)) is not null)
-            return new GuidePoint(monsterView, WaitLine);
+        if (monsterBar is not null && WinPlan.PoisonKill(WinPlan.Board.Now(hero, monster)) is not null)
+            return new GuidePoint(monsterBar, WaitLine);
         return new GuidePoint(back, hero.gold >= DrawOdds.Price ? SpentLine : NoGoldLine, Above: true);
     }
 }

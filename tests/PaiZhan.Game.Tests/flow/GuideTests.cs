@@ -108,7 +108,7 @@ public sealed class GuideTests() : SceneFixture(realBattle: true)
     [Theory]
     [InlineData(900, 50, 0, "back", BattleGuide.SpentLine)]
     [InlineData(0, 50, 0, "back", BattleGuide.NoGoldLine)]
-    [InlineData(900, 1, 4, "monster", BattleGuide.WaitLine)]
+    [InlineData(900, 1, 4, "monster bar", BattleGuide.WaitLine)]
     public void WithNoCardThatBringsTheKillNearerTheBattleGuideSaysWhatStillHelps(int gold, double monsterHp, double poison, string target, string line)
     {
         ToHub();
@@ -228,8 +228,13 @@ public sealed class GuideTests() : SceneFixture(realBattle: true)
                 continue;
             }
             var target = Mark.Pointed;
-            Assert.NotNull(target);
+            Assert.True(target is not null, $"nothing pointed at in {Scene}: {Situation()}");
             CheckAgainstTheSearch(target);
+            if (Line == BattleGuide.WaitLine)
+            {
+                Host.RunFor(0.5);                       // as the guide says: the poison does the rest
+                continue;
+            }
             if (Scene == FittingScene.Name && Line == BattleGuide.ChooseLine)
                 Assert.False(CardPointedAt(target).Figure.Nothing, $"the guide frames a card that reads {CardPointedAt(target).Figure.Text}: {Situation()}");
             if (target.Name == "chouka" && Hero.gold >= DrawOdds.Price)
