@@ -39,10 +39,17 @@ public sealed class WineGame : IDisposable
             return;
         }
         _prefix = new TempFolder();
+        // The prefix's server and its system programs stay up until the tests end: were they to stop between two
+        // runs, the next game would start them again, and they would hold its output open after it exits.
+        if (Server is { } server)
+            using (var persistent = Start(["-p"], exe: false, program: server))
+                persistent.WaitForExit(TimeSpan.FromSeconds(20));
         // The prefix is made once, before any test's clock starts.
         using var boot = Start(["wineboot", "--init"], exe: false);
         boot.WaitForExit(TimeSpan.FromMinutes(3));
     }
+
+    static string? Server => new[] { "/usr/bin/wineserver", "/usr/lib/wine/wineserver" }.FirstOrDefault(File.Exists);
 
     public string Exe { get; }
     public string Wine { get; }
@@ -139,8 +146,7 @@ public sealed class WineGame : IDisposable
         if (_prefix is not null)
         {
             // The prefix's server (and every program still running in it) ends with the tests.
-            var server = new[] { "/usr/bin/wineserver", "/usr/lib/wine/wineserver" }.FirstOrDefault(File.Exists);
-            if (server is not null)
+            if (Server is { } server)
                 using (var end = Start(["--kill"], exe: false, program: server))
                     end.WaitForExit(TimeSpan.FromSeconds(20));
             _prefix.Dispose();
