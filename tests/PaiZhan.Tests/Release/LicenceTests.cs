@@ -45,20 +45,32 @@ public sealed partial class LicenceTests
     };
 
     [Theory]
-    [InlineData("linux-x64")]
-    [InlineData("win-x64")]
-    [InlineData("osx-arm64")]
-    [InlineData("osx-x64")]
-    public void EveryComponentOfTheProgramHasItsLicenceInFullBesideIt(string runtime)
+    [InlineData("linux-x64", false)]
+    [InlineData("win-x64", false)]
+    [InlineData("osx-arm64", false)]
+    [InlineData("osx-x64", false)]
+    [InlineData("osx-arm64", true)]    // the app carries them itself, in Contents/Resources
+    [InlineData("osx-x64", true)]
+    public void EveryComponentOfTheProgramHasItsLicenceInFullBesideIt(string runtime, bool inTheApp)
     {
         var packages = BundledPackages(Program(runtime));
         Assert.Contains("Raylib-cs", packages);   // the list was read, not an empty stand-in
         var folder = ReleaseFolder.Require();
+        using var zip = inTheApp ? ZipFile.OpenRead(ReleaseFolder.Require(runtime, ".zip")) : null;
+        string Read(string file)
+        {
+            if (zip is null)
+                return File.ReadAllText(Path.Combine(folder, file));
+            var entry = zip.GetEntry("牌战.app/Contents/Resources/" + file);
+            Assert.True(entry is not null, $"the app lacks Contents/Resources/{file}");
+            using var reader = new StreamReader(entry.Open());
+            return reader.ReadToEnd();
+        }
 
         foreach (var component in packages.SelectMany(Components).Concat(s_always).Distinct())
         {
             Assert.True(s_texts.TryGetValue(component, out var licence), $"{runtime} bundles {component}, whose licence the release does not carry");
-            var text = Section(File.ReadAllText(Path.Combine(folder, licence.File)), licence.Heading);
+            var text = Section(Read(licence.File), licence.Heading);
             Assert.True(text is not null, $"{licence.File} has no section for {component}");
             foreach (var phrase in licence.Says)
                 Assert.True(text.Contains(phrase, StringComparison.Ordinal), $"{licence.File} lacks, for {component}: {phrase}");
