@@ -42,7 +42,7 @@ internal sealed class Startup : IDisposable
         SqliteSettings store;
         try
         {
-            store = new SqliteSettings(folder, log.Write, SaveKeys.Declared);
+            store = new SqliteSettings(folder, log.Write, SaveKeys.Rules);
         }
         catch (SaveStoreException e)
         {

@@ -33,13 +33,13 @@ public sealed class SqliteSettings : MirroredSettings, IDisposable
     /// Opens (or creates) the save in <paramref name="folder"/>; a <c>save.db</c> that is a link is the save it
     /// points to. An unreadable save is moved aside and a fresh one used (see
     /// <see cref="IStoredSettings.QuarantinedFile"/>); a save with some damaged rows, values that do not fit
-    /// what <paramref name="declared"/> gives for their key, a table without its key, or tables that are not
+    /// what <paramref name="rules"/> give for their key, a table without its key, or tables that are not
     /// ours is copied aside first (see <see cref="IStoredSettings.DamagedCopy"/>), then mended: the damage
     /// leaves it, a misfit takes its new-game value, and every readable row stays. Throws
     /// <see cref="SaveStoreLockedException"/> when another copy holds the folder and
     /// <see cref="SaveStoreException"/> when it cannot be written.
     /// </summary>
-    public SqliteSettings(string folder, Action<string>? log = null, Func<string, StoredKey?>? declared = null)
+    public SqliteSettings(string folder, Action<string>? log = null, SaveRules? rules = null)
     {
         _log = log;
         Folder = Path.GetFullPath(folder);
@@ -52,7 +52,7 @@ public sealed class SqliteSettings : MirroredSettings, IDisposable
             OpenedFile opened;
             try
             {
-                opened = SettingsFile.Open(FilePath, Log, declared);
+                opened = SettingsFile.Open(FilePath, Log, rules);
             }
             catch (UnreadableSaveException e)
             {
