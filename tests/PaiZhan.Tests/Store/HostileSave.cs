@@ -139,6 +139,17 @@ public sealed record HostileSave(
                 "INSERT INTO loose VALUES ('金币', 1, 5555); DROP TABLE settings; ALTER TABLE loose RENAME TO settings"), Told: true,
             Play: game => game.OpenBattle(killers: 0),
             Check: game => Assert.Equal((5555, 777), (instanceData.Instance!.gold, Card.Instance!.getCardByName(GameOnDisk.Killer).hadNumber))),
+        new("a journal of another database beside the save", save =>
+            {
+                var other = save + ".other";
+                using var connection = new SqliteConnection($"Data Source={other};Pooling=False");
+                connection.Open();
+                using var command = connection.CreateCommand();
+                command.CommandText = "PRAGMA journal_mode = WAL; PRAGMA wal_autocheckpoint = 0; CREATE TABLE notes (text TEXT); INSERT INTO notes VALUES ('x')";
+                command.ExecuteNonQuery();
+                File.Copy(other + "-wal", save + "-wal");
+            }, Told: true,
+            Check: game => Assert.Equal((4321 + 200, 777 - 1), (instanceData.Instance!.gold, Card.Instance!.getCardByName(GameOnDisk.Killer).hadNumber))),
         new("save.db.lock a folder", save =>
             {
                 File.Delete(save + ".lock");

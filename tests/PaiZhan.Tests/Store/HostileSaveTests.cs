@@ -75,7 +75,8 @@ public sealed class HostileSaveTests
         }
         Assert.Empty(heard);
         var besideTheSave = Entries(Path.GetDirectoryName(saveFile)!);
-        Assert.Equal(probe.Told ? 1 : 0, besideTheSave.Count(e => e.Contains(".corrupt-", StringComparison.Ordinal)));
+        // A journal set aside keeps its index beside it: one copy of the damage still.
+        Assert.Equal(probe.Told ? 1 : 0, besideTheSave.Count(e => e.Contains(".corrupt-", StringComparison.Ordinal) && !e.Contains("-shm.", StringComparison.Ordinal)));
         Assert.DoesNotContain(besideTheSave, e => e.Contains(".copying", StringComparison.Ordinal));
     }
 
