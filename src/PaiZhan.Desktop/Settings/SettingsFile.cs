@@ -135,6 +135,8 @@ internal static class SettingsFile
         var file = new FileInfo(path);
         if (!file.Exists)
             return;
+        if (SpecialFile.KindOf(path) is { } kind)
+            throw new UnreadableSaveException($"存档位置不是普通文件, 而是{kind}");
         // SQLite would take an empty file for an empty store; but a save the game wrote is never empty, so one
         // that is has lost the player's game (a crash, a full disk) and the player must hear of it.
         if (file.Length == 0)
@@ -268,7 +270,7 @@ internal static class SettingsFile
 
     // Rows it cannot read are told through damaged; one under a key the game keeps is read as that key's
     // new-game value, any other is left out. So is a value that does not fit what the game keeps under its
-    // key, or that breaks a rule between keys. In row order a repeated key's last row comes last.
+    // key (a text keeps what its rule can use), or that breaks a rule between keys. In row order a repeated key's last row comes last.
     static List<KeyValuePair<string, StoredValue>> ReadRows(SqliteConnection connection, Action<string> damaged, SaveRules? rules, bool inRowOrder)
     {
         using var command = connection.CreateCommand();
@@ -295,7 +297,7 @@ internal static class SettingsFile
             if (rule?.Misfit(v) is { } misfit)
             {
                 damaged($"\"{key}\" {misfit}");
-                v = rule.NewGame;
+                v = rule.Mended(v);
             }
             rows.Add(new(key!, v));
         }

@@ -104,6 +104,12 @@ public sealed record HostileSave(
         Gold("金币 a 64-bit integer", 1, "1099511627776"),
         Gold("金币 text", 3, "'很多'"),
         Gold("金币 NULL", 1, "NULL"),
+        new("a draw history with a 5 MB line among good ones", Sql(
+                $"INSERT INTO settings VALUES ('{DrawHistory.Key}', 3, printf('SR%s{GameOnDisk.Killer}%sR%s%s', char(9), char(10), char(9), " +
+                "replace(hex(zeroblob(5000000)), '00', 'x')))"), Told: true,
+            Check: game => Assert.Equal($"SR\t{GameOnDisk.Killer}", game.World.Settings.GetString(DrawHistory.Key))),
+        new("stats.level.highest past the highest level a save holds", Sql("INSERT INTO settings VALUES ('stats.level.highest', 1, 16777217)"), Told: true,
+            Check: game => Assert.Equal(4, Statistics.Read(game.World.Settings).HighestLevel)),
         new("a row it cannot read under a key it never writes ('zzz', kind 9)", Sql("INSERT INTO settings VALUES ('zzz', 9, 5)"), Told: true),
         new("a foreign table beside its own", Sql("CREATE TABLE photos (id INTEGER PRIMARY KEY, data BLOB); INSERT INTO photos VALUES (1, zeroblob(2000000))"), Told: true,
             Check: game => Assert.True(new FileInfo(game.Store.FilePath).Length < 1_000_000, "the other program's table still fills the save")),
