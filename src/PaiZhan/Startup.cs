@@ -23,6 +23,9 @@ internal sealed class Startup : IDisposable
 
     Startup(string? cannotOpen) => CannotOpen = cannotOpen;
 
+    /// <summary>A start that cannot go on before the save is reached (a data folder that cannot be used).</summary>
+    public static Startup Refused(string why) => new(why);
+
     /// <summary>Why the save could not be opened (one line for the player), or null.</summary>
     public string? CannotOpen { get; }
 
