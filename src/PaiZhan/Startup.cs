@@ -6,6 +6,7 @@ using PaiZhan.Desktop.Speech;
 using PaiZhan.Engine;
 using PaiZhan.Engine.Advertising;
 using PaiZhan.Engine.Logging;
+using PaiZhan.Engine.Randomness;
 using PaiZhan.Game;
 using PaiZhan.Game.persistence;
 
@@ -35,7 +36,7 @@ internal sealed class Startup : IDisposable
     LocalRewardedVideoSdk? _ads;
     QuitOnSignals? _signals;
 
-    public static Startup Make(string folder, string assets, string scene, EngineLog log)
+    public static Startup Make(string folder, string assets, string scene, int? seed, EngineLog log)
     {
         // Opening the save takes the best part of the window's opening: the pictures of the first frame are
         // decoded meanwhile, so the first frame has them.
@@ -60,6 +61,8 @@ internal sealed class Startup : IDisposable
         log.AddSink(Run.ToConsole, withEarlierLines: true);
 
         var world = new World(store, pictures, log);
+        if (seed is { } fixedSeed)
+            world.Random = new SeededRandom(fixedSeed);
         var ads = made._ads = new LocalRewardedVideoSdk(log.Write);
         world.Ads = AdPlatform.FromFile(Path.Combine(assets, AdsFile), log, () => (ads, new LocalVideoScreen(ads)), AssetFolder.ReadText);
         GameScenes.RegisterAll(world);

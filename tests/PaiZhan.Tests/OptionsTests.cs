@@ -6,7 +6,7 @@ public sealed class OptionsTests
     public void EveryOptionIsRead()
     {
         var (options, error) = Options.Parse(["--data-dir", "/tmp/save dir", "--scene", "FittingScenes", "--frames", "30",
-            "--screenshot", "a.png", "--run-in-background", "--ui-tree", "ui.json"]);
+            "--screenshot", "a.png", "--run-in-background", "--ui-tree", "ui.json", "--seed", "-12"]);
         Assert.Null(error);
         Assert.Equal(new Options
         {
@@ -16,6 +16,7 @@ public sealed class OptionsTests
             ScreenshotFile = "a.png",
             RunInBackground = true,
             UiTreeFile = "ui.json",
+            Seed = -12,
         }, options);
     }
 
@@ -35,6 +36,8 @@ public sealed class OptionsTests
     [InlineData("--data-dir needs a value", "--data-dir=")]
     [InlineData("--version takes no value", "--version=2")]
     [InlineData("--frames needs a whole number of at least 1, not 'x'", "--frames=x")]
+    [InlineData("--seed needs a whole number, not '1.5'", "--seed", "1.5")]
+    [InlineData("--seed needs a whole number, not '99999999999'", "--seed=99999999999")]
     [InlineData("unknown option 'save.db'", "save.db")]
     [InlineData("--data-dir needs a value", "--data-dir")]
     [InlineData("--scene needs a value", "--scene", "")]

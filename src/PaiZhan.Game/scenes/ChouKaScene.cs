@@ -14,7 +14,8 @@ namespace PaiZhan.Game.scenes;
 /// <summary>
 /// The card reveal: the ten cards of the latest draw in rows of three, four and three, each spinning and
 /// then turning over with its name, effect and rarity on the face; a tap turns a card over at once, "turn
-/// all over" turns them all; then a summary, another draw and the way back.
+/// all over" turns them all, each SR and SSR card under a spotlight of its own; then a summary, another draw
+/// and the way back.
 /// </summary>
 public static class ChouKaScene
 {
@@ -31,7 +32,7 @@ public static class ChouKaScene
     /// <summary>The card's picture takes this share of the parchment's width.</summary>
     public const float ArtShare = 0.6f;
 
-    /// <summary>The SSR burst's square, centred on its card.</summary>
+    /// <summary>A rare card's burst's square, centred on its card.</summary>
     const float BurstSize = 640;
 
     static readonly int[] s_rows = [3, 4, 3];
@@ -62,22 +63,6 @@ public static class ChouKaScene
                 places.Add(new Vector2(x, y));
             }
             y += CardHeight + 20;
-        }
-
-        // Over every card, so an SSR's burst is not hidden by its neighbours.
-        for (var i = 0; i < cards.Count; i++)
-        {
-            var burst = UiBuild.Rect(root, "burst " + i, new Vector2(BurstSize, BurstSize),
-                new Vector2(places[i].X + CardWidth / 2, -places[i].Y - CardHeight / 2), Vector2.UnitY);
-            var image = Picture(burst, "ui/burst", Color.Clear);
-            image.BlocksPointer = false;
-            var video = cards[i];
-            video.Object.AddComponent<RevealBurst>(b =>
-            {
-                b.card = video;
-                b.burst = image;
-                b.tint = RarityColors.SSR;
-            });
         }
 
         var flipAll = PictureButton(root, "全部翻开", 290, 1400, 500, 130, FlipAll.Caption, 52);
@@ -117,6 +102,11 @@ public static class ChouKaScene
         var back = SecondButton(root, "返回", 560, 1700, 440, 140, "返回", 56);
         QuickFlipButton(root, 610, 1846, 340, 52, 28);
         back.Object.AddComponent<LoadScene>(l => { l.SceneName = CardDrawScene.Name; l.Shortcut = GameAction.Back; });
+
+        // Over the whole reveal, so a rare card's moment darkens the rest, buttons included, and its burst
+        // is hidden neither by its neighbours nor by the spotlight.
+        BuildSpotlight(root, flipAll.Object.GetComponent<FlipAll>()!);
+        BuildBursts(root, cards, places);
 
         GuideLayer.Build(world, () => Guide.Leading(world.Settings) && Guide.HasUsefulCard() ? new GuidePoint(back.Object, Guide.RevealLine, Above: true) : null);
 
@@ -179,6 +169,45 @@ public static class ChouKaScene
             g.ssrColor = RarityColors.SSR;
         });
         return (video, badge);
+    }
+
+    static void BuildSpotlight(SceneObject root, FlipAll pace)
+    {
+        var light = UiBuild.Stretch(root.CreateChild("spotlight"));
+        Image Part(string name, string? picture)
+        {
+            var part = Box(light, name, 0, 0, 0, 0);
+            var image = picture is null ? part.AddComponent<Image>() : Picture(part, picture, Color.Clear);
+            image.BlocksPointer = false;
+            return image;
+        }
+        var hole = Part("hole", "ui/spotlight");
+        Image[] around = [Part("above", null), Part("below", null), Part("left", null), Part("right", null)];
+        light.AddComponent<RevealSpotlight>(s =>
+        {
+            s.pace = pace;
+            s.hole = hole;
+            s.around = around;
+        });
+    }
+
+    static void BuildBursts(SceneObject root, List<cardVideo> cards, List<Vector2> places)
+    {
+        for (var i = 0; i < cards.Count; i++)
+        {
+            var burst = UiBuild.Rect(root, "burst " + i, new Vector2(BurstSize, BurstSize),
+                new Vector2(places[i].X + CardWidth / 2, -places[i].Y - CardHeight / 2), Vector2.UnitY);
+            var image = Picture(burst, "ui/burst", Color.Clear);
+            image.BlocksPointer = false;
+            var video = cards[i];
+            video.Object.AddComponent<RevealBurst>(b =>
+            {
+                b.card = video;
+                b.burst = image;
+                b.srTint = RarityColors.SR;
+                b.ssrTint = RarityColors.SSR;
+            });
+        }
     }
 
     /// <summary>The "快速翻牌" switch, a small blue button whose caption says whether it is on.</summary>

@@ -61,6 +61,12 @@ public sealed class WineGame : IDisposable
             .Select(user => Path.Combine(user, "AppData", "Local", "PaiZhan"))
             .FirstOrDefault(Directory.Exists) ?? "(none)";
 
+    /// <summary>The Windows user's temporary folder (%TEMP%: Wine's is C:\users\&lt;user&gt;\Temp), where a published file unpacks its native libraries under .net.</summary>
+    public string WindowsTemp =>
+        Directory.EnumerateDirectories(Path.Combine(_prefix!.Path, "drive_c", "users"))
+            .SelectMany(user => new[] { Path.Combine(user, "Temp"), Path.Combine(user, "AppData", "Local", "Temp") })
+            .FirstOrDefault(Directory.Exists) ?? "(none)";
+
     /// <summary>A Linux path as the Windows program sees it (Wine's Z: drive is the root).</summary>
     public static string WindowsPath(string path) => "Z:" + path.Replace('/', '\\');
 

@@ -44,6 +44,38 @@ public sealed class WineTests(WineGame wine) : IClassFixture<WineGame>
     }
 
     [Fact]
+    public void AStartRemovesTheLibrariesOlderVersionsUnpackedUnderTheirReleasedNames()
+    {
+        wine.Require();
+        // A first start unpacks this file's libraries under %TEMP%\.net\<the file's name>\.
+        Assert.Equal(0, wine.Run("--version").ExitCode);
+        var unpackBase = Path.Combine(wine.WindowsTemp, ".net");
+        var own = Path.Combine(unpackBase, Path.GetFileNameWithoutExtension(wine.Exe));
+        var current = Assert.Single(Directory.GetDirectories(own));
+        var older = new[] { Plant(own, "older"), Plant(Path.Combine(unpackBase, "PaiZhan-0.9.0-win-x64"), "older") };
+        var other = Plant(Path.Combine(unpackBase, "Other"), "older");
+        using var dir = new TempFolder();
+
+        var run = wine.Run("--data-dir", WineGame.WindowsPath(dir.Path), "--frames", "3");
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.True(File.Exists(Path.Combine(current, "raylib.dll")));
+        Assert.All(older, folder => Assert.False(Directory.Exists(folder), $"{folder} is still there"));
+        Assert.True(Directory.Exists(other));
+        var log = File.ReadAllLines(Path.Combine(dir.Path, "paizhan.log"));
+        Assert.Equal(2, log.Count(l => l.Contains("install: removed the unpacked files of another version", StringComparison.Ordinal)));
+
+        static string Plant(string parent, string name)
+        {
+            var folder = Path.Combine(parent, name);
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(Path.Combine(folder, "raylib.dll"), "");
+            File.WriteAllText(Path.Combine(folder, "e_sqlite3.dll"), "");
+            return folder;
+        }
+    }
+
+    [Fact]
     public void WithNarrationOnAndAVoiceThatCannotSpeakTheGameSaysSoOnceAndPlaysOn()
     {
         wine.Require();
