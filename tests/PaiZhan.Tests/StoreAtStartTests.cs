@@ -47,7 +47,9 @@ public sealed class StoreAtStartTests
     public void AStartThatCannotGoOnShowsWhyInItsWindowAndExits1OnceThePlayerClosesIt()
     {
         RealPlayer.RequireXdotool();
-        var display = VirtualScreen.Require();
+        // A screen of its own: on the shared one another test's window has the same name.
+        using var screen = VirtualScreen.RequirePrivate();
+        var display = screen.Display;
         using var dir = new TempFolder();
         var tooLong = Path.Combine(dir.Path, new string('长', 60), new string('长', 60), new string('长', 60));
         using var player = new RealPlayer(display, dir.Path, path => path,
