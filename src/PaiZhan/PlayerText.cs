@@ -10,7 +10,7 @@ namespace PaiZhan;
 internal static class PlayerText
 {
     /// <summary>The caption of the box that says why the game cannot start.</summary>
-    public const string ErrorCaption = "牌战 · 无法启动";
+    public const string ErrorCaption = Game.scenes.StartFailedScene.WindowTitle;
 
     /// <summary>Output asked for (the help, the version).</summary>
     public static void Info(string text)
@@ -32,6 +32,15 @@ internal static class PlayerText
         // A box would hold the console's prompt until answered, over a text already on the screen.
         if (ToConsole(text, Win32Text.STD_ERROR_HANDLE, Console.Error) != Written.ToConsole)
             Win32Text.MessageBox(0, text, ErrorCaption, Win32Text.MB_ICONERROR);
+    }
+
+    /// <summary>Why the game cannot start, while its own window shows it: the error output only, where there is one.</summary>
+    public static void StartFailed(string text)
+    {
+        if (!OperatingSystem.IsWindows())
+            Console.Error.WriteLine(text);
+        else
+            ToConsole(text, Win32Text.STD_ERROR_HANDLE, Console.Error);
     }
 
     enum Written { Nowhere, ToFileOrPipe, ToConsole }
