@@ -20,7 +20,6 @@ public static class GameScenes
         [StatisticsScene.Name] = StatisticsScene.Build,
         [HubScene.Name] = HubScene.Build,
         [LoseScene.Name] = LoseScene.Build,
-        [PlaceholderScene.Name] = PlaceholderScene.Build,
         [GalleryScene.Name] = GalleryScene.Build,
         [FittingScene.Name] = FittingScene.Build,
         [CardBookScene.Name] = CardBookScene.Build,

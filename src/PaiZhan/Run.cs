@@ -5,6 +5,7 @@ using PaiZhan.Desktop.Window;
 using PaiZhan.Engine;
 using PaiZhan.Engine.Logging;
 using PaiZhan.Game;
+using PaiZhan.Game.scenes;
 using PaiZhan.Game.settings;
 
 namespace PaiZhan;
@@ -26,16 +27,14 @@ internal static class Run
         // The first asset is read once the window is open; the assets a published file carries unpack meanwhile.
         AssetFolder.StartLoading();
         var log = new EngineLog();
-        string folder;
+        string? folder = null, refused = null;
         try
         {
             folder = DataFolder.Resolve(options.DataDir);
         }
         catch (SaveStoreException e)
         {
-            PlayerText.Error($"牌战: {e.Message}");
-            display?.Dispose();
-            return 1;
+            refused = e.Message;
         }
         var assets = AssetFolder.Find();
         // Pictures start decoding on worker threads as soon as a scene asks for them: Raylib's lines about
@@ -43,20 +42,25 @@ internal static class Run
         RaylibLog.RouteTo(log.Write);
         // Opening the save and building the first scene take as long as a good part of the window's opening,
         // so they are done meanwhile; a save that cannot be opened closes the window as soon as it is open.
-        var starting = Task.Run(() => Startup.Make(folder, assets, scene, options.Seed, log));
+        var starting = folder is null ? Task.FromResult(Startup.Refused(refused!)) : Task.Run(() => Startup.Make(folder, assets, scene, options.Seed, log));
         // An older version's unpacked native libraries are of no more use: cleared while the game plays.
         var cleaning = UnpackedFolders.Current() is { } unpacked
             ? Task.Run(() => UnpackedFolders.RemoveOthers(unpacked, log.Write))
             : Task.CompletedTask;
 
         Startup? startup = null;
+        var failureShown = false;
         int code;
         try
         {
             code = Play(options, assets, log, () =>
             {
                 display?.Dispose();
-                return (startup = starting.GetAwaiter().GetResult()).World;
+                startup = starting.GetAwaiter().GetResult();
+                if (startup.World is { } world)
+                    return world;
+                failureShown = true;
+                return StartFailed(startup.CannotOpen!, assets, log);
             });
         }
         finally
@@ -70,12 +74,24 @@ internal static class Run
         }
         if (startup.CannotOpen is { } why)
         {
-            PlayerText.Error($"牌战: {why}");
+            // Said already, in the window; a window that never opened says nothing.
+            if (!failureShown)
+                PlayerText.Error($"牌战: {why}");
             return 1;
         }
         // The writer's last try on the way out failed (the log line has said so on stderr): the latest
         // progress is not on disk, and the exit code must not claim it is.
         return startup.Store!.SaveFailure is null ? code : 1;
+    }
+
+    // A start that cannot go on says why in the window that was opening (it is also written to stderr):
+    // a player who started the game from a launcher sees it. A scripted run (--frames) closes it on time.
+    static World StartFailed(string why, string assets, EngineLog log)
+    {
+        PlayerText.StartFailed($"牌战: {why}");
+        var world = new World(null, new TexturePictureSource(assets), log);
+        StartFailedScene.Open(world, why);
+        return world;
     }
 
     // Title bars, task switchers and docks at their scales; the desktop entry's theme icons go larger.

@@ -24,6 +24,9 @@ internal sealed class Startup : IDisposable
 
     Startup(string? cannotOpen) => CannotOpen = cannotOpen;
 
+    /// <summary>A start that cannot go on before the save is reached (a data folder that cannot be used).</summary>
+    public static Startup Refused(string why) => new(why);
+
     /// <summary>Why the save could not be opened (one line for the player), or null.</summary>
     public string? CannotOpen { get; }
 
@@ -43,7 +46,7 @@ internal sealed class Startup : IDisposable
         SqliteSettings store;
         try
         {
-            store = new SqliteSettings(folder, log.Write, SaveKeys.Declared);
+            store = new SqliteSettings(folder, log.Write, SaveKeys.Rules);
         }
         catch (SaveStoreException e)
         {

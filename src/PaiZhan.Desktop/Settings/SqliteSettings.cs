@@ -33,13 +33,13 @@ public sealed class SqliteSettings : MirroredSettings, IDisposable
     /// Opens (or creates) the save in <paramref name="folder"/>; a <c>save.db</c> that is a link is the save it
     /// points to. An unreadable save is moved aside and a fresh one used (see
     /// <see cref="IStoredSettings.QuarantinedFile"/>); a save with some damaged rows, values that do not fit
-    /// what <paramref name="declared"/> gives for their key, a table without its key, or tables that are not
+    /// what <paramref name="rules"/> give for their key, a table without its key, or tables that are not
     /// ours is copied aside first (see <see cref="IStoredSettings.DamagedCopy"/>), then mended: the damage
     /// leaves it, a misfit takes its new-game value, and every readable row stays. Throws
     /// <see cref="SaveStoreLockedException"/> when another copy holds the folder and
     /// <see cref="SaveStoreException"/> when it cannot be written.
     /// </summary>
-    public SqliteSettings(string folder, Action<string>? log = null, Func<string, StoredKey?>? declared = null)
+    public SqliteSettings(string folder, Action<string>? log = null, SaveRules? rules = null)
     {
         _log = log;
         Folder = Path.GetFullPath(folder);
@@ -49,17 +49,7 @@ public sealed class SqliteSettings : MirroredSettings, IDisposable
         {
             FilePath = SaveLink.Follow(Path.Combine(Folder, FileName));
             SaveQuarantine.RemoveUnfinishedCopy(FilePath);
-            OpenedFile opened;
-            try
-            {
-                opened = SettingsFile.Open(FilePath, Log, declared);
-            }
-            catch (UnreadableSaveException e)
-            {
-                QuarantinedFile = SaveQuarantine.MoveAside(FilePath, DateTime.UtcNow);
-                Log($"存档无法读取 ({e.Message}), 已移到 {QuarantinedFile}, 改用新的存档");
-                opened = OpenFresh();
-            }
+            var opened = OpenSave(rules);
             _connection = opened.Connection;
             if (opened.Damage.Count > 0)
                 KeepDamagedCopy(opened);
@@ -106,6 +96,44 @@ public sealed class SqliteSettings : MirroredSettings, IDisposable
         const int Shown = 20;
         var listed = string.Join("; ", damage.Take(Shown)) + (damage.Count > Shown ? $"; 另有 {damage.Count - Shown} 处" : "");
         Log($"存档有 {damage.Count} 处损坏 ({listed}), 原样另存为 {copy}, 能读的内容照常使用");
+    }
+
+    OpenedFile OpenSave(SaveRules? rules)
+    {
+        try
+        {
+            return SettingsFile.Open(FilePath, Log, rules);
+        }
+        catch (UnreadableSaveException e)
+        {
+            if (OpenWithoutJournal(rules, e) is { } opened)
+                return opened;
+            QuarantinedFile = SaveQuarantine.MoveAside(FilePath, DateTime.UtcNow);
+            Log($"存档无法读取 ({e.Message}), 已移到 {QuarantinedFile}, 改用新的存档");
+            return OpenFresh();
+        }
+    }
+
+    // A journal of another database makes a good save look unreadable or foreign, as SQLite reads the save
+    // through it: the save is judged again on its own pages, and when it is good the journal stays aside.
+    // A journal of the save itself can never make it unreadable, so only a stranger's is ever set aside.
+    OpenedFile? OpenWithoutJournal(SaveRules? rules, UnreadableSaveException withJournal)
+    {
+        if (!File.Exists(FilePath + "-wal"))
+            return null;
+        var aside = SaveQuarantine.MoveJournalAside(FilePath, DateTime.UtcNow);
+        try
+        {
+            var opened = SettingsFile.Open(FilePath, Log, rules);
+            ForeignJournal = aside;
+            Log($"存档旁的日志文件不属于这个存档 ({withJournal.Message}), 已移到 {aside}, 存档照常使用");
+            return opened;
+        }
+        catch (UnreadableSaveException)
+        {
+            SaveQuarantine.PutJournalBack(FilePath, aside);
+            return null;
+        }
     }
 
     static (SqliteCommand, SqliteParameter, SqliteParameter, SqliteParameter) Prepare(SqliteConnection connection)

@@ -147,10 +147,16 @@ public sealed class DesktopHost
     }
 
     bool _fullscreen;
+    string? _title;
 
-    // Brings the window to what the game asks (fullscreen or not) and tells the game the windowed size.
+    // Brings the window to what the game asks (fullscreen or not, its title) and tells the game the windowed size.
     void FollowWindow(Engine.Hosting.WindowState window)
     {
+        if (window.Title is { } title && title != _title)
+        {
+            Raylib.SetWindowTitle(title);
+            _title = title;
+        }
         if (window.Fullscreen != _fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();

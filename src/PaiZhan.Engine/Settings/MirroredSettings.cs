@@ -17,6 +17,8 @@ public abstract class MirroredSettings : IStoredSettings
 
     public string? DamagedCopy { get; protected set; }
 
+    public string? ForeignJournal { get; protected set; }
+
     /// <summary>Set by a back end whose writes fail, cleared when one succeeds again; safe to set from any thread.</summary>
     public string? SaveFailure
     {

@@ -5,8 +5,8 @@ namespace PaiZhan.Game.screens;
 
 /// <summary>
 /// Tells the player once per run, through the dialog of the first screen that has one and as soon as no other
-/// dialog is open, what opening the save found: a damaged save moved aside, or a partly damaged one copied
-/// aside. Lives on the run-long advertising controller, so a run started in any scene hears it.
+/// dialog is open, what opening the save found: a damaged save moved aside, a partly damaged one copied aside,
+/// or a journal of another database set aside. Lives on the run-long advertising controller, so a run started in any scene hears it.
 /// </summary>
 public sealed class SaveNotice : Component
 {
@@ -14,6 +14,8 @@ public sealed class SaveNotice : Component
     public const string Then = "，游戏将使用新的存档。";
     public const string PartlyTold = "存档有部分内容已损坏。原存档已另存为 ";
     public const string PartlyThen = "，能读取的进度都已保留。";
+    public const string JournalTold = "存档旁有一个不属于它的日志文件，已另存为 ";
+    public const string JournalThen = "，存档照常使用。";
 
     static World? s_toldIn;
 
@@ -22,6 +24,7 @@ public sealed class SaveNotice : Component
     {
         { QuarantinedFile: { } moved } => Told + Path.GetFileName(moved) + Then,
         { DamagedCopy: { } copy } => PartlyTold + Path.GetFileName(copy) + PartlyThen,
+        { ForeignJournal: { } journal } => JournalTold + Path.GetFileName(journal) + JournalThen,
         _ => null,
     };
 
