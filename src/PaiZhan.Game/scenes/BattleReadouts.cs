@@ -43,6 +43,7 @@ static class BattleReadouts
         intentPill.AddComponent<Image>(i => i.Color = new Color(10, 14, 36, 200));
         Text(intentPill, "title", 14, 6, 302, 36, "怪物下一步", 26, Muted, TextAlign.Center);
         var intent = Text(intentPill, "Text", 10, 42, 310, 84, "", 30, new Color(255, 200, 170), TextAlign.Center);
+        intent.ShrinkToFit = true;
         late.AddComponent<MonsterIntent>(m => (m.label, m.pill) = (intent, intentPill));
 
         var picture = Box(screen, "monster", 340, 504, 400, 400);
@@ -102,7 +103,11 @@ static class BattleReadouts
         Heading(monster, "state heading", 84, "属性");
         Text(monster, "monster state", 30, 136, 450, 170, "", 30, Light).Object.AddComponent<masterState>();
         Heading(monster, "buffs heading", 320, "身上的效果");
-        Text(monster, "monster buffs", 30, 372, 450, 190, "", 30, s_monsterBuffs).Object.AddComponent<ShowMasterBuff>();
+        Text(monster, "monster buffs", 30, 372, 450, 160, "", 30, s_monsterBuffs).Object.AddComponent<ShowMasterBuff>();
+        var note = Text(monster, "defence note", 30, 534, 450, 44, "", 24, Muted);
+        note.ShrinkToFit = true;
+        // On the screen, which is always active: it must see every play, also while the details are closed.
+        screen.AddComponent<DefenceNote>(d => d.label = note);
         Text(monster, "close", 30, 580, 450, 40, "Tab 或点击此处关闭", 26, Muted, TextAlign.Right);
 
         details.SetActive(false);

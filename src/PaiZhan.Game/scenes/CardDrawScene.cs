@@ -81,8 +81,7 @@ public static class CardDrawScene
         back.Object.AddComponent<LoadScene>(l => { l.SceneName = Hub; l.Shortcut = GameAction.Back; });
 
         AchievementNoticeLayer.Build(world);
-        GuideLayer.Build(world, () => !Guide.Leading(world.Settings) ? null
-            : Guide.HasUsefulCard() ? new GuidePoint(back.Object, Guide.RevealLine, Above: true) : new GuidePoint(draw.Object, Guide.DrawLine));
+        GuideLayer.Build(world, () => Guide.Point(world.Settings, new GuidePoint(back.Object, Guide.RevealLine, Above: true), new GuidePoint(draw.Object, Guide.DrawLine)));
 
         var message = DialogObject.Build(world);
         draw.Object.AddComponent<chouka>(c => c.message = message);

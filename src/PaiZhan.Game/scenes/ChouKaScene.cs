@@ -109,7 +109,7 @@ public static class ChouKaScene
         BuildSpotlight(root, flipAll.Object.GetComponent<FlipAll>()!);
         BuildBursts(root, cards, places);
 
-        GuideLayer.Build(world, () => Guide.Leading(world.Settings) && Guide.HasUsefulCard() ? new GuidePoint(back.Object, Guide.RevealLine, Above: true) : null);
+        GuideLayer.Build(world, () => Guide.Point(world.Settings, new GuidePoint(back.Object, Guide.RevealLine, Above: true), new GuidePoint(again.Object, Guide.DrawAgainLine, Above: true)));
 
         AchievementNoticeLayer.Build(world);
         var message = DialogObject.Build(world);

@@ -35,7 +35,7 @@ public sealed class NarrationServiceTests
             game.Host.Step(2);
         }
 
-        var card = $"{GameOnDisk.Killer}，伤害 990，击败！新怪物反击 0.5~0.63，还有 2 张";
+        var card = $"{GameOnDisk.Killer}，伤害 990，击败！得 50 金币，新怪物反击 0.5~0.63，还有 2 张";
         var dialog = "提示：" + StartGame.OverwriteQuestion + "确定，或取消。";
         var received = service.Received(dialog, "确定");
         Assert.Empty(log);
