@@ -34,13 +34,16 @@ internal static class PlayerText
             Win32Text.MessageBox(0, text, ErrorCaption, Win32Text.MB_ICONERROR);
     }
 
-    /// <summary>Why the game cannot start, while its own window shows it: the error output only, where there is one.</summary>
-    public static void StartFailed(string text)
+    /// <summary>
+    /// Why the game cannot start, on the error output where there is one; true when it went to a console or
+    /// terminal the player is reading, so no window need hold it (and hold the prompt) as well.
+    /// </summary>
+    public static bool StartFailed(string text)
     {
-        if (!OperatingSystem.IsWindows())
-            Console.Error.WriteLine(text);
-        else
-            ToConsole(text, Win32Text.STD_ERROR_HANDLE, Console.Error);
+        if (OperatingSystem.IsWindows())
+            return ToConsole(text, Win32Text.STD_ERROR_HANDLE, Console.Error) == Written.ToConsole;
+        Console.Error.WriteLine(text);
+        return !Console.IsErrorRedirected;
     }
 
     enum Written { Nowhere, ToFileOrPipe, ToConsole }

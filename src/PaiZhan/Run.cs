@@ -60,6 +60,9 @@ internal static class Run
                 if (startup.World is { } world)
                     return world;
                 failureShown = true;
+                // Read in a console or terminal already: the window would only hold its prompt.
+                if (PlayerText.StartFailed($"牌战: {startup.CannotOpen}"))
+                    return null;
                 return StartFailed(startup.CannotOpen!, assets, log);
             });
         }
@@ -88,7 +91,6 @@ internal static class Run
     // a player who started the game from a launcher sees it. A scripted run (--frames) closes it on time.
     static World StartFailed(string why, string assets, EngineLog log)
     {
-        PlayerText.StartFailed($"牌战: {why}");
         var world = new World(null, new TexturePictureSource(assets), log);
         StartFailedScene.Open(world, why);
         return world;

@@ -166,14 +166,14 @@ public sealed class GuideTests() : SceneFixture(realBattle: true)
     }
 
     /// <summary>
-    /// The figures for the closing note, over as many fresh games as PAIZHAN_GUIDE_GAMES says (1000 take about
-    /// half a minute, so the suite leaves it out): the share that reach the kill, the median draws and presses.
+    /// Fresh games at the published odds, 100 in the suite or as many as PAIZHAN_GUIDE_GAMES says (1000 take
+    /// about half a minute): every one reaches the kill; prints the median draws and presses it took.
     /// </summary>
     [Fact]
-    public void Measure()
+    public void FreshGamesAtThePublishedOddsAllReachTheFirstKill()
     {
         var wanted = Environment.GetEnvironmentVariable("PAIZHAN_GUIDE_GAMES");
-        Assert.SkipUnless(int.TryParse(wanted, out var games) && games > 0, "set PAIZHAN_GUIDE_GAMES to measure");
+        var games = int.TryParse(wanted, out var asked) && asked > 0 ? asked : 100;
         var results = new List<Played>();
         var failed = new List<string>();
         for (var seed = 1; seed <= games; seed++)

@@ -115,7 +115,7 @@ public sealed class WineTests(WineGame wine) : IClassFixture<WineGame>
     }
 
     [Fact]
-    public async Task ASecondCopyOnTheSameSaveSaysWhyInAMessageBoxAndExits1()
+    public async Task ASecondCopyOnTheSameSaveSaysWhyInItsWindowAndExits1()
     {
         wine.Require();
         RealPlayer.RequireXdotool();
@@ -123,14 +123,15 @@ public sealed class WineTests(WineGame wine) : IClassFixture<WineGame>
         using var first = new RealPlayer(wine.Display, dir.Path, WineGame.WindowsPath, wine.Start, "--scene", "gallery");
         first.WaitForText("gallery", "攻击", seconds: 60);
 
-        using var second = wine.Start("--data-dir", WineGame.WindowsPath(dir.Path), "--frames", "1");
+        // Its error output is a pipe, as from a launcher: the reason is shown in the window that was opening.
+        using var second = wine.Start("--data-dir", WineGame.WindowsPath(dir.Path));
         var errors = second.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
         WaitForWindow(PlayerText.ErrorCaption);
-        // The box holds the program until the player answers it.
+        // The window stays until the player closes it.
         Assert.False(second.HasExited);
-        // Enter answers the box once it has the keyboard; a box still being drawn may miss the first one, and
-        // on a loaded machine the caption may name more than one window (the box and its frame), so every
-        // window of that name is given the keyboard and the key in turn.
+        // Enter presses its one button, 退出, once the window has the keyboard; a window still opening may miss
+        // the first one, and on a loaded machine the title may name more than one window (the window and its
+        // frame), so every window of that name is given the keyboard and the key in turn.
         var clock = Stopwatch.StartNew();
         var boxes = "";
         do
@@ -144,7 +145,7 @@ public sealed class WineTests(WineGame wine) : IClassFixture<WineGame>
         }
         while (!second.WaitForExit(TimeSpan.FromSeconds(2)) && clock.Elapsed < TimeSpan.FromSeconds(45));
 
-        Assert.True(second.HasExited, $"the second copy did not end once its box was answered (windows named so: [{boxes.Replace('\n', ' ')}])");
+        Assert.True(second.HasExited, $"the second copy did not end once its window was answered (windows named so: [{boxes.Replace('\n', ' ')}])");
         Assert.Equal(1, second.ExitCode);
         Assert.StartsWith("牌战: 另一个牌战正在使用这个存档目录", (await errors).Trim());
         Assert.False(first.Process.HasExited);
