@@ -9,7 +9,7 @@ namespace PaiZhan.Desktop.Settings;
 /// in one durable transaction. One instance per data folder at a time, guarded by an OS lock; used from one
 /// thread. <see cref="Dispose"/> writes what was handed over but does not save: call Save first.
 /// </summary>
-public sealed class SqliteSettings : MirroredSettings, ISaveBackups, IDisposable
+public sealed class SqliteSettings : MirroredSettings, IStoredSettings, ISaveBackups, IDisposable
 {
     public const string FileName = "save.db";
 
@@ -79,6 +79,7 @@ public sealed class SqliteSettings : MirroredSettings, ISaveBackups, IDisposable
     /// <summary>The save file.</summary>
     public string FilePath { get; }
 
+    // Named again among its interfaces above, so this answers for the store's copies instead of the default none.
     public ISaveBackups Backups => this;
 
     /// <summary>Where the copies of the save are kept.</summary>
@@ -161,7 +162,7 @@ public sealed class SqliteSettings : MirroredSettings, ISaveBackups, IDisposable
     }
 
     /// <summary>How long the latest copy took on the writer thread, for the benchmark and the tests.</summary>
-    internal TimeSpan LastBackupTime { get; private set; }
+    public TimeSpan LastBackupTime { get; private set; }
 
     /// <summary>The open connection, for tests and the benchmark to observe what a save does.</summary>
     internal SqliteConnection Connection => _connection;
