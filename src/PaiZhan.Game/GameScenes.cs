@@ -21,7 +21,6 @@ public static class GameScenes
         [BackupsScene.Name] = BackupsScene.Build,
         [HubScene.Name] = HubScene.Build,
         [LoseScene.Name] = LoseScene.Build,
-        [PlaceholderScene.Name] = PlaceholderScene.Build,
         [GalleryScene.Name] = GalleryScene.Build,
         [FittingScene.Name] = FittingScene.Build,
         [CardBookScene.Name] = CardBookScene.Build,

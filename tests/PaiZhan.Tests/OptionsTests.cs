@@ -1,3 +1,6 @@
+using System.Text.RegularExpressions;
+using PaiZhan.Game;
+
 namespace PaiZhan.Tests;
 
 public sealed class OptionsTests
@@ -54,4 +57,19 @@ public sealed class OptionsTests
     [Fact]
     public void HelpWinsOverEverythingAfterIt() =>
         Assert.True(Options.Parse(["--help", "--bogus"]).Options?.ShowHelp);
+
+    [Fact]
+    public void TheReadmeOffersTheScenesTheHelpOffers()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "README.md")))
+            dir = dir.Parent;
+        Assert.NotNull(dir);
+        var row = File.ReadLines(Path.Combine(dir.FullName, "README.md")).Single(l => l.StartsWith("| `--scene NAME` |", StringComparison.Ordinal));
+        // The names follow the colon, each in backquotes, each perhaps with a note in brackets.
+        var named = Regex.Matches(row[row.IndexOf(':')..], "`([A-Za-z_0-9]+)`").Select(m => m.Groups[1].Value);
+
+        Assert.Equal(GameScenes.All.Keys.Order(StringComparer.Ordinal), named.Order(StringComparer.Ordinal));
+        Assert.Contains(string.Join(", ", GameScenes.All.Keys.Order(StringComparer.Ordinal)), Options.Help);
+    }
 }

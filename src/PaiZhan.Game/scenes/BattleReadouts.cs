@@ -93,7 +93,7 @@ static class BattleReadouts
         var hero = Panel(details, "hero panel", 0, 0, 510, 640);
         Text(hero, "title", 30, 24, 200, 48, "英雄", 40, Gold);
         Text(hero, "gold caption", 250, 30, 100, 40, "金币", 30, Gold);
-        Text(hero, "gold", 330, 30, 160, 40, "", 30, Gold).Object.AddComponent<showGold>();
+        Text(hero, "gold", 330, 30, 160, 40, "", 30, Gold).Figure().Object.AddComponent<showGold>();
         Heading(hero, "buffs heading", 84, "增益与冻结");
         Text(hero, "hero buffs", 30, 136, 450, 490, "", 28, Light).Object.AddComponent<ShowHero>();
 
@@ -129,8 +129,7 @@ static class BattleReadouts
             // The figure on a dark pill, so it reads over a bright sky as well as over the ice.
             var pill = Box(icon, "pill", size - 6, size * 0.18f, size * 1.2f, size * 0.64f);
             pill.AddComponent<Image>(p => p.Color = new Color(10, 14, 36, 200));
-            var figure = Text(pill, "count", 0, 0, size * 1.2f, size * 0.64f, "", (int)(size * 0.44f), Color.White, TextAlign.Center);
-            figure.Wrap = false;
+            Text(pill, "count", 0, 0, size * 1.2f, size * 0.64f, "", (int)(size * 0.44f), Color.White, TextAlign.Center).Figure();
             icon.SetActive(false);
             icons[i] = icon;
         }

@@ -45,7 +45,7 @@ public static class ChouKaScene
         var top = Panel(root, "status", 40, 30, 1000, 150);
         Text(top, "title", 50, 0, 600, 150, "十连结果", 58, Gold, TextAlign.Left);
         Text(top, "gold caption", 560, 0, 200, 150, "金币", 40, Light, TextAlign.Right);
-        Text(top, "gold", 760, 0, 190, 150, "", 48, Gold, TextAlign.Right).Object.AddComponent<showGold>();
+        Text(top, "gold", 760, 0, 190, 150, "", 48, Gold, TextAlign.Right).Figure().Object.AddComponent<showGold>();
 
         var cards = new List<cardVideo>();
         var badges = new List<SceneObject>();
@@ -75,13 +75,14 @@ public static class ChouKaScene
         Text(summary, "title", 0, 22, 1000, 50, "本次十连", 36, Gold, TextAlign.Center);
         var counts = DrawOdds.Tiers.Select((tier, i) =>
             Text(summary, tier + " count", 110 + i * 270, 68, 240, 64, "", 46, RarityColors.Of(tier), TextAlign.Center)).ToArray();
-        var news = Text(summary, "new", 60, 136, 880, 76, "", 30, Light, TextAlign.Center);
+        var news = Text(summary, "new", 60, 136, 880, 56, "", 30, Light, TextAlign.Center);
         news.ShrinkToFit = true;
         var faces = new List<CardFace>();
         for (var i = 0; i < s_rows.Sum(); i++)
         {
             const float w = 88, h = w * 1.4f, gap = 6;
-            var face = Box(summary, "new card " + i, (1000 - 10 * w - 9 * gap) / 2 + i * (w + gap), 222, w, h);
+            // High enough in the panel to leave a band above the buttons, where the guide's line goes.
+            var face = Box(summary, "new card " + i, (1000 - 10 * w - 9 * gap) / 2 + i * (w + gap), 196, w, h);
             face.AddComponent<Image>();
             faces.Add(CardFaces.Add(face, w, h, 0.92f, ownsFrame: true));
             face.SetActive(false);

@@ -151,6 +151,20 @@ public sealed class WineTests(WineGame wine) : IClassFixture<WineGame>
         first.Process.Kill(entireProcessTree: true);
     }
 
+    [Theory]
+    [InlineData(2, "牌战: 命令行有误 (unknown option '--bogus')", "--bogus")]
+    [InlineData(1, "牌战: 存档目录的路径太长", "--data-dir", null)]
+    public void InAConsoleAnErrorIsPrintedThereAndHoldsNothing(int code, string text, params string?[] args)
+    {
+        wine.Require();
+        RealPlayer.RequireXdotool();
+        // null stands for a data folder too long to be used: the start fails before any window opens.
+        var line = wine.RunInConsole(PlayerText.ErrorCaption, [.. args.Select(a => a ?? "C:\\" + new string('d', 470))]);
+
+        Assert.True(code == line.ExitCode, line.Output);
+        Assert.Contains(text, line.Output);
+    }
+
     string WaitForWindow(string name)
     {
         var clock = Stopwatch.StartNew();
