@@ -18,6 +18,7 @@ public static class GameScenes
         [AboutScene.Name] = AboutScene.Build,
         [SettingsScene.Name] = SettingsScene.Build,
         [StatisticsScene.Name] = StatisticsScene.Build,
+        [BackupsScene.Name] = BackupsScene.Build,
         [HubScene.Name] = HubScene.Build,
         [LoseScene.Name] = LoseScene.Build,
         [GalleryScene.Name] = GalleryScene.Build,

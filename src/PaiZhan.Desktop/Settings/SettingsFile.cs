@@ -268,6 +268,10 @@ internal static class SettingsFile
         return command.ExecuteScalar()?.ToString();
     }
 
+    /// <summary>Every row the game will use, as opening reads them (what does not fit takes its new-game value).</summary>
+    public static List<KeyValuePair<string, StoredValue>> ReadAll(SqliteConnection connection, SaveRules? rules) =>
+        ReadRows(connection, _ => { }, rules, inRowOrder: !KeyIsUnique(connection));
+
     // Rows it cannot read are told through damaged; one under a key the game keeps is read as that key's
     // new-game value, any other is left out. So is a value that does not fit what the game keeps under its
     // key (a text keeps what its rule can use), or that breaks a rule between keys. In row order a repeated key's last row comes last.

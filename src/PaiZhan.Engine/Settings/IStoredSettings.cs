@@ -59,4 +59,7 @@ public interface IStoredSettings
     /// (the save itself opened without it), or null. A screen tells the player about it.
     /// </summary>
     string? ForeignJournal => null;
+
+    /// <summary>The copies of the save the player can go back to; null where the store keeps none.</summary>
+    ISaveBackups? Backups => null;
 }

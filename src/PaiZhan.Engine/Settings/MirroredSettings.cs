@@ -36,6 +36,15 @@ public abstract class MirroredSettings : IStoredSettings
         }
     }
 
+    /// <summary>Forgets every value and change, then holds <paramref name="stored"/> as saved: the back end now holds exactly these.</summary>
+    protected void ReplaceSaved(IEnumerable<KeyValuePair<string, StoredValue>> stored)
+    {
+        _values.Clear();
+        _saved.Clear();
+        _touched.Clear();
+        LoadSaved(stored);
+    }
+
     /// <summary>Writes the changed keys as one unit. Called only with at least one change.</summary>
     protected abstract void Commit(IReadOnlyList<KeyValuePair<string, StoredValue>> changes);
 

@@ -21,12 +21,16 @@ public sealed class NarrationServiceTests
         using var service = new SpeechService();
         using var dir = new TempFolder();
         var log = new List<string>();
+        var card = $"{GameOnDisk.Killer}，伤害 990，击败！得 50 金币，新怪物反击 0.5~0.63，还有 2 张";
         using (var game = new GameOnDisk(dir.Path))
         {
             using var speech = new SsipSpeech(service.Socket, log.Add);
             game.World.Speech = speech;
             game.Store.SetInt(PlayerKeys.Narration, 1);
             game.OpenBattle(killers: 2);
+            // The chosen card is said before the play only once the voice has connected: a focus text not yet
+            // sent gives way to a newer one, and a loaded machine may take longer than two frames to connect.
+            service.ReceivedWhen(l => l.Contains(card) || l.Contains("攻击，" + card));
             game.Attack();
             // A dialog left open: the start screen asks before a new game overwrites the stored one.
             game.World.Scenes.Open(StartScene.Name);
@@ -35,7 +39,6 @@ public sealed class NarrationServiceTests
             game.Host.Step(2);
         }
 
-        var card = $"{GameOnDisk.Killer}，伤害 990，击败！得 50 金币，新怪物反击 0.5~0.63，还有 2 张";
         var dialog = "提示：" + StartGame.OverwriteQuestion + "确定，或取消。";
         var received = service.Received(dialog, "确定");
         Assert.Empty(log);
