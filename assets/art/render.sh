@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Render every picture source under assets/art/ into assets/ as PNG, then shrink the files.
 # assets/art/master/草怪0.svg becomes assets/master/草怪0.png at the size the SVG declares;
-# files under a parts/ folder are ingredients, not pictures. icon.svg gives icon256.png, icon64.png, icon.ico and icon.icns.
+# files under a parts/ folder are ingredients, not pictures. icon.svg gives the window icons icon16.png to icon256.png,
+# icon512.png and icon.svg (standing alone) for Linux desktops, icon.ico and icon.icns.
 # Needs rsvg-convert (Debian librsvg2-bin) and pngquant; installs nothing.
 set -euo pipefail
 art=$(cd "$(dirname "$0")" && pwd)
@@ -28,10 +29,14 @@ while IFS= read -r -d '' svg; do
     shrink "$png"
 done
 
-for size in 256 64; do
+for size in 16 32 48 64 128 256 512; do
     rsvg-convert -w "$size" -h "$size" icon.svg -o "$out/icon$size.png"
     shrink "$out/icon$size.png"
 done
+# The scalable icon of the Linux desktop entry: the source with the glyph it borrows drawn in, so it stands alone.
+pai=$(grep -o '<path id="pai" d="[^"]*"' parts/glyphs.svg)
+sed "s|<use href=\"parts/glyphs.svg#pai\"/>|<path${pai#<path id=\"pai\"}/>|" icon.svg >"$out/icon.svg"
+! grep -q '<use' "$out/icon.svg" || { echo "render.sh: icon.svg still refers to another file" >&2; exit 1; }
 
 # The Windows program's icon, from the same source at the sizes Windows asks for.
 ico=()

@@ -6,7 +6,7 @@ namespace PaiZhan;
 public sealed record Options
 {
     public const string Usage =
-        "usage: PaiZhan [--data-dir DIR] [--scene NAME] [--frames N] [--screenshot FILE] [--ui-tree FILE] [--run-in-background] [--version] [--help]";
+        "usage: PaiZhan [--data-dir DIR] [--scene NAME] [--frames N] [--screenshot FILE] [--ui-tree FILE] [--seed N] [--run-in-background] [--version] [--help]";
 
     /// <summary>The options, the scenes <c>--scene</c> takes and the exit codes.</summary>
     public static string Help => Usage + $"""
@@ -18,6 +18,8 @@ public sealed record Options
           --frames N         run N frames (paused ones too), then exit
           --screenshot FILE  write the last drawn frame to FILE as PNG before exiting
           --ui-tree FILE     keep FILE holding the visible UI tree as JSON (for automation and accessibility tools)
+          --seed N           draw every random number from one generator seeded with N, so a run's card
+                             draws, monster moves and environments repeat (for tests and screenshots)
           --run-in-background
                              keep playing while the window is minimised or unfocused (by default the game pauses)
           --version          show the game's version
@@ -38,6 +40,7 @@ public sealed record Options
     public int? Frames { get; init; }
     public string? ScreenshotFile { get; init; }
     public string? UiTreeFile { get; init; }
+    public int? Seed { get; init; }
     public bool RunInBackground { get; init; }
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
@@ -76,7 +79,7 @@ public sealed record Options
                 options = options with { RunInBackground = true };
                 continue;
             }
-            if (arg is not ("--data-dir" or "--scene" or "--frames" or "--screenshot" or "--ui-tree"))
+            if (arg is not ("--data-dir" or "--scene" or "--frames" or "--screenshot" or "--ui-tree" or "--seed"))
                 return (null, $"unknown option '{arg}'");
             if (joined is null && (i + 1 >= args.Count || args[i + 1].Length == 0) || joined is "")
                 return (null, $"{arg} needs a value");
@@ -87,6 +90,11 @@ public sealed record Options
                 case "--scene": options = options with { Scene = value }; break;
                 case "--screenshot": options = options with { ScreenshotFile = value }; break;
                 case "--ui-tree": options = options with { UiTreeFile = value }; break;
+                case "--seed":
+                    if (!int.TryParse(value, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var seed))
+                        return (null, $"--seed needs a whole number, not '{value}'");
+                    options = options with { Seed = seed };
+                    break;
                 default:
                     if (!int.TryParse(value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) || n < 1)
                         return (null, $"--frames needs a whole number of at least 1, not '{value}'");

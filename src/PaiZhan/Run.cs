@@ -5,6 +5,7 @@ using PaiZhan.Desktop.Window;
 using PaiZhan.Engine;
 using PaiZhan.Engine.Logging;
 using PaiZhan.Game;
+using PaiZhan.Game.scenes;
 using PaiZhan.Game.settings;
 
 namespace PaiZhan;
@@ -26,16 +27,14 @@ internal static class Run
         // The first asset is read once the window is open; the assets a published file carries unpack meanwhile.
         AssetFolder.StartLoading();
         var log = new EngineLog();
-        string folder;
+        string? folder = null, refused = null;
         try
         {
             folder = DataFolder.Resolve(options.DataDir);
         }
         catch (SaveStoreException e)
         {
-            PlayerText.Error($"牌战: {e.Message}");
-            display?.Dispose();
-            return 1;
+            refused = e.Message;
         }
         var assets = AssetFolder.Find();
         // Pictures start decoding on worker threads as soon as a scene asks for them: Raylib's lines about
@@ -43,30 +42,44 @@ internal static class Run
         RaylibLog.RouteTo(log.Write);
         // Opening the save and building the first scene take as long as a good part of the window's opening,
         // so they are done meanwhile; a save that cannot be opened closes the window as soon as it is open.
-        var starting = Task.Run(() => Startup.Make(folder, assets, scene, log));
+        var starting = folder is null ? Task.FromResult(Startup.Refused(refused!)) : Task.Run(() => Startup.Make(folder, assets, scene, options.Seed, log));
         // An older version's unpacked native libraries are of no more use: cleared while the game plays.
-        if (UnpackedFolders.Current() is { } unpacked)
-            _ = Task.Run(() => UnpackedFolders.RemoveOthers(unpacked, log.Write));
+        var cleaning = UnpackedFolders.Current() is { } unpacked
+            ? Task.Run(() => UnpackedFolders.RemoveOthers(unpacked, log.Write))
+            : Task.CompletedTask;
 
         Startup? startup = null;
+        var failureShown = false;
         int code;
         try
         {
             code = Play(options, assets, log, () =>
             {
                 display?.Dispose();
-                return (startup = starting.GetAwaiter().GetResult()).World;
+                startup = starting.GetAwaiter().GetResult();
+                if (startup.World is { } world)
+                    return world;
+                failureShown = true;
+                // Read in a console or terminal already: the window would only hold its prompt.
+                if (PlayerText.StartFailed($"牌战: {startup.CannotOpen}"))
+                    return null;
+                return StartFailed(startup.CannotOpen!, assets, log);
             });
         }
         finally
         {
             display?.Dispose();
             startup ??= starting.GetAwaiter().GetResult();
+            // A short run ends before the clearing does: it is given a moment (it takes milliseconds) to finish
+            // while the log is still open, so no start leaves an older version behind. A stuck disk does not hold the exit.
+            cleaning.Wait(TimeSpan.FromSeconds(2));
             startup.Dispose();
         }
         if (startup.CannotOpen is { } why)
         {
-            PlayerText.Error($"牌战: {why}");
+            // Said already, in the window; a window that never opened says nothing.
+            if (!failureShown)
+                PlayerText.Error($"牌战: {why}");
             return 1;
         }
         // The writer's last try on the way out failed (the log line has said so on stderr): the latest
@@ -74,16 +87,30 @@ internal static class Run
         return startup.Store!.SaveFailure is null ? code : 1;
     }
 
+    // A start that cannot go on says why in the window that was opening (it is also written to stderr):
+    // a player who started the game from a launcher sees it. A scripted run (--frames) closes it on time.
+    static World StartFailed(string why, string assets, EngineLog log)
+    {
+        var world = new World(null, new TexturePictureSource(assets), log);
+        StartFailedScene.Open(world, why);
+        return world;
+    }
+
+    // Title bars, task switchers and docks at their scales; the desktop entry's theme icons go larger.
+    static readonly int[] s_windowIconSizes = [16, 32, 48, 64, 128];
+
     static int Play(Options options, string assets, EngineLog log, Func<World?> takeWorld)
     {
         var host = new DesktopHost
         {
             Title = "牌战",
+            // The desktop entry's StartupWMClass: docks match the window to the game's launcher and icon by it.
+            WindowClass = "PaiZhan",
             Frames = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
             FontFile = Path.Combine(assets, AssetFolder.GameFont),
             TextAssemblies = TextAssemblies,
-            IconFile = Path.Combine(assets, "icon64.png"),
+            IconFiles = [.. s_windowIconSizes.Select(size => Path.Combine(assets, $"icon{size}.png"))],
             SoundFolder = Path.Combine(assets, "sound"),
             GamepadMappingsFile = Path.Combine(assets, "gamecontrollerdb", "gamecontrollerdb.txt"),
             RunInBackground = options.RunInBackground,
@@ -110,6 +137,10 @@ internal static class Run
 
     /// <summary>The line for a run that has no screen to open its window on; the reason after it, as the system gave it.</summary>
     public static string NoDisplay(string why) => $"牌战: 没有可用的显示器, 无法打开窗口 (no display: {why})";
+
+    /// <summary>The line for a system whose C library is older than the window library needs; the detail after it.</summary>
+    public static string OldCLibrary(string why) =>
+        $"牌战: 系统的 C 库太旧, 需要 glibc {CLibraryCheck.Needed} 或更新的系统才能打开窗口 (old C library: {why})";
 
     // Routine chatter goes to the log file only: Raylib's, the advert SDK's, the advert handler's own
     // developer lines and the glyph atlas's size. The console gets what a player may need to read.

@@ -6,6 +6,7 @@ using PaiZhan.Desktop.Speech;
 using PaiZhan.Engine;
 using PaiZhan.Engine.Advertising;
 using PaiZhan.Engine.Logging;
+using PaiZhan.Engine.Randomness;
 using PaiZhan.Game;
 using PaiZhan.Game.persistence;
 
@@ -23,6 +24,9 @@ internal sealed class Startup : IDisposable
 
     Startup(string? cannotOpen) => CannotOpen = cannotOpen;
 
+    /// <summary>A start that cannot go on before the save is reached (a data folder that cannot be used).</summary>
+    public static Startup Refused(string why) => new(why);
+
     /// <summary>Why the save could not be opened (one line for the player), or null.</summary>
     public string? CannotOpen { get; }
 
@@ -32,7 +36,7 @@ internal sealed class Startup : IDisposable
     LocalRewardedVideoSdk? _ads;
     QuitOnSignals? _signals;
 
-    public static Startup Make(string folder, string assets, string scene, EngineLog log)
+    public static Startup Make(string folder, string assets, string scene, int? seed, EngineLog log)
     {
         // Opening the save takes the best part of the window's opening: the pictures of the first frame are
         // decoded meanwhile, so the first frame has them.
@@ -42,7 +46,7 @@ internal sealed class Startup : IDisposable
         SqliteSettings store;
         try
         {
-            store = new SqliteSettings(folder, log.Write, SaveKeys.Declared);
+            store = new SqliteSettings(folder, log.Write, SaveKeys.Rules);
         }
         catch (SaveStoreException e)
         {
@@ -57,6 +61,8 @@ internal sealed class Startup : IDisposable
         log.AddSink(Run.ToConsole, withEarlierLines: true);
 
         var world = new World(store, pictures, log);
+        if (seed is { } fixedSeed)
+            world.Random = new SeededRandom(fixedSeed);
         var ads = made._ads = new LocalRewardedVideoSdk(log.Write);
         world.Ads = AdPlatform.FromFile(Path.Combine(assets, AdsFile), log, () => (ads, new LocalVideoScreen(ads)), AssetFolder.ReadText);
         GameScenes.RegisterAll(world);

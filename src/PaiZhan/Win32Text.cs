@@ -8,6 +8,7 @@ internal static partial class Win32Text
     public const int STD_OUTPUT_HANDLE = -11;
     public const int STD_ERROR_HANDLE = -12;
     public const uint FILE_TYPE_UNKNOWN = 0;
+    public const uint FILE_TYPE_CHAR = 2;
     public const uint ATTACH_PARENT_PROCESS = unchecked((uint)-1);
     public const uint GENERIC_WRITE = 0x40000000;
     public const uint FILE_SHARE_WRITE = 2;
@@ -24,6 +25,10 @@ internal static partial class Win32Text
     [LibraryImport("kernel32.dll")]
     [return: MarshalAs(UnmanagedType.Bool)]
     public static partial bool AttachConsole(uint process);
+
+    [LibraryImport("kernel32.dll")]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    public static partial bool GetConsoleMode(nint console, out uint mode);
 
     [LibraryImport("kernel32.dll", EntryPoint = "CreateFileW", StringMarshalling = StringMarshalling.Utf16)]
     public static partial nint CreateFile(string name, uint access, uint share, nint security, uint disposition, uint flags, nint template);

@@ -53,10 +53,14 @@ public sealed class BindingsTests
     }
 
     [Theory]
-    [InlineData("Escape,NoSuchKey,,Escape", new[] { Key.Escape })]
-    [InlineData("7,Tab", new[] { Key.Tab })]
-    [InlineData("", new Key[0])]
-    public void AStoredListKeepsItsKnownKeysOnceEach(string stored, Key[] expected)
+    [InlineData("X,,Escape,X", new[] { Key.X, Key.Escape })]
+    // Lists the settings page could never make: back gets its default keys again.
+    [InlineData("Escape,NoSuchKey", new[] { Key.Escape, Key.Backspace })]
+    [InlineData("7,Escape", new[] { Key.Escape, Key.Backspace })]
+    [InlineData("", new[] { Key.Escape, Key.Backspace })]
+    [InlineData("Tab", new[] { Key.Escape, Key.Backspace })]
+    [InlineData("F11,Escape", new[] { Key.Escape, Key.Backspace })]
+    public void AStoredListIsUsedOnlyAsThePageCouldHaveMadeIt(string stored, Key[] expected)
     {
         var store = new MemorySettings();
         store.SetString(Bindings.KeyPrefix + GameAction.Back, stored);
@@ -65,6 +69,81 @@ public sealed class BindingsTests
         Assert.Equal(expected, bindings.KeysOf(GameAction.Back));
         Assert.Equal(Bindings.DefaultKeys[GameAction.Confirm], bindings.KeysOf(GameAction.Confirm));
     }
+
+    // One set of rules for both ways in: whatever the page lets a player give an action passes the load,
+    // and whatever it refuses, stored in its place, is damage of that action.
+    [Fact]
+    public void TheLoadRefusesExactlyWhatThePageRefuses()
+    {
+        Assert.Empty(Faults(new Bindings()));
+        foreach (var action in Bindings.Actions)
+        {
+            foreach (var key in Enum.GetValues<Key>())
+            {
+                var bindings = new Bindings();
+                var refused = bindings.Refusal(action, key);
+                if (key == Bindings.BackKey && action == GameAction.Back)
+                    continue;
+                var store = Stored(bindings);
+                if (refused is null)
+                {
+                    bindings.Rebind(action, key);
+                    Assert.True(Faults(bindings).Count == 0, $"{action} = {key}: {string.Join("; ", Faults(bindings))}");
+                }
+                else
+                {
+                    store.SetString(Bindings.KeyPrefix + action, Bindings.Written(action == GameAction.Back ? [key, Bindings.BackKey] : new[] { key }));
+                    Assert.Contains(BindingCheck.Faults(Text(store)), f => f.Key == Bindings.KeyPrefix + action);
+                }
+            }
+            foreach (var button in Enum.GetValues<PadButton>())
+            {
+                var bindings = new Bindings();
+                if (button == Bindings.BackButton && action == GameAction.Back)
+                    continue;
+                var store = Stored(bindings);
+                if (bindings.Refusal(action, button) is null)
+                {
+                    bindings.Rebind(action, button);
+                    Assert.True(Faults(bindings).Count == 0, $"{action} = {button}: {string.Join("; ", Faults(bindings))}");
+                }
+                else
+                {
+                    store.SetString(Bindings.ButtonPrefix + action, Bindings.Written(action == GameAction.Back ? [button, Bindings.BackButton] : new[] { button }));
+                    Assert.Contains(BindingCheck.Faults(Text(store)), f => f.Key == Bindings.ButtonPrefix + action);
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void TwoActionsOnOneKeyBothOffTheirDefaultsBothGetThemBackAndSoDoesWhatTheirDefaultsThenClashWith()
+    {
+        var store = Stored(new Bindings());
+        store.SetString(Bindings.KeyPrefix + GameAction.Details, "K");
+        store.SetString(Bindings.KeyPrefix + GameAction.HitPoints, "K");
+        // Free while details is on K; taken again once details has its Tab back.
+        store.SetString(Bindings.KeyPrefix + GameAction.Card1, "Tab");
+
+        var faults = BindingCheck.Faults(Text(store));
+
+        Assert.Equal(["bind.key.Details", "bind.key.HitPoints", "bind.key.Card1"], faults.Select(f => f.Key));
+        var loaded = new World(store).Bindings;
+        Assert.Equal([Key.Tab], loaded.KeysOf(GameAction.Details));
+        Assert.Equal([Key.H], loaded.KeysOf(GameAction.HitPoints));
+        Assert.Equal([Key.D1], loaded.KeysOf(GameAction.Card1));
+    }
+
+    static MemorySettings Stored(Bindings bindings)
+    {
+        var store = new MemorySettings();
+        bindings.Store(store);
+        return store;
+    }
+
+    static Func<string, string?> Text(MemorySettings store) => key => store.HasKey(key) ? store.GetString(key) : null;
+
+    static IReadOnlyList<(string Key, string Why)> Faults(Bindings bindings) => BindingCheck.Faults(Text(Stored(bindings)));
 
     [Theory]
     [InlineData(0.39, 1)]

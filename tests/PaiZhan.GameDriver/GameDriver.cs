@@ -52,7 +52,7 @@ public static class GameDriver
     static int Play(string folder, int seed, string where)
     {
         var log = new EngineLog();
-        using var store = new SqliteSettings(folder, log.Write, SaveKeys.Declared);
+        using var store = new SqliteSettings(folder, log.Write, SaveKeys.Rules);
         var watched = new WatchedSettings(store);
         var host = new HeadlessHost(watched, log: log) { FrameTime = 0.1 };
         var random = new Random(seed);

@@ -8,7 +8,9 @@ namespace PaiZhan.SaveWriter;
 /// <c>hold DIR (i|f|s KEY VALUE)...</c> does the same but then prints <see cref="Ready"/> and waits to be killed;
 /// <c>churn DIR</c> saves a game of <see cref="ChurnKeys"/> keys over and over, every key holding the number
 /// of the save (as an int, a float and a text in turn), prints <see cref="Ready"/> once the first is on disk
-/// and goes on until it is killed; <c>open DIR</c> opens and closes it. The exit code tells how opening went.
+/// and goes on until it is killed (<c>backup-churn DIR</c> asks for a backup with every save);
+/// <c>restore-churn DIR</c> restores the timed backups kept in DIR one after another until it is killed;
+/// <c>open DIR</c> opens and closes it. The exit code tells how opening went.
 /// </summary>
 public static class SaveWriter
 {
@@ -43,7 +45,13 @@ public static class SaveWriter
                     Thread.Sleep(Timeout.Infinite);
                     break;
                 case "churn":
-                    Churn(store);
+                    Churn(store, backups: false);
+                    break;
+                case "backup-churn":
+                    Churn(store, backups: true);
+                    break;
+                case "restore-churn":
+                    RestoreChurn(store);
                     break;
                 case "open":
                     break;
@@ -64,10 +72,29 @@ public static class SaveWriter
         }
     }
 
-    static void Churn(SqliteSettings store)
+    // Restores the two copies kept before it started, the older and the newer in turn.
+    static void RestoreChurn(SqliteSettings store)
+    {
+        var backups = store.Backups;
+        var kept = backups.List().Where(b => b.Reason == Engine.Settings.BackupReason.Timed).Reverse().ToList();
+        for (var n = 0; ; n++)
+        {
+            if (backups.Restore(kept[n % kept.Count]) is { } failure)
+                throw new InvalidOperationException(failure);
+            if (n == 0)
+            {
+                Console.WriteLine(Ready);
+                Console.Out.Flush();
+            }
+        }
+    }
+
+    static void Churn(SqliteSettings store, bool backups)
     {
         for (var n = 1; ; n++)
         {
+            if (backups)
+                store.Backups.KeepSoon(Engine.Settings.BackupReason.Timed);
             for (var k = 0; k < ChurnKeys; k++)
             {
                 var key = $"k{k}";

@@ -1,3 +1,6 @@
+using System.Text.RegularExpressions;
+using PaiZhan.Game;
+
 namespace PaiZhan.Tests;
 
 public sealed class OptionsTests
@@ -6,7 +9,7 @@ public sealed class OptionsTests
     public void EveryOptionIsRead()
     {
         var (options, error) = Options.Parse(["--data-dir", "/tmp/save dir", "--scene", "FittingScenes", "--frames", "30",
-            "--screenshot", "a.png", "--run-in-background", "--ui-tree", "ui.json"]);
+            "--screenshot", "a.png", "--run-in-background", "--ui-tree", "ui.json", "--seed", "-12"]);
         Assert.Null(error);
         Assert.Equal(new Options
         {
@@ -16,6 +19,7 @@ public sealed class OptionsTests
             ScreenshotFile = "a.png",
             RunInBackground = true,
             UiTreeFile = "ui.json",
+            Seed = -12,
         }, options);
     }
 
@@ -35,6 +39,8 @@ public sealed class OptionsTests
     [InlineData("--data-dir needs a value", "--data-dir=")]
     [InlineData("--version takes no value", "--version=2")]
     [InlineData("--frames needs a whole number of at least 1, not 'x'", "--frames=x")]
+    [InlineData("--seed needs a whole number, not '1.5'", "--seed", "1.5")]
+    [InlineData("--seed needs a whole number, not '99999999999'", "--seed=99999999999")]
     [InlineData("unknown option 'save.db'", "save.db")]
     [InlineData("--data-dir needs a value", "--data-dir")]
     [InlineData("--scene needs a value", "--scene", "")]
@@ -51,4 +57,19 @@ public sealed class OptionsTests
     [Fact]
     public void HelpWinsOverEverythingAfterIt() =>
         Assert.True(Options.Parse(["--help", "--bogus"]).Options?.ShowHelp);
+
+    [Fact]
+    public void TheReadmeOffersTheScenesTheHelpOffers()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "README.md")))
+            dir = dir.Parent;
+        Assert.NotNull(dir);
+        var row = File.ReadLines(Path.Combine(dir.FullName, "README.md")).Single(l => l.StartsWith("| `--scene NAME` |", StringComparison.Ordinal));
+        // The names follow the colon, each in backquotes, each perhaps with a note in brackets.
+        var named = Regex.Matches(row[row.IndexOf(':')..], "`([A-Za-z_0-9]+)`").Select(m => m.Groups[1].Value);
+
+        Assert.Equal(GameScenes.All.Keys.Order(StringComparer.Ordinal), named.Order(StringComparer.Ordinal));
+        Assert.Contains(string.Join(", ", GameScenes.All.Keys.Order(StringComparer.Ordinal)), Options.Help);
+    }
 }

@@ -108,7 +108,8 @@ public sealed class ProgramTests
         var display = VirtualScreen.Require();
         using var dir = new TempFolder();
         File.WriteAllText(dir.File("a-file"), "");
-        var run = GameProcess.Run(display, "--data-dir", dir.File("a-file/save"));
+        // A scripted run: the window that says why closes after its frames instead of waiting for the player.
+        var run = GameProcess.Run(display, "--data-dir", dir.File("a-file/save"), "--frames", "2");
         Assert.Equal(1, run.ExitCode);
         Assert.Single(run.Errors.Trim().Split('\n'));
         Assert.DoesNotContain(" at ", run.Errors);

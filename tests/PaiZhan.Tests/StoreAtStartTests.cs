@@ -1,4 +1,7 @@
+using System.Diagnostics;
 using PaiZhan.Desktop.Settings;
+using PaiZhan.Game.scenes;
+using PaiZhan.Tests.EndToEnd;
 using PaiZhan.TestSupport;
 
 namespace PaiZhan.Tests;
@@ -36,6 +39,37 @@ public sealed class StoreAtStartTests
 
         Assert.Equal(1, run.ExitCode);
         Assert.Equal($"牌战: 存档文件是只读的, 无法保存: {dir.File("save.db")}", run.Errors.Trim());
+    }
+
+    // A player who starts the game from a launcher has no terminal: the reason is in the window, which stays
+    // until the player closes it; then the game exits 1.
+    [Fact]
+    public void AStartThatCannotGoOnShowsWhyInItsWindowAndExits1OnceThePlayerClosesIt()
+    {
+        RealPlayer.RequireXdotool();
+        // A screen of its own: on the shared one another test's window has the same name.
+        using var screen = VirtualScreen.RequirePrivate();
+        var display = screen.Display;
+        using var dir = new TempFolder();
+        var tooLong = Path.Combine(dir.Path, new string('长', 60), new string('长', 60), new string('长', 60));
+        using var player = new RealPlayer(display, dir.Path, path => path,
+            args => GameProcess.Start(display, ["--data-dir", tooLong, .. args[2..]]));
+
+        var why = player.WaitFor("the reason", s => s.Scene == StartFailedScene.Name
+            ? s.Objects.FirstOrDefault(o => o.Text?.StartsWith("存档目录的路径太长", StringComparison.Ordinal) == true) : null);
+        var titled = Stopwatch.StartNew();
+        while (RealPlayer.Xdotool(display, "search", "--onlyvisible", "--name", "^" + StartFailedScene.WindowTitle + "$") == "")
+        {
+            Assert.True(titled.Elapsed < TimeSpan.FromSeconds(20), "no window titled " + StartFailedScene.WindowTitle);
+            Thread.Sleep(50);
+        }
+        Assert.False(player.Process.HasExited, "the window did not wait for the player");
+        player.Click(player.WaitForText(StartFailedScene.Name, StartFailedScene.Close));
+
+        Assert.True(player.Process.WaitForExit(TimeSpan.FromSeconds(20)), "the game did not end");
+        Assert.Equal(1, player.Process.ExitCode);
+        lock (player.Errors)
+            Assert.Equal(["牌战: " + why.Text], player.Errors);
     }
 
     [Fact]

@@ -15,6 +15,7 @@ public sealed class LocalRewardedVideoSdk : IRewardedVideoAds, IDisposable
     readonly BlockingCollection<(DateTime Due, Action Work)> _inbox = new();
     readonly List<(DateTime Due, Action Work)> _timers = [];
     readonly ConcurrentDictionary<AdEvent, EventHandler<AdEventArgs>?> _handlers = new();
+    readonly HashSet<string> _loading = [];
     readonly HashSet<string> _ready = [];
     readonly Thread _thread;
     bool _debug;
@@ -51,12 +52,17 @@ public sealed class LocalRewardedVideoSdk : IRewardedVideoAds, IDisposable
             Raise(AdEvent.LoadFailed, placementId, _started ? "unknown placement" : "the SDK is not started");
             return;
         }
+        // A request for a placement whose video is loading or loaded already is that same video: the game asks
+        // from more than one place at start, and each video is fetched, and told about, once.
+        if (_ready.Contains(placementId) || !_loading.Add(placementId))
+            return;
         Raise(AdEvent.SourceLoadStarted, placementId);
         Raise(AdEvent.SourceBiddingStarted, placementId);
         After(_loadTime, () =>
         {
             Raise(AdEvent.SourceBiddingFilled, placementId);
             Raise(AdEvent.SourceLoadFilled, placementId);
+            _loading.Remove(placementId);
             _ready.Add(placementId);
             Raise(AdEvent.Loaded, placementId);
         });

@@ -67,6 +67,36 @@ internal static class SaveQuarantine
     }
 
     /// <summary>
+    /// Moves the journal beside <paramref name="save"/> (<c>-wal</c>, with its index <c>-shm</c>) to
+    /// <c>save-wal.corrupt-&lt;UTC time&gt;</c>; returns the journal's new path.
+    /// </summary>
+    public static string MoveJournalAside(string save, DateTime utcNow)
+    {
+        var target = FreeName(save + "-wal", utcNow);
+        try
+        {
+            File.Move(save + "-wal", target);
+            if (File.Exists(save + "-shm"))
+                File.Move(save + "-shm", ShmOf(target));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SaveStoreException($"存档旁的日志文件无法移开: {save}-wal ({e.Message})", e);
+        }
+        return target;
+    }
+
+    /// <summary>Undoes <see cref="MoveJournalAside"/>: the save was unreadable with or without it, and goes aside whole.</summary>
+    public static void PutJournalBack(string save, string aside)
+    {
+        File.Move(aside, save + "-wal");
+        if (File.Exists(ShmOf(aside)))
+            File.Move(ShmOf(aside), save + "-shm");
+    }
+
+    static string ShmOf(string journalAside) => journalAside.Replace("-wal.corrupt-", "-shm.corrupt-", StringComparison.Ordinal);
+
+    /// <summary>
     /// A name beside <paramref name="path"/> for a damaged save kept aside, <c>path.corrupt-&lt;UTC time&gt;</c>,
     /// that nothing uses yet: two bad saves within one second must not overwrite each other.
     /// </summary>

@@ -16,12 +16,12 @@ internal static class SettingsFile
     static ReadOnlySpan<byte> Header => "SQLite format 3\0"u8;
 
     /// <summary>
-    /// Opens the file, proves it readable and writable and reads every row. <paramref name="declared"/> tells
-    /// what the game keeps under a key (null: anything); a value that does not fit is listed as damage and read
-    /// as the key's new-game value. Throws <see cref="UnreadableSaveException"/> when the content is not a
+    /// Opens the file, proves it readable and writable and reads every row. <paramref name="rules"/> tell
+    /// what the game keeps under a key (null: anything); a value that cannot be read or does not fit is listed
+    /// as damage and read as the key's new-game value. Throws <see cref="UnreadableSaveException"/> when the content is not a
     /// store, <see cref="SaveStoreException"/> for anything else; a file it made itself is then removed again.
     /// </summary>
-    public static OpenedFile Open(string path, Action<string> log, Func<string, StoredKey?>? declared = null)
+    public static OpenedFile Open(string path, Action<string> log, SaveRules? rules = null)
     {
         // SQLite deletes or replays a journal it finds beside a file, even one it then cannot read; so the file
         // is judged first without SQLite, then through a read-only connection, which leaves both untouched.
@@ -49,7 +49,7 @@ internal static class SettingsFile
             var keyed = KeyIsUnique(connection);
             if (!keyed)
                 damage.Add("存档的 settings 表没有主键, 同一个键的多行以最后一行为准");
-            var rows = ReadRows(connection, damage.Add, declared, inRowOrder: !keyed);
+            var rows = ReadRows(connection, damage.Add, rules, inRowOrder: !keyed);
             return new OpenedFile(connection, rows, damage, foreign);
         }
         catch (Exception e)
@@ -135,6 +135,8 @@ internal static class SettingsFile
         var file = new FileInfo(path);
         if (!file.Exists)
             return;
+        if (SpecialFile.KindOf(path) is { } kind)
+            throw new UnreadableSaveException($"存档位置不是普通文件, 而是{kind}");
         // SQLite would take an empty file for an empty store; but a save the game wrote is never empty, so one
         // that is has lost the player's game (a crash, a full disk) and the player must hear of it.
         if (file.Length == 0)
@@ -266,9 +268,14 @@ internal static class SettingsFile
         return command.ExecuteScalar()?.ToString();
     }
 
-    // Rows it cannot read are told through damaged and left out; a value that does not fit what the game keeps
-    // under its key is told and read as the key's new-game value. In row order a repeated key's last row comes last.
-    static List<KeyValuePair<string, StoredValue>> ReadRows(SqliteConnection connection, Action<string> damaged, Func<string, StoredKey?>? declared, bool inRowOrder)
+    /// <summary>Every row the game will use, as opening reads them (what does not fit takes its new-game value).</summary>
+    public static List<KeyValuePair<string, StoredValue>> ReadAll(SqliteConnection connection, SaveRules? rules) =>
+        ReadRows(connection, _ => { }, rules, inRowOrder: !KeyIsUnique(connection));
+
+    // Rows it cannot read are told through damaged; one under a key the game keeps is read as that key's
+    // new-game value, any other is left out. So is a value that does not fit what the game keeps under its
+    // key (a text keeps what its rule can use), or that breaks a rule between keys. In row order a repeated key's last row comes last.
+    static List<KeyValuePair<string, StoredValue>> ReadRows(SqliteConnection connection, Action<string> damaged, SaveRules? rules, bool inRowOrder)
     {
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, kind, value, typeof(key), typeof(kind), typeof(value) FROM settings" + (inRowOrder ? " ORDER BY rowid" : "");
@@ -279,23 +286,42 @@ internal static class SettingsFile
             var keyType = reader.GetString(3);
             var kindType = reader.GetString(4);
             var valueType = reader.GetString(5);
-            var value = keyType == "text" && kindType == "integer"
+            var key = keyType == "text" ? reader.GetString(0) : null;
+            var rule = key is null ? null : rules?.Declared(key);
+            var value = key is not null && kindType == "integer"
                 ? FromColumn(reader.GetInt64(1), valueType, reader, 2)
                 : null;
             if (value is not { } v)
             {
                 damaged($"无法识别的一行: key {Describe(reader, 0, keyType)}, kind {Describe(reader, 1, kindType)}, value {valueType}");
+                if (rule is not null)
+                    rows.Add(new(key!, rule.NewGame));
                 continue;
             }
-            var key = reader.GetString(0);
-            if (declared?.Invoke(key) is { } rule && rule.Misfit(v) is { } misfit)
+            if (rule?.Misfit(v) is { } misfit)
             {
                 damaged($"\"{key}\" {misfit}");
-                v = rule.NewGame;
+                v = rule.Mended(v);
             }
-            rows.Add(new(key, v));
+            rows.Add(new(key!, v));
         }
+        if (rules is not null)
+            BreakNoRuleTogether(rows, damaged, rules);
         return rows;
+    }
+
+    static void BreakNoRuleTogether(List<KeyValuePair<string, StoredValue>> rows, Action<string> damaged, SaveRules rules)
+    {
+        var last = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        foreach (var (key, value) in rows)
+            last[key] = value;
+        foreach (var (key, why) in rules.Together(last).ToList())
+        {
+            damaged($"\"{key}\" {why}");
+            rows.RemoveAll(r => r.Key == key);
+            if (rules.Declared(key) is { } rule)
+                rows.Add(new(key, rule.NewGame));
+        }
     }
 
     static StoredValue? FromColumn(long kind, string valueType, SqliteDataReader reader, int ordinal) =>

@@ -40,6 +40,7 @@ internal sealed class SettingsWriter : IDisposable
     long _tries;
     DateTime _retryAt = DateTime.MinValue;
     bool _stopping;
+    readonly Queue<Action> _jobs = new();
 
     /// <param name="commit">Writes the values in one transaction; returns null, or why it failed.</param>
     /// <param name="report">Told the outcome of every commit (null: it worked), on the writer thread.</param>
@@ -75,6 +76,41 @@ internal sealed class SettingsWriter : IDisposable
         }
     }
 
+    /// <summary>Runs <paramref name="job"/> on the writer's thread between two commits; returns at once.</summary>
+    public void Between(Action job)
+    {
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(_stopping, this);
+            _jobs.Enqueue(job);
+            _asleep = false;
+            Monitor.PulseAll(_gate);
+        }
+    }
+
+    /// <summary>
+    /// Writes everything handed over so far, then runs <paramref name="job"/> on the writer's thread and waits for
+    /// it, at most <see cref="ExitWait"/> each; false when the writes failed or the job did not end in time.
+    /// </summary>
+    public bool AfterWrites(Action job)
+    {
+        if (!Flush())
+            return false;
+        using var done = new ManualResetEventSlim();
+        Between(() =>
+        {
+            try
+            {
+                job();
+            }
+            finally
+            {
+                done.Set();
+            }
+        });
+        return done.Wait(ExitWait);
+    }
+
     /// <summary>
     /// Waits until everything handed over so far has been tried, and when something is still unwritten, for
     /// one more try (up to <see cref="RetryDelay"/> away), at most <see cref="ExitWait"/>; returns whether
@@ -100,10 +136,16 @@ internal sealed class SettingsWriter : IDisposable
         {
             Dictionary<string, StoredValue> batch;
             long covers;
+            Action? job = null;
             lock (_gate)
             {
                 while (true)
                 {
+                    if (_jobs.Count > 0)
+                    {
+                        job = _jobs.Dequeue();
+                        break;
+                    }
                     if (_stopping && _pending.Count == 0)
                         return;
                     var now = DateTime.UtcNow;
@@ -117,9 +159,26 @@ internal sealed class SettingsWriter : IDisposable
                     _asleep = _pending.Count == 0 && now - _lastWork > s_stayAwake;
                     Monitor.Wait(_gate, _pending.Count > 0 ? Until(_retryAt) : _asleep ? Timeout.InfiniteTimeSpan : PollInterval);
                 }
-                batch = _pending;
-                _pending = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
-                covers = _handedOver;
+                if (job is null)
+                {
+                    batch = _pending;
+                    _pending = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+                    covers = _handedOver;
+                }
+                else
+                    (batch, covers, _lastWork) = (_pending, 0, DateTime.UtcNow);
+            }
+            if (job is not null)
+            {
+                try
+                {
+                    job();
+                }
+                catch (Exception)
+                {
+                    // A job tells its own failure; the writer lives on.
+                }
+                continue;
             }
 
             string? failure;

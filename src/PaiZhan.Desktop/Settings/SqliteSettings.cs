@@ -9,13 +9,15 @@ namespace PaiZhan.Desktop.Settings;
 /// in one durable transaction. One instance per data folder at a time, guarded by an OS lock; used from one
 /// thread. <see cref="Dispose"/> writes what was handed over but does not save: call Save first.
 /// </summary>
-public sealed class SqliteSettings : MirroredSettings, IDisposable
+public sealed class SqliteSettings : MirroredSettings, IStoredSettings, ISaveBackups, IDisposable
 {
     public const string FileName = "save.db";
 
     readonly Action<string>? _log;
     readonly SaveLock _lock;
     readonly SettingsWriter _writer;
+    readonly SaveRules? _rules;
+    readonly SaveBackups _backups;
     SqliteConnection _connection;
     SqliteCommand _upsert;
     SqliteParameter _key;
@@ -33,15 +35,16 @@ public sealed class SqliteSettings : MirroredSettings, IDisposable
     /// Opens (or creates) the save in <paramref name="folder"/>; a <c>save.db</c> that is a link is the save it
     /// points to. An unreadable save is moved aside and a fresh one used (see
     /// <see cref="IStoredSettings.QuarantinedFile"/>); a save with some damaged rows, values that do not fit
-    /// what <paramref name="declared"/> gives for their key, a table without its key, or tables that are not
+    /// what <paramref name="rules"/> give for their key, a table without its key, or tables that are not
     /// ours is copied aside first (see <see cref="IStoredSettings.DamagedCopy"/>), then mended: the damage
     /// leaves it, a misfit takes its new-game value, and every readable row stays. Throws
     /// <see cref="SaveStoreLockedException"/> when another copy holds the folder and
     /// <see cref="SaveStoreException"/> when it cannot be written.
     /// </summary>
-    public SqliteSettings(string folder, Action<string>? log = null, Func<string, StoredKey?>? declared = null)
+    public SqliteSettings(string folder, Action<string>? log = null, SaveRules? rules = null)
     {
         _log = log;
+        _rules = rules;
         Folder = Path.GetFullPath(folder);
         DataFolder.EnsureExists(Folder);
         _lock = SaveLock.Acquire(Folder);
@@ -49,17 +52,9 @@ public sealed class SqliteSettings : MirroredSettings, IDisposable
         {
             FilePath = SaveLink.Follow(Path.Combine(Folder, FileName));
             SaveQuarantine.RemoveUnfinishedCopy(FilePath);
-            OpenedFile opened;
-            try
-            {
-                opened = SettingsFile.Open(FilePath, Log, declared);
-            }
-            catch (UnreadableSaveException e)
-            {
-                QuarantinedFile = SaveQuarantine.MoveAside(FilePath, DateTime.UtcNow);
-                Log($"存档无法读取 ({e.Message}), 已移到 {QuarantinedFile}, 改用新的存档");
-                opened = OpenFresh();
-            }
+            _backups = new SaveBackups(FilePath);
+            _backups.RemoveUnfinished();
+            var opened = OpenSave(rules);
             _connection = opened.Connection;
             if (opened.Damage.Count > 0)
                 KeepDamagedCopy(opened);
@@ -84,6 +79,91 @@ public sealed class SqliteSettings : MirroredSettings, IDisposable
     /// <summary>The save file.</summary>
     public string FilePath { get; }
 
+    // Named again among its interfaces above, so this answers for the store's copies instead of the default none.
+    public ISaveBackups Backups => this;
+
+    /// <summary>Where the copies of the save are kept.</summary>
+    public string BackupFolder => _backups.Folder;
+
+    IReadOnlyList<Backup> ISaveBackups.List() => _backups.List();
+
+    IReadOnlyDictionary<string, StoredValue>? ISaveBackups.Read(Backup backup) => SaveBackups.Read(backup);
+
+    // One copy asked for at a time: a second asked for before the first is made would copy the same save.
+    void ISaveBackups.KeepSoon(BackupReason reason)
+    {
+        if (Interlocked.Exchange(ref _copyAskedFor, 1) == 1)
+            return;
+        _writer.Between(() =>
+        {
+            Volatile.Write(ref _copyAskedFor, 0);
+            Keep(reason);
+        });
+    }
+
+    int _copyAskedFor;
+
+    bool ISaveBackups.KeepNow(BackupReason reason)
+    {
+        var kept = false;
+        return _writer.AfterWrites(() => kept = Keep(reason)) && kept;
+    }
+
+    string? ISaveBackups.Restore(Backup backup)
+    {
+        string? failure = "存档写入未完成, 没有恢复";
+        List<KeyValuePair<string, StoredValue>>? rows = null;
+        _writer.AfterWrites(() =>
+        {
+            if (!Keep(BackupReason.BeforeRestore))
+            {
+                failure = "无法先备份当前存档, 没有恢复";
+                return;
+            }
+            try
+            {
+                SaveBackups.CopyInto(backup, _connection);
+                rows = SettingsFile.ReadAll(_connection, _rules);
+                _written.Clear();
+                foreach (var (key, value) in rows)
+                    _written[key] = value;
+                failure = null;
+            }
+            catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+            {
+                failure = $"无法恢复备份 {Path.GetFileName(backup.Path)}: {e.Message}";
+            }
+        });
+        if (rows is not null && failure is null)
+        {
+            ReplaceSaved(rows);
+            Log($"存档已恢复为备份 {backup.Path}");
+        }
+        else
+            Log($"存档恢复失败 ({failure})");
+        return failure;
+    }
+
+    // On the writer thread: one copy, with the time it took; a failure is told in the log and the save goes on.
+    bool Keep(BackupReason reason)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        try
+        {
+            _backups.Make(_connection, reason, DateTime.UtcNow);
+            LastBackupTime = clock.Elapsed;
+            return true;
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            Log($"存档备份失败: {_backups.Folder} ({e.Message})");
+            return false;
+        }
+    }
+
+    /// <summary>How long the latest copy took on the writer thread, for the benchmark and the tests.</summary>
+    public TimeSpan LastBackupTime { get; private set; }
+
     /// <summary>The open connection, for tests and the benchmark to observe what a save does.</summary>
     internal SqliteConnection Connection => _connection;
 
@@ -106,6 +186,44 @@ public sealed class SqliteSettings : MirroredSettings, IDisposable
         const int Shown = 20;
         var listed = string.Join("; ", damage.Take(Shown)) + (damage.Count > Shown ? $"; 另有 {damage.Count - Shown} 处" : "");
         Log($"存档有 {damage.Count} 处损坏 ({listed}), 原样另存为 {copy}, 能读的内容照常使用");
+    }
+
+    OpenedFile OpenSave(SaveRules? rules)
+    {
+        try
+        {
+            return SettingsFile.Open(FilePath, Log, rules);
+        }
+        catch (UnreadableSaveException e)
+        {
+            if (OpenWithoutJournal(rules, e) is { } opened)
+                return opened;
+            QuarantinedFile = SaveQuarantine.MoveAside(FilePath, DateTime.UtcNow);
+            Log($"存档无法读取 ({e.Message}), 已移到 {QuarantinedFile}, 改用新的存档");
+            return OpenFresh();
+        }
+    }
+
+    // A journal of another database makes a good save look unreadable or foreign, as SQLite reads the save
+    // through it: the save is judged again on its own pages, and when it is good the journal stays aside.
+    // A journal of the save itself can never make it unreadable, so only a stranger's is ever set aside.
+    OpenedFile? OpenWithoutJournal(SaveRules? rules, UnreadableSaveException withJournal)
+    {
+        if (!File.Exists(FilePath + "-wal"))
+            return null;
+        var aside = SaveQuarantine.MoveJournalAside(FilePath, DateTime.UtcNow);
+        try
+        {
+            var opened = SettingsFile.Open(FilePath, Log, rules);
+            ForeignJournal = aside;
+            Log($"存档旁的日志文件不属于这个存档 ({withJournal.Message}), 已移到 {aside}, 存档照常使用");
+            return opened;
+        }
+        catch (UnreadableSaveException)
+        {
+            SaveQuarantine.PutJournalBack(FilePath, aside);
+            return null;
+        }
     }
 
     static (SqliteCommand, SqliteParameter, SqliteParameter, SqliteParameter) Prepare(SqliteConnection connection)

@@ -44,6 +44,26 @@ public sealed class SpeechQueue
         }
     }
 
+    /// <summary>Forgets the messages waiting: what was to be said before the voice was lost is no news once it is back.</summary>
+    public void Clear()
+    {
+        lock (_waiting)
+            _waiting.Clear();
+    }
+
+    /// <summary>Waits <paramref name="time"/>, or less once <see cref="Complete"/> is called; true when it was.</summary>
+    public bool WaitForComplete(TimeSpan time)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        lock (_waiting)
+        {
+            // A message added meanwhile wakes the monitor too: the wait goes on to its end.
+            while (!_complete && clock.Elapsed < time)
+                Monitor.Wait(_waiting, time - clock.Elapsed);
+            return _complete;
+        }
+    }
+
     /// <summary>The messages, oldest first, each waited for; ends after <see cref="Complete"/>.</summary>
     public IEnumerable<(string Text, SpeechKind Kind)> Take()
     {

@@ -10,7 +10,8 @@ namespace PaiZhan.Desktop.Speech;
 /// a numbered reply; a message is sent after SPEAK as lines of text ended by a line holding one dot). Nothing is
 /// opened until the first words: the connection, and starting the service where it is installed but not
 /// running, happen on a worker thread, so the game never waits on it. A failure is kept in
-/// <see cref="Missing"/> and everything after it is dropped. The focus is sent at the service's priority for text
+/// <see cref="Missing"/> and everything said meanwhile is dropped; the worker tries the service again every
+/// <see cref="RetryEvery"/> and speaks again once it answers. The focus is sent at the service's priority for text
 /// (a newer one cuts it short, and it waits while news is spoken), news at its priority for messages (never cut short).
 /// </summary>
 public sealed class SsipSpeech : ISpeech
@@ -21,6 +22,10 @@ public sealed class SsipSpeech : ISpeech
     readonly Lock _start = new();
     Thread? _worker;
     volatile string? _missing;
+    volatile bool _connected;
+
+    /// <summary>How often a service that cannot be reached is tried again.</summary>
+    public static readonly TimeSpan RetryEvery = TimeSpan.FromSeconds(2);
 
     /// <param name="socketPath">The service's socket; null where none can be found (<see cref="DefaultSocket"/>).</param>
     /// <param name="log">Where a failure is told, once.</param>
@@ -33,6 +38,8 @@ public sealed class SsipSpeech : ISpeech
     }
 
     public string? Missing => _missing;
+
+    public bool Lost => _connected && _missing is not null;
 
     /// <summary>
     /// Where the service listens: the address in SPEECHD_ADDRESS ("unix_socket:PATH"), else its usual socket in
@@ -69,39 +76,55 @@ public sealed class SsipSpeech : ISpeech
             .Where(line => line.Length > 0)
             .Select(line => line.StartsWith('.') ? "." + line : line);
 
+    // The service is started where it is installed but not running only at the first words: once it has gone
+    // away it is the system's (or the player's) to start again, and it is waited for.
     void Run()
     {
-        try
+        for (var first = true; ; first = false)
         {
-            using var socket = Connect();
-            using var stream = new NetworkStream(socket, ownsSocket: false);
-            using var reader = new StreamReader(stream, new UTF8Encoding(false));
-            using var writer = new StreamWriter(stream, new UTF8Encoding(false)) { NewLine = "\r\n", AutoFlush = false };
-            Command(reader, writer, "SET self CLIENT_NAME user:paizhan:main");
-            Command(reader, writer, "SET self LANGUAGE zh");
-            SpeechKind? priority = null;
-            foreach (var (text, kind) in _queue.Take())
+            try
             {
-                if (kind != priority)
-                    Command(reader, writer, "SET self PRIORITY " + (kind == SpeechKind.Focus ? "text" : "message"));
-                priority = kind;
-                Command(reader, writer, "SPEAK");
-                foreach (var line in MessageLines(text))
-                    writer.WriteLine(line);
-                Command(reader, writer, ".");
+                Speak(spawn: first);
+                return;
             }
-            Command(reader, writer, "QUIT");
-        }
-        catch (Exception e) when (e is SocketException or IOException or InvalidDataException or ObjectDisposedException)
-        {
-            _missing = "语音服务不可用：" + e.Message;
-            _log("narration: " + e.Message + "; the game stays silent");
+            catch (Exception e) when (e is SocketException or IOException or InvalidDataException or ObjectDisposedException)
+            {
+                _missing = "语音服务不可用：" + e.Message;
+                _queue.Clear();
+            }
+            if (_queue.WaitForComplete(RetryEvery))
+                return;
         }
     }
 
-    Socket Connect()
+    // Connects and speaks until the queue is complete; throws when the service cannot be reached or goes away.
+    void Speak(bool spawn)
     {
-        if (!File.Exists(_socketPath))
+        using var socket = Connect(spawn);
+        using var stream = new NetworkStream(socket, ownsSocket: false);
+        using var reader = new StreamReader(stream, new UTF8Encoding(false));
+        using var writer = new StreamWriter(stream, new UTF8Encoding(false)) { NewLine = "\r\n", AutoFlush = false };
+        Command(reader, writer, "SET self CLIENT_NAME user:paizhan:main");
+        Command(reader, writer, "SET self LANGUAGE zh");
+        _connected = true;
+        _missing = null;
+        SpeechKind? priority = null;
+        foreach (var (text, kind) in _queue.Take())
+        {
+            if (kind != priority)
+                Command(reader, writer, "SET self PRIORITY " + (kind == SpeechKind.Focus ? "text" : "message"));
+            priority = kind;
+            Command(reader, writer, "SPEAK");
+            foreach (var line in MessageLines(text))
+                writer.WriteLine(line);
+            Command(reader, writer, ".");
+        }
+        Command(reader, writer, "QUIT");
+    }
+
+    Socket Connect(bool spawn)
+    {
+        if (spawn && !File.Exists(_socketPath))
             SpawnService();
         var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
         try

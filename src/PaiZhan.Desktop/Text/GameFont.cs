@@ -23,6 +23,7 @@ public sealed unsafe class GameFont : IDisposable
 
     Font _font;
     GlyphIndex? _index;
+    FontMetrics? _metrics;
     bool _owned;
     PreparedFont? _pending;
     // The atlas still being drawn as the window opens; taken over at its first use, or once it is done.
@@ -60,7 +61,7 @@ public sealed unsafe class GameFont : IDisposable
             (_font, _owned) = (Raylib.GetFontDefault(), false);
             return;
         }
-        (_pending, _fontFile, _codepoints) = (prepared, prepared.FontFile, prepared.Codepoints);
+        (_pending, _fontFile, _codepoints, _metrics) = (prepared, prepared.FontFile, prepared.Codepoints, prepared.Metrics);
         _wanted = DrawnSize.Level(_zoom, prepared.Levels);
     }
 
@@ -213,6 +214,16 @@ public sealed unsafe class GameFont : IDisposable
 
     GlyphIndex Index => _index ??= new GlyphIndex(Font);
 
+    /// <summary>How wide text comes out: the figures a window-less measure (<see cref="FontMetrics.Load"/>) gives too.</summary>
+    public FontMetrics Metrics
+    {
+        get
+        {
+            TakePrepared();
+            return _metrics ??= FontMetrics.Of(Font);
+        }
+    }
+
     /// <summary>The width of one line of text, as Raylib measures it.</summary>
     public float MeasureWidth(string text, float size)
     {
@@ -221,21 +232,7 @@ public sealed unsafe class GameFont : IDisposable
         // Several lines: Raylib's own measure, which knows its line spacing.
         if (text.Contains('\n'))
             return Raylib.MeasureTextEx(Font, text, size, Spacing(size)).X;
-        return MeasureLine(Font, Index, text, size);
-    }
-
-    /// <summary>The width of one line of text in <paramref name="font"/>, to the pixel of Raylib's measure.</summary>
-    internal static float MeasureLine(Font font, GlyphIndex index, string text, float size)
-    {
-        var width = 0f;
-        var count = 0;
-        foreach (var rune in text.EnumerateRunes())
-        {
-            count++;
-            var i = index[Codepoint(rune)];
-            width += font.Glyphs[i].AdvanceX > 0 ? font.Glyphs[i].AdvanceX : font.Recs[i].Width + font.Glyphs[i].OffsetX;
-        }
-        return width * (size / font.BaseSize) + (count - 1) * Spacing(size);
+        return Metrics.MeasureWidth(text, size);
     }
 
     /// <summary>Draws one line of text with its top left at <paramref name="position"/>, as Raylib would.</summary>

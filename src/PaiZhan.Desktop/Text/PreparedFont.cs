@@ -33,6 +33,9 @@ public sealed unsafe class PreparedFont : IDisposable
 
     public int[] Codepoints { get; private init; } = [];
 
+    /// <summary>How wide the glyphs draw text, taken as they were drawn; it outlives the atlas.</summary>
+    public FontMetrics Metrics { get; private init; } = null!;
+
     /// <summary>The glyphs' size in pixels.</summary>
     public int Size => _size;
 
@@ -62,7 +65,11 @@ public sealed unsafe class PreparedFont : IDisposable
         }
         // Made here rather than on the GPU after upload: a software renderer takes far longer over it.
         Raylib.ImageMipmaps(ref atlas);
-        return new PreparedFont(size, padding, codepoints.Length, glyphs, recs, atlas) { Codepoints = codepoints };
+        return new PreparedFont(size, padding, codepoints.Length, glyphs, recs, atlas)
+        {
+            Codepoints = codepoints,
+            Metrics = FontMetrics.Of(glyphs, recs, codepoints.Length, size),
+        };
     }
 
     /// <summary>Frees what was prepared, unless a font has taken it.</summary>

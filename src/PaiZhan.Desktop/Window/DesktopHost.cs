@@ -20,6 +20,12 @@ namespace PaiZhan.Desktop.Window;
 public sealed class DesktopHost
 {
     public string Title { get; init; } = "";
+
+    /// <summary>
+    /// The window's class on X11 (WM_CLASS), by which docks and launchers match it to the game's desktop entry;
+    /// empty leaves it to the window library, which takes the title's bytes.
+    /// </summary>
+    public string WindowClass { get; init; } = "";
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
 
@@ -50,8 +56,8 @@ public sealed class DesktopHost
     /// <summary>The folder of the game's sounds (WAV files); null plays nothing.</summary>
     public string? SoundFolder { get; init; }
 
-    /// <summary>The window icon (a PNG).</summary>
-    public string? IconFile { get; init; }
+    /// <summary>The window icon at several sizes (PNG files): the window system picks the one that fits each place.</summary>
+    public IReadOnlyList<string> IconFiles { get; init; } = [];
 
     /// <summary>The controller mapping database given to the window library at start; none when null.</summary>
     public string? GamepadMappingsFile { get; init; }
@@ -79,16 +85,24 @@ public sealed class DesktopHost
         // pixels (X11, Windows). Only macOS hands out a low-resolution surface unless asked for the dense one;
         // elsewhere the flag is known to leave the mouse out of step with the picture on scaled desktops.
         var density = OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0;
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | density);
-        Raylib.InitWindow(Width, Height, Title);
+        // On X11 the window library names the window's class after the title it is created with, and the
+        // class cannot change once the window is shown: it is created hidden under the class's name, then
+        // given its title and icons, then shown.
+        var classed = WindowClass.Length > 0 && (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD());
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | density | (classed ? ConfigFlags.HiddenWindow : 0));
+        Raylib.InitWindow(Width, Height, classed ? WindowClass : Title);
         if (!Raylib.IsWindowReady())
             return false;
         try
         {
+            if (classed)
+                Raylib.SetWindowTitle(Title);
             Raylib.SetWindowMinSize(270, 480);
             // Esc belongs to the game (cancel, go back); the game asks to quit when it wants to.
             Raylib.SetExitKey(KeyboardKey.Null);
-            SetIcon();
+            SetIcons(log.Write);
+            if (classed)
+                Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             Raylib.SetTargetFPS(Uncapped ? 0 : 60);
             var font = GameFont.FromPreparing(preparing, log.Write);
             if (takeWorld() is not { } world)
@@ -133,10 +147,16 @@ public sealed class DesktopHost
     }
 
     bool _fullscreen;
+    string? _title;
 
-    // Brings the window to what the game asks (fullscreen or not) and tells the game the windowed size.
+    // Brings the window to what the game asks (fullscreen or not, its title) and tells the game the windowed size.
     void FollowWindow(Engine.Hosting.WindowState window)
     {
+        if (window.Title is { } title && title != _title)
+        {
+            Raylib.SetWindowTitle(title);
+            _title = title;
+        }
         if (window.Fullscreen != _fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
@@ -146,13 +166,33 @@ public sealed class DesktopHost
             (window.Width, window.Height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
-    void SetIcon()
+    unsafe void SetIcons(Action<string> log)
     {
-        if (IconFile is null || AssetFolder.Read(IconFile) is not { } png)
+        var icons = new List<Image>();
+        foreach (var file in IconFiles)
+        {
+            if (AssetFolder.Read(file) is not { } png)
+            {
+                log($"window: no icon {file}");
+                continue;
+            }
+            var icon = Raylib.LoadImageFromMemory(".png", png);
+            if (!Raylib.IsImageValid(icon))
+            {
+                log($"window: the icon {file} does not decode");
+                continue;
+            }
+            // The window system takes the icons as 8-bit RGBA only.
+            Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+            icons.Add(icon);
+        }
+        if (icons.Count == 0)
             return;
-        var icon = Raylib.LoadImageFromMemory(".png", png);
-        Raylib.SetWindowIcon(icon);
-        Raylib.UnloadImage(icon);
+        var images = icons.ToArray();
+        fixed (Image* first = images)
+            Raylib.SetWindowIcons(first, images.Length);
+        foreach (var icon in images)
+            Raylib.UnloadImage(icon);
     }
 
     static IPointerSource OpenPointer(Action<string> log)

@@ -268,7 +268,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         return width;
     }
 
-    public float LineHeight(float size) => size * 1.3f;
+    public float LineHeight(float size) => size * FontMetrics.LineSpacing;
 
     void Clip(Rect canvasRect)
     {

@@ -8,6 +8,9 @@ public sealed class WindowState
 {
     public bool Fullscreen { get; set; }
 
+    /// <summary>The window's title, when the game wants another than the host's.</summary>
+    public string? Title { get; set; }
+
     /// <summary>The window's size in pixels when not fullscreen.</summary>
     public int Width { get; set; } = 540;
 

@@ -60,6 +60,8 @@ public sealed class Bindings
     public const Key BackKey = Key.Escape;
     /// <summary>The pad's button that always goes back.</summary>
     public const PadButton BackButton = PadButton.B;
+    /// <summary>The key that toggles fullscreen: no action may have it.</summary>
+    public const Key FullscreenKey = Key.F11;
 
     readonly Dictionary<GameAction, List<Key>> _keys = [];
     readonly Dictionary<GameAction, List<PadButton>> _buttons = [];
@@ -89,6 +91,24 @@ public sealed class Bindings
 
     public GameAction? ConflictOf(GameAction action, PadButton button) =>
         Actions.Where(a => !MayShare(a, action) && _buttons[a].Contains(button)).Select(a => (GameAction?)a).FirstOrDefault();
+
+    /// <summary>
+    /// Why <paramref name="key"/> cannot become a key of <paramref name="action"/> now, or null when it can: the
+    /// settings page refuses what this refuses, and a stored binding that breaks one of these rules is damage
+    /// (<see cref="BindingCheck"/>).
+    /// </summary>
+    public BindingRefusal? Refusal(GameAction action, Key key) =>
+        Reserved(action, key) is { } rule ? new(rule) : ConflictOf(action, key) is { } holder ? new(BindingRule.Taken, holder) : null;
+
+    public BindingRefusal? Refusal(GameAction action, PadButton button) =>
+        Reserved(action, button) is { } rule ? new(rule) : ConflictOf(action, button) is { } holder ? new(BindingRule.Taken, holder) : null;
+
+    /// <summary>The rule <paramref name="key"/> breaks as a key of <paramref name="action"/> whatever else is bound, or null.</summary>
+    public static BindingRule? Reserved(GameAction action, Key key) =>
+        key == FullscreenKey ? BindingRule.Fullscreen : key == BackKey && action != GameAction.Back ? BindingRule.BackOnly : null;
+
+    public static BindingRule? Reserved(GameAction action, PadButton button) =>
+        button == BackButton && action != GameAction.Back ? BindingRule.BackOnly : null;
 
     /// <summary>
     /// Makes <paramref name="key"/> the only key of <paramref name="action"/> (back keeps <see cref="BackKey"/> beside
@@ -132,25 +152,40 @@ public sealed class Bindings
     public static string Written<T>(IEnumerable<T> items) where T : struct, Enum => string.Join(",", items);
 
     /// <summary>
-    /// Reads what <see cref="Store"/> wrote; an action never stored keeps its default, and a name that is no key
-    /// or button (an older or damaged save) is skipped.
+    /// Reads what <see cref="Store"/> wrote; an action never stored keeps its default, and so does one whose
+    /// stored keys or buttons break a rule of the settings page (<see cref="BindingCheck"/>): a damaged or
+    /// edited save can never leave the player without a key that goes back or confirms.
     /// </summary>
     public void Load(IStoredSettings settings)
     {
         ResetToDefaults();
+        string? Stored(string key) => settings.HasKey(key) ? settings.GetString(key, "") : null;
+        var damaged = BindingCheck.Faults(Stored).Select(f => f.Key).ToHashSet(StringComparer.Ordinal);
         foreach (var action in Actions)
         {
-            if (settings.HasKey(KeyPrefix + action))
-                _keys[action] = Parse<Key>(settings.GetString(KeyPrefix + action));
-            if (settings.HasKey(ButtonPrefix + action))
-                _buttons[action] = Parse<PadButton>(settings.GetString(ButtonPrefix + action));
+            if (Stored(KeyPrefix + action) is { } keys && !damaged.Contains(KeyPrefix + action))
+                _keys[action] = Parse<Key>(keys, out _);
+            if (Stored(ButtonPrefix + action) is { } buttons && !damaged.Contains(ButtonPrefix + action))
+                _buttons[action] = Parse<PadButton>(buttons, out _);
         }
     }
 
-    static List<T> Parse<T>(string text) where T : struct, Enum =>
-        [.. text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+    /// <summary>The keys or buttons <paramref name="text"/> names; <paramref name="unknown"/> is the first name that is none.</summary>
+    internal static List<T> Parse<T>(string text, out string? unknown) where T : struct, Enum
+    {
+        unknown = null;
+        var items = new List<T>();
+        foreach (var name in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
             // Names only: a number would parse as whichever key happens to have it.
-            .Select(name => char.IsLetter(name[0]) && Enum.TryParse<T>(name, out var v) && Enum.IsDefined(v) ? (T?)v : null)
-            .OfType<T>()
-            .Distinct()];
+            if (char.IsLetter(name[0]) && Enum.TryParse<T>(name, out var v) && Enum.IsDefined(v))
+            {
+                if (!items.Contains(v))
+                    items.Add(v);
+            }
+            else
+                unknown ??= name;
+        }
+        return items;
+    }
 }

@@ -53,4 +53,13 @@ public interface IStoredSettings
     /// Null when nothing was wrong. A screen tells the player about it.
     /// </summary>
     string? DamagedCopy { get; }
+
+    /// <summary>
+    /// Where a journal beside the save that belongs to another database was moved when this store was opened
+    /// (the save itself opened without it), or null. A screen tells the player about it.
+    /// </summary>
+    string? ForeignJournal => null;
+
+    /// <summary>The copies of the save the player can go back to; null where the store keeps none.</summary>
+    ISaveBackups? Backups => null;
 }

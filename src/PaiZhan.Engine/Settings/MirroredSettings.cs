@@ -17,6 +17,8 @@ public abstract class MirroredSettings : IStoredSettings
 
     public string? DamagedCopy { get; protected set; }
 
+    public string? ForeignJournal { get; protected set; }
+
     /// <summary>Set by a back end whose writes fail, cleared when one succeeds again; safe to set from any thread.</summary>
     public string? SaveFailure
     {
@@ -32,6 +34,15 @@ public abstract class MirroredSettings : IStoredSettings
             _values[key] = value;
             _saved[key] = value;
         }
+    }
+
+    /// <summary>Forgets every value and change, then holds <paramref name="stored"/> as saved: the back end now holds exactly these.</summary>
+    protected void ReplaceSaved(IEnumerable<KeyValuePair<string, StoredValue>> stored)
+    {
+        _values.Clear();
+        _saved.Clear();
+        _touched.Clear();
+        LoadSaved(stored);
     }
 
     /// <summary>Writes the changed keys as one unit. Called only with at least one change.</summary>

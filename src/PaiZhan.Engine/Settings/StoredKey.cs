@@ -11,6 +11,18 @@ public sealed record StoredKey(StoredValue NewGame, double Min, double Max)
 {
     public StoredKind Kind => NewGame.Kind;
 
+    /// <summary>
+    /// For a text key: why a stored text cannot be used as it is and the part of it that can, or null when it
+    /// can (a list with one line longer than any the game writes keeps its other lines).
+    /// </summary>
+    public Func<string, (string Why, string Kept)?>? TextRule { get; init; }
+
+    /// <summary>What a key holding the misfit <paramref name="value"/> takes instead: what <see cref="TextRule"/> keeps of a text, else <see cref="NewGame"/>.</summary>
+    public StoredValue Mended(StoredValue value) =>
+        Kind == StoredKind.String && value.Kind == StoredKind.String && TextRule?.Invoke(value.Text ?? "") is { } broken
+            ? StoredValue.Of(broken.Kept)
+            : NewGame;
+
     public static StoredKey Int(int newGame, int min = int.MinValue, int max = int.MaxValue) => new(StoredValue.Of(newGame), min, max);
 
     public static StoredKey Float(float newGame, double min = double.NegativeInfinity, double max = double.PositiveInfinity) =>
@@ -33,6 +45,6 @@ public sealed record StoredKey(StoredValue NewGame, double Min, double Max)
             return $"{value.FloatValue.ToString(CultureInfo.InvariantCulture)} 不是有限的数";
         if (Kind != StoredKind.String && (number < Min || number > Max))
             return $"{number.ToString("R", CultureInfo.InvariantCulture)} 不在 {Min.ToString(CultureInfo.InvariantCulture)}..{Max.ToString(CultureInfo.InvariantCulture)} 之内";
-        return null;
+        return Kind == StoredKind.String ? TextRule?.Invoke(value.Text ?? "")?.Why : null;
     }
 }

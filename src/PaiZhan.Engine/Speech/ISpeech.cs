@@ -9,6 +9,9 @@ public interface ISpeech : IDisposable
     /// <summary>Why nothing can be spoken (no service on this machine), or null when the voice is there.</summary>
     string? Missing { get; }
 
+    /// <summary>True while a voice that spoke in this run cannot be reached (<see cref="Missing"/> says why); it may come back.</summary>
+    bool Lost => false;
+
     /// <summary>Speaks <paramref name="text"/>; a <see cref="SpeechKind.Focus"/> message replaces the focus text not yet spoken.</summary>
     void Say(string text, SpeechKind kind);
 }

@@ -155,12 +155,18 @@ public sealed class Focus
         return false;
     }
 
+    /// <summary>The canvas rectangle the ring round <paramref name="s"/> takes: a solid band just outside the widget.</summary>
+    public Rect RingBounds(Selectable s)
+    {
+        var b = Layout.Of(s.Object).CanvasBounds();
+        return new Rect(b.X - RingWidth, b.Y - RingWidth, b.Width + 2 * RingWidth, b.Height + 2 * RingWidth);
+    }
+
     internal void Draw(World world, IRenderer renderer)
     {
         if (!RingShown || Current is not { } focused || !Reachable(world, focused))
             return;
-        var b = Layout.Of(focused.Object).CanvasBounds();
-        var (x, y, w, h) = (b.X - RingWidth, b.Y - RingWidth, b.Width + 2 * RingWidth, b.Height + 2 * RingWidth);
+        var (x, y, w, h) = RingBounds(focused);
         renderer.FillRect(x, y, w, RingWidth, s_ring);
         renderer.FillRect(x, y + h - RingWidth, w, RingWidth, s_ring);
         renderer.FillRect(x, y, RingWidth, h, s_ring);

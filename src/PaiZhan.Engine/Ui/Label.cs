@@ -39,13 +39,22 @@ public sealed class Label : Graphic
     public bool FitHeight { get; set; }
 
     /// <summary>
-    /// True to draw a text too tall for the rectangle at a smaller size (down to half the font size) so that
-    /// it fits, instead of clipping it: card faces whose effect texts differ in length.
+    /// True to draw a text too tall or too wide for the rectangle at a smaller size (down to half the font size)
+    /// so that it fits, instead of clipping it: card faces whose effect texts differ in length, figures that grow.
     /// </summary>
     public bool ShrinkToFit { get; set; }
 
     /// <summary>The lines as last drawn, for tests and layout code.</summary>
     public IReadOnlyList<string> Lines => _lines;
+
+    /// <summary>
+    /// Whether the text, as last drawn, lay wholly inside the rectangle (after any shrinking), measured in the
+    /// font it was drawn with; null until it has been drawn. A text that does not fit is clipped.
+    /// </summary>
+    public bool? Fits { get; private set; }
+
+    /// <summary>The canvas rectangle the text's lines took when last drawn (empty for no text).</summary>
+    public Rect TextBounds { get; private set; }
 
     /// <summary>The lines <see cref="Text"/> breaks into in a rectangle <paramref name="width"/> wide.</summary>
     public IReadOnlyList<string> LinesFor(ITextMetrics metrics, float width) => LinesFor(metrics, width, FontSize);
@@ -72,14 +81,17 @@ public sealed class Label : Graphic
     public override void Draw(IRenderer renderer, Placement placement)
     {
         if (string.IsNullOrEmpty(Text) || Color.A == 0 || FontSize <= 0)
+        {
+            (Fits, TextBounds) = (null, default);
             return;
+        }
         var box = placement.Local;
         var fitKey = (Text, FontSize, box.Width, box.Height);
         float size = ShrinkToFit && (_fit.Text, _fit.Size, _fit.Width, _fit.Height) == fitKey ? _fit.Fitted : FontSize;
         var lines = LinesFor(renderer, box.Width, size);
         var lineHeight = renderer.LineHeight(size) * LineSpacing;
         var blockHeight = lineHeight * (lines.Count - 1) + size;
-        while (ShrinkToFit && blockHeight > box.Height + 0.5f && size > FontSize / 2f)
+        while (ShrinkToFit && (blockHeight > box.Height + 0.5f || Widest() > box.Width + 0.5f) && size > FontSize / 2f)
         {
             size = MathF.Max(FontSize / 2f, size * 0.92f);
             lines = LinesFor(renderer, box.Width, size);
@@ -95,18 +107,27 @@ public sealed class Label : Graphic
         var top = row switch { 0 => 0f, 1 => (box.Height - blockHeight) / 2f, _ => box.Height - blockHeight };
 
         var widths = _widths;
-        var overflows = blockHeight > box.Height + 0.5f;
+        // Empty lines at the end (a text ending in a line break) show nothing: they cannot overflow.
+        var inked = lines.Count;
+        while (inked > 1 && lines[inked - 1].Length == 0)
+            inked--;
+        var overflows = top + lineHeight * (inked - 1) + size > box.Height + 0.5f || top < -0.5f;
+        var (textLeft, textRight) = (float.MaxValue, float.MinValue);
         for (var i = 0; i < widths.Length; i++)
+        {
             overflows |= widths[i] > box.Width + 0.5f;
+            var left = LineLeft(column, box.Width, widths[i]);
+            (textLeft, textRight) = (MathF.Min(textLeft, left), MathF.Max(textRight, left + widths[i]));
+        }
+        Fits = !overflows;
+        TextBounds = widths.Length == 0 ? default
+            : new Placement(Matrix3x2.CreateTranslation(textLeft, top) * placement.ToCanvas, new Vector2(textRight - textLeft, lineHeight * (inked - 1) + size), default, default).CanvasBounds();
         if (overflows)
             renderer.PushClip(placement.CanvasBounds());
         try
         {
             for (var i = 0; i < lines.Count; i++)
-            {
-                var left = column switch { 0 => 0f, 1 => (box.Width - widths[i]) / 2f, _ => box.Width - widths[i] };
-                renderer.DrawText(placement.ToCanvas, lines[i], new Vector2(left, top + i * lineHeight), size, Color);
-            }
+                renderer.DrawText(placement.ToCanvas, lines[i], new Vector2(LineLeft(column, box.Width, widths[i]), top + i * lineHeight), size, Color);
         }
         finally
         {
@@ -114,4 +135,15 @@ public sealed class Label : Graphic
                 renderer.PopClip();
         }
     }
+
+    float Widest()
+    {
+        var widest = 0f;
+        foreach (var w in _widths)
+            widest = MathF.Max(widest, w);
+        return widest;
+    }
+
+    static float LineLeft(int column, float boxWidth, float lineWidth) =>
+        column switch { 0 => 0f, 1 => (boxWidth - lineWidth) / 2f, _ => boxWidth - lineWidth };
 }

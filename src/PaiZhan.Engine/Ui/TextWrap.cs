@@ -68,7 +68,7 @@ public static class TextWrap
             if (i < paragraph.Length)
             {
                 if (IsWordChar(paragraph[i]))
-                    while (i < paragraph.Length && IsWordChar(paragraph[i]))
+                    while (i < paragraph.Length && (IsWordChar(paragraph[i]) || InNumber(paragraph, i)))
                         unit.Append(paragraph[i++]);
                 else
                 {
@@ -83,6 +83,10 @@ public static class TextWrap
             unit.Clear();
         }
     }
+
+    /// <summary>A point, comma or tilde between two digits: part of a figure or a range ("0.5~0.63"), never a place to break.</summary>
+    static bool InNumber(string text, int i) =>
+        text[i] is '.' or ',' or '~' && i > 0 && i + 1 < text.Length && char.IsAsciiDigit(text[i - 1]) && char.IsAsciiDigit(text[i + 1]);
 
     /// <summary>Letters, digits and joiners of a Latin word; Chinese characters are each their own unit.</summary>
     static bool IsWordChar(char c) =>

@@ -8,18 +8,26 @@ namespace PaiZhan.Engine.Ui;
 /// <summary>
 /// The visible screen as data, for automation and accessibility tools: every visible object with its path,
 /// its component types, its rectangle in window pixels, its label text, the picture it shows (its resource
-/// path), where its scene button leads and whether it holds the keyboard's and gamepad's focus; and what the
-/// host draws over the scene (the pause banner) as overlays.
+/// path), where its scene button leads, whether it holds the keyboard's and gamepad's focus and, for a label,
+/// whether its text fits its rectangle (as last drawn); the marks that point at objects (the focus ring, the
+/// guide's mark) with what they mark; and what the host draws over the scene (the pause banner) as overlays.
 /// </summary>
 public static class UiTree
 {
-    public sealed record Node(string Path, string[] Components, float[] Rect, string? Text, string? Target, string? Picture = null, bool? Focused = null);
+    public sealed record Node(string Path, string[] Components, float[] Rect, string? Text, string? Target, string? Picture = null, bool? Focused = null,
+        bool? Fits = null);
+
+    /// <summary>
+    /// A mark drawn to point at an object: its kind ("focus", "guide"), its shape, the path of what it marks, its
+    /// rectangle in window pixels and whether it is drawn now (the focus ring hides while the pointer is used).
+    /// </summary>
+    public sealed record Mark(string Kind, string Shape, string Marks, float[] Rect, bool Shown);
 
     /// <summary>
     /// The whole file: the loaded scene, how many presses the game has taken (<see cref="World.InputsTaken"/>),
-    /// its visible objects and the texts of what the host draws over them.
+    /// its visible objects, the marks on them and the texts of what the host draws over them.
     /// </summary>
-    public sealed record Document(string? Scene, long Inputs, List<Node> Objects, List<string>? Overlays = null);
+    public sealed record Document(string? Scene, long Inputs, List<Node> Objects, List<Mark>? Marks = null, List<string>? Overlays = null);
 
     static readonly JsonSerializerOptions s_json = new(UiTreeJson.Default.Options)
     {
@@ -39,8 +47,41 @@ public static class UiTree
         return nodes;
     }
 
-    public static string ToJson(World world, Func<Vector2, Vector2> canvasToWindow, params string[] overlays) =>
-        JsonSerializer.Serialize(new Document(world.Scenes.Current, world.InputsTaken, Describe(world, canvasToWindow), overlays.Length > 0 ? [.. overlays] : null), s_document);
+    public static string ToJson(World world, Func<Vector2, Vector2> canvasToWindow, params string[] overlays)
+    {
+        var objects = Describe(world, canvasToWindow);
+        var marks = Marks(world, objects, canvasToWindow);
+        return JsonSerializer.Serialize(new Document(world.Scenes.Current, world.InputsTaken, objects, marks.Count > 0 ? marks : null, overlays.Length > 0 ? [.. overlays] : null), s_document);
+    }
+
+    /// <summary>The focus ring and every visible <see cref="IMark"/>, each with the path of the object it marks.</summary>
+    public static List<Mark> Marks(World world, List<Node> objects, Func<Vector2, Vector2> canvasToWindow)
+    {
+        var marks = new List<Mark>();
+        if (world.Focus.Current is { } focused && objects.Find(n => n.Focused == true) is { } node)
+            marks.Add(new Mark("focus", "solid ring", node.Path, WindowRect(world.Focus.RingBounds(focused), canvasToWindow), world.Focus.RingShown));
+        foreach (var obj in world.AllObjects())
+            if (obj.ActiveInHierarchy)
+                foreach (var c in obj.Components)
+                    if (c is IMark { Marked: { } marked } mark && c.IsAlive && PathOf(marked) is { } path && objects.Exists(n => n.Path == path))
+                        marks.Add(new Mark(mark.Kind, mark.Shape, path, WindowRect(mark.Bounds, canvasToWindow), true));
+        return marks;
+    }
+
+    static string? PathOf(SceneObject obj)
+    {
+        var path = obj.Name;
+        for (var o = obj.Parent; o is not null; o = o.Parent)
+            path = $"{o.Name}/{path}";
+        return path;
+    }
+
+    static float[] WindowRect(Graphics.Rect bounds, Func<Vector2, Vector2> toWindow)
+    {
+        var topLeft = toWindow(new Vector2(bounds.X, bounds.Y));
+        var bottomRight = toWindow(new Vector2(bounds.Right, bounds.Bottom));
+        return [Round(topLeft.X), Round(topLeft.Y), Round(bottomRight.X - topLeft.X), Round(bottomRight.Y - topLeft.Y)];
+    }
 
     static void Visit(World world, SceneObject obj, in Placement parent, string parentPath, Func<Vector2, Vector2> toWindow, List<Node> nodes)
     {
@@ -48,17 +89,16 @@ public static class UiTree
             return;
         var placement = Layout.Place(obj, parent);
         var path = parentPath.Length == 0 ? obj.Name : $"{parentPath}/{obj.Name}";
-        var bounds = placement.CanvasBounds();
-        var topLeft = toWindow(new Vector2(bounds.X, bounds.Y));
-        var bottomRight = toWindow(new Vector2(bounds.Right, bounds.Bottom));
+        var label = obj.GetComponent<Label>();
         nodes.Add(new Node(
             path,
             obj.Components.Where(c => c.IsAlive).Select(c => c.GetType().Name).ToArray(),
-            [Round(topLeft.X), Round(topLeft.Y), Round(bottomRight.X - topLeft.X), Round(bottomRight.Y - topLeft.Y)],
-            obj.GetComponent<Label>()?.Text,
+            WindowRect(placement.CanvasBounds(), toWindow),
+            label?.Text,
             obj.Components.OfType<ISceneLink>().FirstOrDefault()?.TargetScene,
             PictureOf(obj),
-            world.Focus.Current is { } focused && focused.Object == obj ? true : null));
+            world.Focus.Current is { } focused && focused.Object == obj ? true : null,
+            string.IsNullOrEmpty(label?.Text) ? null : label.Fits));
         foreach (var child in obj.Children.ToArray())
             Visit(world, child, placement, path, toWindow, nodes);
     }

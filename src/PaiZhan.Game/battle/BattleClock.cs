@@ -13,6 +13,16 @@ public static class BattleClock
     /// <summary>Gold for a monster killed by poison.</summary>
     public const int PoisonKillGold = 1000;
 
+    /// <summary>Seconds between two changes of the poison layers: on the poison field they grow, elsewhere they fade.</summary>
+    public static float LayerSeconds(bool poisonField) => poisonField ? 2 : 1;
+
+    /// <summary>Hit points a tick of <paramref name="layers"/> poison layers takes.</summary>
+    public static double TickDamage(double layers) => layers * 0.5;
+
+    /// <summary>The layers after a change: one more on the poison field, else one fewer while any are left.</summary>
+    public static double ChangedLayers(double layers, bool poisonField) =>
+        poisonField ? layers + 1 : layers > 0 ? layers - 1 : layers;
+
     const string PoisonName = "毒层";
     const string ShieldName = "毒气护盾";
 
@@ -49,8 +59,8 @@ public static class BattleClock
         var layers = Buff.getBuffByName(PoisonName, hero.Buffs).useNumbers;
         if (!(layers > 0))
             return;
-        hero.hp = Math.Min(hero.hp - layers * 0.5, instanceData.MaxHp);
-        environment.dushang = layers * 0.5;
+        hero.hp = Math.Min(hero.hp - TickDamage(layers), instanceData.MaxHp);
+        environment.dushang = TickDamage(layers);
         if (environment.name == FittingBgMgr.Poison)
             environment.miaoshu = environment.Describe(FittingBgMgr.Poison);
         if (hero.hp <= 0)
@@ -65,14 +75,14 @@ public static class BattleClock
             return;
         var layers = Buff.getBuffByName(PoisonName, monster.Buffs).useNumbers;
         if (layers > 0)
-            monster.master_Hp -= layers * 0.5;
+            monster.master_Hp -= TickDamage(layers);
     }
 
     static void ChangeLayers(FittingBgMgr environment, instanceData hero, Master monster, float dt)
     {
         var poisonField = environment.name == FittingBgMgr.Poison;
         environment.time += dt;
-        if (environment.time < (poisonField ? 2 : 1))
+        if (environment.time < LayerSeconds(poisonField))
             return;
         environment.time = 0;
         ChangeLayer(hero.Buffs, poisonField);
@@ -82,10 +92,7 @@ public static class BattleClock
     static void ChangeLayer(List<Buff> buffs, bool poisonField)
     {
         var poison = PoisonOf(buffs);
-        if (poisonField)
-            poison.useNumbers += 1;
-        else if (poison.useNumbers > 0)
-            poison.useNumbers -= 1;
+        poison.useNumbers = ChangedLayers(poison.useNumbers, poisonField);
     }
 
     /// <summary>The fighter's poison buff, added at 0 layers when the list has none.</summary>

@@ -10,12 +10,19 @@ namespace PaiZhan.Game.battle;
 /// </summary>
 public static class CardEffects
 {
+    static readonly string[] s_noLines = [];
+
     /// <summary>What playing <paramref name="card"/> would do now, and whether the monster would answer it.</summary>
-    public static CardOutcome Preview(Card card, Fight before)
+    public static CardOutcome Preview(Card card, Fight before) => Work(card, before, []);
+
+    /// <summary>
+    /// The same outcome with no log lines made (<paramref name="lines"/> null): what a planner that tries many
+    /// plays asks for, so trying one costs no text.
+    /// </summary>
+    public static CardOutcome Work(Card card, Fight before, List<string>? lines)
     {
         var v = card.useNumbers;
         var f = before;
-        var lines = new List<string>();
         HitOutcome? hit = null;
         double? thorn = null;
         var answers = true;
@@ -25,12 +32,12 @@ public static class CardEffects
             case ChuanTouGongJi: hit = Strike(ref f, v + f.Defence, lines); break;
             case FuJiaGongJi:
                 f = f with { Extra = f.Extra + v };
-                lines.Add("当前额外伤害为" + Num(f.Extra) + "！！！");
+                lines?.Add("当前额外伤害为" + Num(f.Extra) + "！！！");
                 answers = false;
                 break;
             case BaoJi:
                 f = f with { Factor = f.Factor * v };
-                lines.Add("当前倍数为" + Num(f.Factor) + "！！！");
+                lines?.Add("当前倍数为" + Num(f.Factor) + "！！！");
                 answers = false;
                 break;
             case ZhiLiao:
@@ -42,20 +49,20 @@ public static class CardEffects
                 if (f.Thorn > 0)
                 {
                     thorn = t;
-                    lines.Add("成功触发血刺效果,造成" + Num(t) + "伤害！！！");
+                    lines?.Add("成功触发血刺效果,造成" + Num(t) + "伤害！！！");
                 }
                 answers = false;
                 break;
             case XueCi:
                 f = f with { Thorn = f.Thorn + 1 };
                 if (f.Thorn > 0)
-                    lines.Add("成功激活血刺效果,当前共" + Num(f.Thorn) + "层血刺！！！");
+                    lines?.Add("成功激活血刺效果,当前共" + Num(f.Thorn) + "层血刺！！！");
                 answers = false;
                 break;
             case LinDong:
                 f = f with { Wrath = f.Wrath + v };
                 if (f.Wrath > 0)
-                    lines.Add("成功激活凛冬之怒效果,当前冰冻概率为" + Num(f.Wrath) + "！！！");
+                    lines?.Add("成功激活凛冬之怒效果,当前冰冻概率为" + Num(f.Wrath) + "！！！");
                 answers = false;
                 break;
             case HanBingGongJi: hit = Strike(ref f, f.MonsterIce * v + f.Defence, lines); break;
@@ -71,7 +78,7 @@ public static class CardEffects
             case YiDu: f = f with { MonsterPoison = f.MonsterPoison + f.HeroPoison, HeroPoison = 0 }; answers = false; break;
             case DuYaoShui: f = f with { MonsterPoison = f.MonsterPoison + v }; break;
         }
-        return new CardOutcome(before, f, hit, thorn, lines, answers);
+        return new CardOutcome(before, f, hit, thorn, (IReadOnlyList<string>?)lines ?? s_noLines, answers);
     }
 
     /// <summary>
@@ -79,13 +86,13 @@ public static class CardEffects
     /// the defence. A total short of the defence changes nothing and keeps both buffs for the next hit; one
     /// that lands uses them up and names its total in the log.
     /// </summary>
-    public static HitOutcome Strike(ref Fight f, double shanghai, List<string> lines)
+    public static HitOutcome Strike(ref Fight f, double shanghai, List<string>? lines)
     {
         var total = (f.Extra + shanghai) * f.Factor;
         if (total - f.Defence < 0)
             return new HitOutcome(total, 0, Stopped: true);
         f = f with { MonsterHp = f.MonsterHp - (total - f.Defence), Factor = 1, Extra = 0 };
-        lines.Add("此卡牌造成" + Num(total) + "点伤害！！！");
+        lines?.Add("此卡牌造成" + Num(total) + "点伤害！！！");
         return new HitOutcome(total, total - f.Defence, Stopped: false);
     }
 }

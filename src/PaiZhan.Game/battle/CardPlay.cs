@@ -31,7 +31,7 @@ public static class CardPlay
         var outcome = CardEffects.Preview(card, Fight.Of(hero, monster));
         Apply(outcome, hero, monster);
         if (monster.master_Hp <= 0)
-            Kill.Handle(hero, monster, goldPaid: monster.master_Level * 50 + 50);
+            Kill.Handle(hero, monster, goldPaid: Kill.CardGold(monster.master_Level));
         RollWintersWrath(hero, monster);
         if (outcome.MonsterAnswers)
             monster.attack();

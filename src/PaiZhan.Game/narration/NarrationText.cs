@@ -48,12 +48,13 @@ public static class NarrationText
     public static string Focus(Card card, instanceData hero, Master monster)
     {
         var preview = TurnPreview.Of(card, hero, monster);
-        var figure = PreviewText.OfCard(card, preview);
+        // The kill, or the poison's, that the hand adds to a card's figure is told with the monster's answer.
+        var figure = PreviewText.OfCard(card, preview, withEnd: false);
         // As the hand shows it, red figures included: a player who cannot see the red must hear that it does nothing.
         var parts = new List<string> { card.name, figure.Text == "" ? card.discrip : figure.Text };
-        if (figure.Nothing && figure.Text != "无效果")
+        if (figure.Nothing && figure.Text is not ("无效果" or PreviewText.NoCopies))
             parts.Add("没有效果");
-        if (PreviewText.OfAnswer(preview) is { Length: > 0 } answer)
+        if (PreviewText.OfAnswer(preview) is { Length: > 0 } answer && answer != figure.Text)
             parts.Add(answer);
         parts.Add($"还有 {Num(card.hadNumber)} 张");
         return string.Join("，", parts);

@@ -1,3 +1,4 @@
+using PaiZhan.Engine;
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Speech;
@@ -16,10 +17,15 @@ namespace PaiZhan.Game.narration;
 /// reveal's result; in battle the chosen card and what it does, each play with its result and the monster's
 /// answer, and the hit points when asked for. What has the focus is said once a frame at most and gives way to a
 /// newer focus; what happened is never dropped. It only reads. Where the machine has no voice it says so once in
-/// the log and stays silent.
+/// the log and stays silent; a voice lost during the run is told once on screen too, and narration goes on when
+/// it is back (one log line each way).
 /// </summary>
 public sealed class Narrator : Component
 {
+    public const string LostNotice = "语音朗读的服务断开了，恢复后会自动继续朗读。";
+
+    static World? s_lostShownIn;
+
     /// <summary>Frames after a press in which a change of the focused widget's text is the press's doing, and is said.</summary>
     const int AnswerFrames = 4;
 
@@ -41,9 +47,19 @@ public sealed class Narrator : Component
         if (World.Speech.Missing is { } why)
         {
             if (!_toldMissing)
-                World.Log.Write("narration: " + why);
+                World.Log.Write("narration: " + why + (World.Speech.Lost ? "; 恢复后继续朗读" : ""));
             _toldMissing = true;
+            // A voice the player was hearing has gone quiet: they are told once a run, on screen too.
+            if (World.Speech.Lost && s_lostShownIn != World && Notice.TryShow(World, LostNotice))
+                s_lostShownIn = World;
             return;
+        }
+        if (_toldMissing)
+        {
+            World.Log.Write("narration: 语音服务已恢复");
+            _toldMissing = false;
+            // The screen is said again, so the player knows where they are.
+            _scene = null;
         }
         var input = World.Input;
         if (input.KeysPressed.Count > 0 || input.PadPressed.Count > 0 || input.Actions.Count > 0 || input.PointerReleased)

@@ -1,3 +1,4 @@
+using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Settings;
 using PaiZhan.Game.model;
 using PaiZhan.Game.progression;
@@ -54,6 +55,13 @@ public static class SaveKeys
     /// NaN for the hero's hit points, a negative card count) from a good one.
     /// </summary>
     public static StoredKey? Declared(string key) => s_declared.Value.TryGetValue(key, out var declared) ? declared.Kind : null;
+
+    /// <summary>
+    /// What the store checks a save against as it opens it: every declared key, and the bindings as the
+    /// settings page keeps them (a stored binding that breaks one of its rules takes its action's default).
+    /// </summary>
+    public static SaveRules Rules { get; } = new(Declared, rows =>
+        BindingCheck.Faults(key => rows.TryGetValue(key, out var value) && value.Kind == StoredKind.String ? value.Text : null));
 
     /// <summary>The value a new game starts with under a declared key.</summary>
     public static StoredValue NewGame(string key) => Declared(key)!.NewGame;

@@ -1,11 +1,15 @@
 using PaiZhan.Engine.Scenes;
+using PaiZhan.Game.battle;
 using PaiZhan.Game.model;
+using PaiZhan.Game.progression;
 
 namespace PaiZhan.Game.presentation;
 
 /// <summary>
-/// Where the guide leads in the battle: to the draw screen with an empty hand; to a card that does something
-/// when the selected one would not, or would take fewer hit points than another (the card that takes most first); otherwise to 攻击; with no card left that does anything, back to the hub for another draw.
+/// Where the guide leads in the battle: to the draw screen with an empty hand; to the card the plan plays next
+/// (the one that brings the kill nearest, never one that does nothing), or to 攻击 once it is chosen; to the
+/// monster's health bar while its poison will kill it; with no card that brings the kill nearer, back to the hub for a draw,
+/// or for the advert's gold when no draw can be paid.
 /// </summary>
 public static class BattleGuide
 {
@@ -13,33 +17,30 @@ public static class BattleGuide
     public const string AttackLine = "按 空格 或点 攻击 出牌";
     public const string ThawLine = "你被冻结了：按 攻击 解冻";
     public const string DrawLine = "还没有卡牌，先去抽卡";
-    public const string SpentLine = "手里的牌打不动它了：回大厅再抽卡";
+    public const string WaitLine = "毒会击败它：稍等几秒";
+    public const string SpentLine = "这些牌还打不过它：回大厅再抽一次";
+    public const string NoGoldLine = "金币用完了：回大厅看广告领金币";
 
-    public static GuidePoint? Target(CardHand? hand, SceneObject attack, SceneObject back, SceneObject? toDraw)
+    public static GuidePoint? Target(CardHand? hand, SceneObject attack, SceneObject back, SceneObject? toDraw, SceneObject? monsterBar = null)
     {
-        if (Card.Instance is not { } catalog || instanceData.Instance is not { } hero || Master.Instance is not { } monster)
+        if (instanceData.Instance is not { } hero || Master.Instance is not { } monster)
             return null;
         if (hand is null || hand.Cards.Count == 0)
             return toDraw is null ? null : new GuidePoint(toDraw, DrawLine);
         if (Buff.getBuffByName("冻结", hero.Buffs) is { name: not "" } ice && ice.useNumbers != 0)
             return new GuidePoint(attack, ThawLine, Above: true);
 
-        // The card that takes most hit points now leads; the selected one is kept when it does as well.
-        double Loss(Card card) => CardPreviews.Of(card, hero, monster).Turn.Card?.MonsterLoss ?? 0;
-        var selected = catalog.getCardByName(hero.selectCardName);
-        // The first of the cards that take most; a loop, as the guide looks every frame.
-        (SceneObject? Face, double Loss) better = default;
-        foreach (var (name, face) in hand.Cards)
+        if (Guide.NextCard(hero, monster) is { } next)
         {
-            var card = catalog.getCardByName(name);
-            if (card.hadNumber <= 0 || !Guide.Useful(card, hero, monster))
-                continue;
-            var loss = Loss(card);
-            if (better.Face is null || Comparer<double>.Default.Compare(loss, better.Loss) > 0)
-                better = (face, loss);
+            if (next.name == hero.selectCardName)
+                return new GuidePoint(attack, AttackLine, Above: true);
+            // A loop, as the guide looks every frame.
+            foreach (var (name, face) in hand.Cards)
+                if (name == next.name)
+                    return new GuidePoint(face, ChooseLine, Above: true);
         }
-        if (selected.hadNumber > 0 && Guide.Useful(selected, hero, monster) && (better.Face is null || Loss(selected) >= better.Loss))
-            return new GuidePoint(attack, AttackLine, Above: true);
-        return better.Face is null ? new GuidePoint(back, SpentLine, Above: true) : new GuidePoint(better.Face, ChooseLine, Above: true);
+        if (monsterBar is not null && WinPlan.PoisonKill(WinPlan.Board.Now(hero, monster)) is not null)
+            return new GuidePoint(monsterBar, WaitLine);
+        return new GuidePoint(back, hero.gold >= DrawOdds.Price ? SpentLine : NoGoldLine, Above: true);
     }
 }

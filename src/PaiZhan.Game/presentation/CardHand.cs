@@ -50,8 +50,8 @@ public sealed class CardHand : Component
             // A small picture up top with the copies in the corner beside it, the name under it, and room at
             // the bottom for the figure the hand's preview lays over the card.
             CardFaces.Add(face, CardWidth, CardHeight, 0.38f).Show(card);
-            Text(face, "name", 8, 92, CardWidth - 16, 40, card.name, 28, Ink, TextAlign.Center).Wrap = false;
-            Text(face, "count", CardWidth - 64, 26, 50, 36, "", 28, Ink, TextAlign.Right).Wrap = false;
+            Text(face, "name", 8, 92, CardWidth - 16, 40, card.name, 28, Ink, TextAlign.Center).Figure();
+            Text(face, "count", CardWidth - 78, 26, 64, 36, "", 28, Ink, TextAlign.Right).Figure();
             var mark = Box(face, "selected", -10, -10, CardWidth + 20, CardHeight + 20);
             Picture(mark, "ui/card_selected", new Color(246, 204, 110, 120));
             var index = i;

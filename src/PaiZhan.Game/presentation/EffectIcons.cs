@@ -1,6 +1,8 @@
+using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.model;
+using static PaiZhan.Game.scenes.GameUi;
 
 namespace PaiZhan.Game.presentation;
 
@@ -19,6 +21,8 @@ public sealed class EffectIcons : Component
     readonly List<Buff> _shown = [];
     // What each icon was last set to show (the buff, its figure and picture), so a still row makes no text.
     (Buff Buff, Buff.BuffType Kind, double Figure, string Picture)?[] _iconShows = [];
+    // The poison countdown each icon shows, so its band is written only when the tenth changes.
+    Countdown?[] _countdowns = [];
 
     /// <summary>The effects the row shows now, in order.</summary>
     public IReadOnlyList<Buff> Shown => _shown;
@@ -32,7 +36,10 @@ public sealed class EffectIcons : Component
                 if (HudFigures.Active(buff))
                     _shown.Add(buff);
         if (_iconShows.Length != icons.Length)
+        {
             _iconShows = new (Buff, Buff.BuffType, double, string)?[icons.Length];
+            _countdowns = new Countdown?[icons.Length];
+        }
         for (var i = 0; i < icons.Length; i++)
         {
             var icon = icons[i];
@@ -51,8 +58,57 @@ public sealed class EffectIcons : Component
                     count.Text = HudFigures.EffectCount(buff);
                 _iconShows[i] = (buff, buff.leixing, buff.useNumbers, buff.picture_location);
             }
+            var countdown = buff.leixing == Buff.BuffType.DuCeng ? LayerCountdown() : null;
+            if (_countdowns[i] != countdown)
+            {
+                ShowCountdown(icon, countdown);
+                _countdowns[i] = countdown;
+            }
             if (tooltip is not null && Tooltip.Pointed(icon))
-                tooltip.Request(HudFigures.EffectHelp(buff), icon);
+                tooltip.Request(HudFigures.EffectHelp(buff) + (countdown is { } c ? LayerHelp(c) : ""), icon);
         }
     }
+
+    /// <summary>The next change of the poison layers: seconds to it, in tenths, and whether it adds a layer (the poison field) or takes one.</summary>
+    public readonly record struct Countdown(int Tenths, bool Grows);
+
+    /// <summary>When the battlefield's layer timer changes the layers next; null off the battlefield.</summary>
+    public static Countdown? LayerCountdown()
+    {
+        if (FittingBgMgr.Instance is not { } field)
+            return null;
+        var grows = field.name == FittingBgMgr.Poison;
+        var left = battle.BattleClock.LayerSeconds(grows) - field.time;
+        return new Countdown((int)Math.Ceiling(Math.Clamp(left, 0, 2) * 10 - 1e-6), grows);
+    }
+
+    /// <summary>The countdown in words, after the effect's help.</summary>
+    public static string LayerHelp(Countdown countdown) =>
+        countdown.Grows ? "；毒场每 2 秒加 1 层，" + Seconds(countdown) + " 秒后加" : "；每秒消退 1 层，" + Seconds(countdown) + " 秒后退一层，毒要趁早用";
+
+    static string Seconds(Countdown countdown) => HudFigures.Number(countdown.Tenths / 10.0);
+
+    /// <summary>A small band across the icon's foot with the seconds to the next change, made on first use.</summary>
+    static void ShowCountdown(SceneObject icon, Countdown? countdown)
+    {
+        var band = icon.Find(CountdownName);
+        if (countdown is not { } c)
+        {
+            band?.SetActive(false);
+            return;
+        }
+        if (band is null)
+        {
+            var size = icon.Size.X;
+            band = Box(icon, CountdownName, -size * 0.1f, size * 0.6f, size * 1.2f, size * 0.46f);
+            band.AddComponent<Image>(i => (i.Color, i.BlocksPointer) = (new Color(10, 14, 36, 220), false));
+            var text = Text(band, "Text", 0, 0, size * 1.2f, size * 0.46f, "", (int)(size * 0.42f), new Color(170, 255, 150), TextAlign.Center);
+            text.Wrap = false;
+        }
+        band.SetActive(true);
+        if (band.Find("Text")?.GetComponent<Label>() is { } label)
+            label.Text = (c.Grows ? "+" : "-") + Seconds(c) + "s";
+    }
+
+    public const string CountdownName = "countdown";
 }

@@ -1,5 +1,7 @@
 using PaiZhan.Engine.Settings;
+using PaiZhan.Game.battle;
 using PaiZhan.Game.model;
+using PaiZhan.Game.progression;
 
 namespace PaiZhan.Game.presentation;
 
@@ -18,6 +20,9 @@ public static class Guide
     public const string DrawLine = "先抽卡，组成你的卡组";
     public const string BattleLine = "卡组有了，进入战斗吧";
     public const string RevealLine = "抽到的卡牌已放进卡组，返回";
+    public const string DrawAgainLine = "这些牌还打不过它：再抽一次";
+    public const string AdLine = "金币不够抽卡了：看广告领金币";
+    public const string NoGoldDrawLine = "金币不够了：点抽卡看广告领金币";
     public const string HowTo = "选一张卡牌，再按 空格 或点 攻击 出牌。\n卡上的数字是它现在的效果，红色表示无效；\n怪物旁写着它会如何反击。";
 
     /// <summary>Whether the guide still leads: no monster beaten yet by this player.</summary>
@@ -42,12 +47,31 @@ public static class Guide
     /// <summary>Whether the player owns any card.</summary>
     public static bool OwnsCards() => Card.Instance is { } catalog && catalog.AllCards().Any(c => c.hadNumber > 0);
 
-    /// <summary>Whether the player owns a card that would do something against the monster now.</summary>
-    public static bool HasUsefulCard() =>
-        Card.Instance is { } catalog && instanceData.Instance is { } hero && Master.Instance is { } monster
-        && catalog.AllCards().Any(c => c.hadNumber > 0 && Useful(c, hero, monster));
+    /// <summary>
+    /// Where the guide leads outside the battle: <paramref name="on"/> (towards the battle) once the cards owned
+    /// can beat the monster; else to the draw while one can be paid; else to <paramref name="gold"/>, what pays
+    /// for one, or with none at hand to the draw, which offers the advert.
+    /// </summary>
+    public static GuidePoint? Point(IStoredSettings store, GuidePoint on, GuidePoint draw, GuidePoint? gold = null)
+    {
+        if (!Leading(store))
+            return null;
+        if (CanWin())
+            return on;
+        // A hero not yet restored counts as one who can pay: the draw is where a new player goes.
+        if (instanceData.Instance is not { } hero || hero.gold >= DrawOdds.Price)
+            return draw with { Line = OwnsCards() ? DrawAgainLine : DrawLine };
+        return gold is { } ad ? ad with { Line = AdLine } : draw with { Line = NoGoldDrawLine };
+    }
 
-    /// <summary>Whether playing the card now would do anything at all.</summary>
-    public static bool Useful(Card card, instanceData hero, Master monster) =>
-        !CardPreviews.Of(card, hero, monster).Figure.Nothing;
+    /// <summary>Whether following the guide with the cards owned beats the monster as it stands.</summary>
+    public static bool CanWin() =>
+        Card.Instance is { } catalog && instanceData.Instance is { } hero && Master.Instance is { } monster
+        && s_plan.Wins(WinPlan.Board.Now(hero, monster), catalog);
+
+    static readonly PlanCache s_plan = new();
+
+    /// <summary>The card to play now on the way to the kill, or null when no card owned brings it nearer.</summary>
+    public static Card? NextCard(instanceData hero, Master monster) =>
+        Card.Instance is { } catalog ? s_plan.Next(WinPlan.Board.Now(hero, monster), catalog) : null;
 }

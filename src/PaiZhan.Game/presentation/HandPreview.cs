@@ -47,7 +47,8 @@ public sealed class HandPreview : Component
             i.BlocksPointer = false;
         });
         var text = Text(band, "Text", 0, 0, CardHand.CardWidth - 12, 40, "", 28, Does, TextAlign.Center);
-        text.Wrap = false;
+        // A kill or a heal's hit makes a longer figure: it breaks into two smaller lines rather than run off the card.
+        text.ShrinkToFit = true;
         return text;
     }
 }

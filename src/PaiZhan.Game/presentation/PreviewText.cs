@@ -13,19 +13,40 @@ public static class PreviewText
     /// <summary>A card's figure, and whether it would do nothing at all (the hand marks those).</summary>
     public readonly record struct Figure(string Text, bool Nothing);
 
-    public static Figure OfCard(Card card, TurnPreview preview)
+    public const string NoCopies = "卡牌不足";
+
+    /// <summary>
+    /// A card's figure; with <paramref name="withEnd"/>, followed by what the play comes to (a kill, or poison that
+    /// will kill before long), which the monster's answer also says.
+    /// </summary>
+    public static Figure OfCard(Card card, TurnPreview preview, bool withEnd = true)
     {
+        if (preview.NoCopies)
+            return new(NoCopies, true);
         if (preview.Card is not { } outcome)
             return new("冻结中", true);
+        var figure = Effect(card, outcome);
+        if (!withEnd)
+            return figure;
+        if (outcome.Kills)
+            return new(figure.Text + " 击败", false);
+        if (preview.PoisonKillSeconds is not null && (outcome.After.MonsterPoison != outcome.Before.MonsterPoison || outcome.MonsterLoss > 0))
+            return new(figure.Text + " 毒杀", false);
+        return figure;
+    }
+
+    static Figure Effect(Card card, CardOutcome outcome)
+    {
         var before = outcome.Before;
         var after = outcome.After;
         switch (card.leixing)
         {
             case ZhiLiao:
+                // A heal always strikes: with blood thorns, or with extra damage or a multiplier waiting, it hurts.
                 var heal = "治疗 " + HudFigures.Number(outcome.HeroGain);
-                return outcome.ThornDamage is null
-                    ? new(heal, outcome.HeroGain <= 0)
-                    : new(heal + " 伤害 " + HudFigures.Number(outcome.MonsterLoss), outcome.HeroGain <= 0 && outcome.MonsterLoss <= 0);
+                return outcome.MonsterLoss > 0
+                    ? new(heal + " 伤害 " + HudFigures.Number(outcome.MonsterLoss), false)
+                    : new(heal, outcome.HeroGain <= 0);
             case Card.AttackType.FuJiaGongJi: return new("下击 +" + HudFigures.Number(after.Extra - before.Extra), false);
             case Card.AttackType.BaoJi: return new("下击 ×" + HudFigures.Number(after.Factor), false);
             case Card.AttackType.XueCi: return new("血刺 " + HudFigures.Number(after.Thorn) + " 层", false);
@@ -46,8 +67,35 @@ public static class PreviewText
     /// <summary>What the monster will do after the selected card, in one short line.</summary>
     public static string OfAnswer(TurnPreview preview)
     {
-        if (preview.NextMonsterStrike is { } next)
-            return "击败！新怪物反击 " + Range(next.Least, next.Most);
+        if (preview.NoCopies)
+            return NoCopies;
+        var used = preview.Card is { } played ? UsedUp(played) : "";
+        if (preview.Card is { Kills: true })
+        {
+            var kill = "击败！得 " + preview.KillGold + " 金币" + used;
+            return preview.NextMonsterStrike is { } next ? kill + "，新怪物反击 " + Range(next.Least, next.Most) : kill;
+        }
+        var answer = Answer(preview) + used;
+        if (preview.PoisonKillSeconds is { } seconds)
+            answer = (answer == "" ? "" : answer + "；") + "毒 " + seconds + " 秒内击败它（+" + BattleClock.PoisonKillGold + " 金币）";
+        return answer;
+    }
+
+    /// <summary>The bonuses a landing hit uses up, after a comma; "" for none.</summary>
+    static string UsedUp(CardOutcome outcome)
+    {
+        if (outcome.Hit is not { Stopped: false })
+            return "";
+        var used = "";
+        if (outcome.Before.Extra != 0)
+            used += " 额外+" + HudFigures.Number(outcome.Before.Extra);
+        if (outcome.Before.Factor != 1)
+            used += " ×" + HudFigures.Number(outcome.Before.Factor);
+        return used == "" ? "" : "，用掉" + used;
+    }
+
+    static string Answer(TurnPreview preview)
+    {
         if (preview.Answer is { Frozen: true } thaw)
             return "冻结中，不反击（剩 " + HudFigures.Number(thaw.FrozenAfter + 1) + " 回合）";
         if (preview.Answer is not { } strike)

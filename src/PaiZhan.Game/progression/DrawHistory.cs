@@ -16,14 +16,30 @@ public static class DrawHistory
     /// <summary>One drawn card as remembered.</summary>
     public readonly record struct Entry(string Rarity, string Name);
 
-    /// <summary>The remembered cards, newest first; lines that cannot be read are skipped.</summary>
+    static readonly Lazy<int> s_longestLine = new(() =>
+        DrawOdds.Tiers.Max(t => t.Length) + 1 + CardTiers.R().Concat(CardTiers.SR()).Concat(CardTiers.SSR()).Max(c => c.name.Length));
+
+    /// <summary>
+    /// A line longer than the rarest tier's name, a tab and the longest card name is none the game wrote: why,
+    /// and the lines that can be kept.
+    /// </summary>
+    public static (string Why, string Kept)? Overlong(string text)
+    {
+        var lines = text.Split('\n');
+        if (lines.Max(l => l.Length) is var longest && longest <= s_longestLine.Value)
+            return null;
+        return ($"有一行 {longest} 个字符, 比任何一张牌的记录都长",
+            string.Join('\n', lines.Where(l => l.Length <= s_longestLine.Value)));
+    }
+
+    /// <summary>The remembered cards, newest first; lines that cannot be read (or are longer than any the game writes) are skipped.</summary>
     public static List<Entry> Read(IStoredSettings store)
     {
         var entries = new List<Entry>();
         foreach (var line in store.GetString(Key, "").Split('\n'))
         {
             var tab = line.IndexOf('\t');
-            if (tab <= 0 || tab == line.Length - 1)
+            if (tab <= 0 || tab == line.Length - 1 || line.Length > s_longestLine.Value)
                 continue;
             entries.Add(new Entry(line[..tab], line[(tab + 1)..]));
             if (entries.Count == Capacity)

@@ -60,8 +60,13 @@ public static class Statistics
         LevelReached(store, level);
     }
 
+    /// <summary>
+    /// The highest level stops at the highest a save can hold (2^24): one past it, after beating that monster,
+    /// is stored as 2^24 too.
+    /// </summary>
     public static void LevelReached(IStoredSettings store, int level)
     {
+        level = Math.Min(level, StoredNumbers.MaxLevel);
         if (level > Int(store, HighestLevel))
             store.SetInt(HighestLevel, level);
     }

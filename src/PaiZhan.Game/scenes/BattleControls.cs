@@ -39,9 +39,10 @@ public static class BattleControls
         var row = BuildBuffRow(screen);
         late.AddComponent<BuffRowHelp>(h => (h.row, h.tooltip) = (screen.Find("buff panel")?.Find("viewport")?.Find("Panel_Button1"), tooltip));
 
-        var attack = PictureButton(screen, "attack", 80, 1716, 420, 140, "攻击", 64).Object.AddComponent<Attach>();
+        // Apart, so the guide's arrow and line find room between them, pointing at 攻击.
+        var attack = PictureButton(screen, "attack", 40, 1716, 320, 140, "攻击", 64).Object.AddComponent<Attach>();
         // The way back is blue beside the orange attack, so the main action stands out.
-        var back = SecondButton(screen, "back", 580, 1716, 420, 140, "返回", 64);
+        var back = SecondButton(screen, "back", 720, 1716, 320, 140, "返回", 64);
         back.Object.AddComponent<LoadScene>(l =>
         {
             l.SceneName = FittingScene.Hub;
@@ -135,7 +136,7 @@ public static class BattleControls
         template.AddComponent<showOneBuff>();
         var pill = Box(template, "pill", -15, 98, 130, 34);
         pill.AddComponent<Image>(p => (p.Color, p.BlocksPointer) = (new Color(10, 14, 36, 210), false));
-        Text(pill, "count", 0, 0, 130, 34, "", 28, Color.White, TextAlign.Center).Wrap = false;
+        Text(pill, "count", 0, 0, 130, 34, "", 28, Color.White, TextAlign.Center).Figure();
         template.SetActive(false);
 
         return panel.AddComponent<BuffList>(l =>

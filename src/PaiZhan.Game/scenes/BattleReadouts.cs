@@ -43,6 +43,7 @@ static class BattleReadouts
         intentPill.AddComponent<Image>(i => i.Color = new Color(10, 14, 36, 200));
         Text(intentPill, "title", 14, 6, 302, 36, "怪物下一步", 26, Muted, TextAlign.Center);
         var intent = Text(intentPill, "Text", 10, 42, 310, 84, "", 30, new Color(255, 200, 170), TextAlign.Center);
+        intent.ShrinkToFit = true;
         late.AddComponent<MonsterIntent>(m => (m.label, m.pill) = (intent, intentPill));
 
         var picture = Box(screen, "monster", 340, 504, 400, 400);
@@ -93,7 +94,7 @@ static class BattleReadouts
         var hero = Panel(details, "hero panel", 0, 0, 510, 640);
         Text(hero, "title", 30, 24, 200, 48, "英雄", 40, Gold);
         Text(hero, "gold caption", 250, 30, 100, 40, "金币", 30, Gold);
-        Text(hero, "gold", 330, 30, 160, 40, "", 30, Gold).Object.AddComponent<showGold>();
+        Text(hero, "gold", 330, 30, 160, 40, "", 30, Gold).Figure().Object.AddComponent<showGold>();
         Heading(hero, "buffs heading", 84, "增益与冻结");
         Text(hero, "hero buffs", 30, 136, 450, 490, "", 28, Light).Object.AddComponent<ShowHero>();
 
@@ -102,7 +103,11 @@ static class BattleReadouts
         Heading(monster, "state heading", 84, "属性");
         Text(monster, "monster state", 30, 136, 450, 170, "", 30, Light).Object.AddComponent<masterState>();
         Heading(monster, "buffs heading", 320, "身上的效果");
-        Text(monster, "monster buffs", 30, 372, 450, 190, "", 30, s_monsterBuffs).Object.AddComponent<ShowMasterBuff>();
+        Text(monster, "monster buffs", 30, 372, 450, 160, "", 30, s_monsterBuffs).Object.AddComponent<ShowMasterBuff>();
+        var note = Text(monster, "defence note", 30, 534, 450, 44, "", 24, Muted);
+        note.ShrinkToFit = true;
+        // On the screen, which is always active: it must see every play, also while the details are closed.
+        screen.AddComponent<DefenceNote>(d => d.label = note);
         Text(monster, "close", 30, 580, 450, 40, "Tab 或点击此处关闭", 26, Muted, TextAlign.Right);
 
         details.SetActive(false);
@@ -129,8 +134,7 @@ static class BattleReadouts
             // The figure on a dark pill, so it reads over a bright sky as well as over the ice.
             var pill = Box(icon, "pill", size - 6, size * 0.18f, size * 1.2f, size * 0.64f);
             pill.AddComponent<Image>(p => p.Color = new Color(10, 14, 36, 200));
-            var figure = Text(pill, "count", 0, 0, size * 1.2f, size * 0.64f, "", (int)(size * 0.44f), Color.White, TextAlign.Center);
-            figure.Wrap = false;
+            Text(pill, "count", 0, 0, size * 1.2f, size * 0.64f, "", (int)(size * 0.44f), Color.White, TextAlign.Center).Figure();
             icon.SetActive(false);
             icons[i] = icon;
         }

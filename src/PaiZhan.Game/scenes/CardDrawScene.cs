@@ -37,7 +37,7 @@ public static class CardDrawScene
         Text(top, "title", 50, 34, 600, 70, DrawCaption, 60, Gold);
         Text(top, "price", 50, 114, 600, 50, "每次" + DrawOdds.Price + "金币，得" + DrawOdds.CardsPerDraw + "张卡牌", 34, Light);
         Text(top, "gold caption", 600, 104, 150, 64, "金币", 40, Light, TextAlign.Right);
-        Text(top, "gold", 770, 100, 190, 64, "", 48, Gold, TextAlign.Left).Object.AddComponent<showGold>();
+        Text(top, "gold", 770, 100, 190, 64, "", 48, Gold, TextAlign.Left).Figure().Object.AddComponent<showGold>();
         ChouKaScene.QuickFlipButton(top, 620, 26, 340, 64, 30);
 
         Showcase(root);
@@ -81,8 +81,7 @@ public static class CardDrawScene
         back.Object.AddComponent<LoadScene>(l => { l.SceneName = Hub; l.Shortcut = GameAction.Back; });
 
         AchievementNoticeLayer.Build(world);
-        GuideLayer.Build(world, () => !Guide.Leading(world.Settings) ? null
-            : Guide.HasUsefulCard() ? new GuidePoint(back.Object, Guide.RevealLine, Above: true) : new GuidePoint(draw.Object, Guide.DrawLine));
+        GuideLayer.Build(world, () => Guide.Point(world.Settings, new GuidePoint(back.Object, Guide.RevealLine, Above: true), new GuidePoint(draw.Object, Guide.DrawLine)));
 
         var message = DialogObject.Build(world);
         draw.Object.AddComponent<chouka>(c => c.message = message);

@@ -14,7 +14,8 @@ namespace PaiZhan.Game.scenes;
 /// <summary>
 /// The card reveal: the ten cards of the latest draw in rows of three, four and three, each spinning and
 /// then turning over with its name, effect and rarity on the face; a tap turns a card over at once, "turn
-/// all over" turns them all; then a summary, another draw and the way back.
+/// all over" turns them all, each SR and SSR card under a spotlight of its own; then a summary, another draw
+/// and the way back.
 /// </summary>
 public static class ChouKaScene
 {
@@ -31,7 +32,7 @@ public static class ChouKaScene
     /// <summary>The card's picture takes this share of the parchment's width.</summary>
     public const float ArtShare = 0.6f;
 
-    /// <summary>The SSR burst's square, centred on its card.</summary>
+    /// <summary>A rare card's burst's square, centred on its card.</summary>
     const float BurstSize = 640;
 
     static readonly int[] s_rows = [3, 4, 3];
@@ -44,7 +45,7 @@ public static class ChouKaScene
         var top = Panel(root, "status", 40, 30, 1000, 150);
         Text(top, "title", 50, 0, 600, 150, "十连结果", 58, Gold, TextAlign.Left);
         Text(top, "gold caption", 560, 0, 200, 150, "金币", 40, Light, TextAlign.Right);
-        Text(top, "gold", 760, 0, 190, 150, "", 48, Gold, TextAlign.Right).Object.AddComponent<showGold>();
+        Text(top, "gold", 760, 0, 190, 150, "", 48, Gold, TextAlign.Right).Figure().Object.AddComponent<showGold>();
 
         var cards = new List<cardVideo>();
         var badges = new List<SceneObject>();
@@ -64,22 +65,6 @@ public static class ChouKaScene
             y += CardHeight + 20;
         }
 
-        // Over every card, so an SSR's burst is not hidden by its neighbours.
-        for (var i = 0; i < cards.Count; i++)
-        {
-            var burst = UiBuild.Rect(root, "burst " + i, new Vector2(BurstSize, BurstSize),
-                new Vector2(places[i].X + CardWidth / 2, -places[i].Y - CardHeight / 2), Vector2.UnitY);
-            var image = Picture(burst, "ui/burst", Color.Clear);
-            image.BlocksPointer = false;
-            var video = cards[i];
-            video.Object.AddComponent<RevealBurst>(b =>
-            {
-                b.card = video;
-                b.burst = image;
-                b.tint = RarityColors.SSR;
-            });
-        }
-
         var flipAll = PictureButton(root, "全部翻开", 290, 1400, 500, 130, FlipAll.Caption, 52);
         flipAll.FocusFirst = true;
         flipAll.Object.AddComponent<FlipAll>(f => f.cards = [.. cards]);
@@ -90,13 +75,14 @@ public static class ChouKaScene
         Text(summary, "title", 0, 22, 1000, 50, "本次十连", 36, Gold, TextAlign.Center);
         var counts = DrawOdds.Tiers.Select((tier, i) =>
             Text(summary, tier + " count", 110 + i * 270, 68, 240, 64, "", 46, RarityColors.Of(tier), TextAlign.Center)).ToArray();
-        var news = Text(summary, "new", 60, 136, 880, 76, "", 30, Light, TextAlign.Center);
+        var news = Text(summary, "new", 60, 136, 880, 56, "", 30, Light, TextAlign.Center);
         news.ShrinkToFit = true;
         var faces = new List<CardFace>();
         for (var i = 0; i < s_rows.Sum(); i++)
         {
             const float w = 88, h = w * 1.4f, gap = 6;
-            var face = Box(summary, "new card " + i, (1000 - 10 * w - 9 * gap) / 2 + i * (w + gap), 222, w, h);
+            // High enough in the panel to leave a band above the buttons, where the guide's line goes.
+            var face = Box(summary, "new card " + i, (1000 - 10 * w - 9 * gap) / 2 + i * (w + gap), 196, w, h);
             face.AddComponent<Image>();
             faces.Add(CardFaces.Add(face, w, h, 0.92f, ownsFrame: true));
             face.SetActive(false);
@@ -118,7 +104,12 @@ public static class ChouKaScene
         QuickFlipButton(root, 610, 1846, 340, 52, 28);
         back.Object.AddComponent<LoadScene>(l => { l.SceneName = CardDrawScene.Name; l.Shortcut = GameAction.Back; });
 
-        GuideLayer.Build(world, () => Guide.Leading(world.Settings) && Guide.HasUsefulCard() ? new GuidePoint(back.Object, Guide.RevealLine, Above: true) : null);
+        // Over the whole reveal, so a rare card's moment darkens the rest, buttons included, and its burst
+        // is hidden neither by its neighbours nor by the spotlight.
+        BuildSpotlight(root, flipAll.Object.GetComponent<FlipAll>()!);
+        BuildBursts(root, cards, places);
+
+        GuideLayer.Build(world, () => Guide.Point(world.Settings, new GuidePoint(back.Object, Guide.RevealLine, Above: true), new GuidePoint(again.Object, Guide.DrawAgainLine, Above: true)));
 
         AchievementNoticeLayer.Build(world);
         var message = DialogObject.Build(world);
@@ -179,6 +170,45 @@ public static class ChouKaScene
             g.ssrColor = RarityColors.SSR;
         });
         return (video, badge);
+    }
+
+    static void BuildSpotlight(SceneObject root, FlipAll pace)
+    {
+        var light = UiBuild.Stretch(root.CreateChild("spotlight"));
+        Image Part(string name, string? picture)
+        {
+            var part = Box(light, name, 0, 0, 0, 0);
+            var image = picture is null ? part.AddComponent<Image>() : Picture(part, picture, Color.Clear);
+            image.BlocksPointer = false;
+            return image;
+        }
+        var hole = Part("hole", "ui/spotlight");
+        Image[] around = [Part("above", null), Part("below", null), Part("left", null), Part("right", null)];
+        light.AddComponent<RevealSpotlight>(s =>
+        {
+            s.pace = pace;
+            s.hole = hole;
+            s.around = around;
+        });
+    }
+
+    static void BuildBursts(SceneObject root, List<cardVideo> cards, List<Vector2> places)
+    {
+        for (var i = 0; i < cards.Count; i++)
+        {
+            var burst = UiBuild.Rect(root, "burst " + i, new Vector2(BurstSize, BurstSize),
+                new Vector2(places[i].X + CardWidth / 2, -places[i].Y - CardHeight / 2), Vector2.UnitY);
+            var image = Picture(burst, "ui/burst", Color.Clear);
+            image.BlocksPointer = false;
+            var video = cards[i];
+            video.Object.AddComponent<RevealBurst>(b =>
+            {
+                b.card = video;
+                b.burst = image;
+                b.srTint = RarityColors.SR;
+                b.ssrTint = RarityColors.SSR;
+            });
+        }
     }
 
     /// <summary>The "快速翻牌" switch, a small blue button whose caption says whether it is on.</summary>

@@ -13,15 +13,15 @@ public static class Credits
         "\n" +
         "状态图标中的图形取自 Game Icons（game-icons.net），作者 Lorc，按 CC BY 3.0 许可使用（https://creativecommons.org/licenses/by/3.0/），已重新着色并嵌入本游戏的徽章：pointy-sword、spiky-explosion、bleeding-heart、snowflake-1、frozen-block、poison-bottle、poison-gas。\n" +
         "\n" +
-        "启动画面、开始界面与窗口图标中的“牌战”二字轮廓取自霞鹜文楷（LXGW WenKai）粗体，作者 LXGW，按 SIL 开放字体许可证 1.1 使用。\n" +
+        "启动画面、开始界面与窗口图标中的“牌战”二字轮廓取自霞鹜文楷（LXGW WenKai）粗体，作者 LXGW，按 SIL 开放字体许可证 1.1 使用（许可证全文见 OFL.txt）。\n" +
         "\n" +
-        "游戏中的文字字体 PaiZhan Kai 由霞鹜文楷（LXGW WenKai）常规体精简而来，作者 LXGW，按 SIL 开放字体许可证 1.1 使用。\n" +
+        "游戏中的文字字体 PaiZhan Kai 由霞鹜文楷（LXGW WenKai）常规体精简而来，作者 LXGW，按 SIL 开放字体许可证 1.1 使用（许可证全文见 OFL.txt）。\n" +
         "\n" +
-        "音效与战斗配乐由本游戏以 jsfxr（作者 Eric Fredricksen 与 Chris McCormick，公有领域 Unlicense）生成，生成参数与脚本见 assets/sound/sounds.json 与 make.mjs。\n" +
+        "音效与战斗配乐由本游戏以 jsfxr（作者 Eric Fredricksen 与 Chris McCormick，公有领域 Unlicense）生成。\n" +
         "\n" +
-        "三十四张卡牌的图案（剑、药滴、毒瓶、雪花、盾牌等）为本游戏原创，由 assets/art/CardArt/make.py 绘制。\n" +
+        "三十四张卡牌的图案（剑、药滴、毒瓶、雪花、盾牌等）为本游戏原创。\n" +
         "\n" +
-        "手柄按键映射取自社区维护的游戏手柄映射数据库 SDL_GameControllerDB（assets/gamecontrollerdb/gamecontrollerdb.txt），按 zlib 许可证使用，许可证全文见同一目录下的 LICENSE。\n" +
+        "手柄按键映射取自社区维护的游戏手柄映射数据库 SDL_GameControllerDB，按 zlib 许可证使用（许可证全文见 THIRD-PARTY-NOTICES.txt）。\n" +
         "\n" +
         "其余背景、卡牌、界面与启动画面均为本游戏原创。\n";
 }

@@ -37,10 +37,17 @@ public static class FittingScene
         var hand = fx.GetComponent<CardHand>();
         var toDraw = screen.Find("chooser")?.Find(BattleControls.ToDraw);
         var back = screen.Find("back")!;
+        var details = screen.Find("details");
+        // Where the guide has the player watch the poison at work: the monster's health bar (a tap there does nothing).
+        var monsterBar = screen.Find("monster bar");
         SceneObject? pointed = null;
         GuideLayer.Build(world, () =>
         {
-            var point = Guide.Leading(world.Settings) ? BattleGuide.Target(hand, attack.Object, back, toDraw) : null;
+            // The first kill ends the guide at once, for good, here in the battle too.
+            Guide.FollowProgress(world.Settings);
+            // The fighters' details lie over the field while the player reads them: the guide waits until they close.
+            var point = Guide.Leading(world.Settings) && details is not { ActiveSelf: true }
+                ? BattleGuide.Target(hand, attack.Object, back, toDraw, monsterBar) : null;
             // A card the guide comes to point at is brought into the hand's view once; the player's own
             // scrolling and choosing then have the hand.
             var target = point?.Target;

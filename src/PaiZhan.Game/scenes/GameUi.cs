@@ -40,6 +40,17 @@ public static class GameUi
         });
 
     /// <summary>
+    /// Makes a label a figure that grows (gold, counts, buff amounts): kept on one line and drawn smaller, down to
+    /// half its size, where it would be wider than its box.
+    /// </summary>
+    public static Label Figure(this Label label)
+    {
+        label.Wrap = false;
+        label.ShrinkToFit = true;
+        return label;
+    }
+
+    /// <summary>
     /// Shows the picture at <paramref name="path"/> on the object, nine-sliced when a border is given; a picture
     /// that is missing leaves a plain <paramref name="fallback"/> colour so the screen still reads.
     /// </summary>

@@ -46,19 +46,14 @@ public static class HubScene
         var draw = root.Find("抽卡")!;
         // Keys start where the player goes next: the draw while the guide sends a new player there, else the battle.
         Guide.FollowProgress(world.Settings);
-        if (Guide.Leading(world.Settings) && !Guide.HasUsefulCard())
-            draw.GetComponent<Button>()!.FocusFirst = true;
-        else
-            battle.FocusFirst = true;
+        // The menu's buttons stand close together: the line goes above the menu, where it hides none of them.
+        GuidePoint? Point() => Guide.Point(world.Settings, new GuidePoint(battle.Object, Guide.BattleLine, LineAbove: menu),
+            new GuidePoint(draw, Guide.DrawLine, LineAbove: menu), new GuidePoint(ad.Object, Guide.AdLine, LineAbove: menu));
+        (Point()?.Target.GetComponent<Button>() ?? battle).FocusFirst = true;
         GuideLayer.Build(world, () =>
         {
             Guide.FollowProgress(world.Settings);
-            if (!Guide.Leading(world.Settings))
-                return null;
-            // The menu's buttons stand close together: the line goes above the menu, where it hides none of them.
-            return Guide.HasUsefulCard()
-                ? new GuidePoint(battle.Object, Guide.BattleLine, LineAbove: menu)
-                : new GuidePoint(draw, Guide.DrawLine, LineAbove: menu);
+            return Point();
         });
 
         AchievementNoticeLayer.Build(world);

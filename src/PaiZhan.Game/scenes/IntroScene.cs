@@ -37,7 +37,11 @@ public static class IntroScene
 
         var rules = Box(root, "rules", 50, 220, 980, 920);
         Picture(rules, "ui/panel_light", new Color(244, 232, 200), PanelBorder);
-        Text(rules, "Text", 64, 64, 852, 800, HowToPlay, 46, Ink).LineSpacing = 1.4f;
+        // Longer than its panel: it scrolls by the wheel, a drag, the arrow keys and the pad (nothing else here moves up and down).
+        var (text, view) = ScrollingText(rules, "Text", 64, 60, 828, 800, 46, Ink, new Color(120, 90, 40, 160));
+        text.Text = HowToPlay;
+        text.LineSpacing = 1.4f;
+        view.Object.AddComponent<ScrollByDirections>();
 
         var keys = Panel(root, "keys", 50, 1180, 980, 380);
         Text(keys, "title", 50, 40, 880, 60, "操作", 44, Gold);

@@ -51,6 +51,7 @@ public static class RunObjects
         root.AddComponent<MainScenes>();
         root.AddComponent<vidoeScenes>();
         root.AddComponent<SaveNotice>();
+        root.AddComponent<BackupClock>();
         root.AddComponent<Narrator>();
 
         VideoCoverObject.Build(root);

@@ -29,13 +29,16 @@ public static class SettingsScene
     ];
 
     const float RowHeight = 150, FirstRow = 30;
+
+    static string s_openedFrom = StartScene.Name;
     const float ViewWidth = 944, ViewHeight = 1312;
 
     public static void Build(World world)
     {
         RunObjects.Ensure(world);
         var root = RunObjects.Backdrop(world, "settings", "start", 200);
-        Header(root, "设置");
+        var header = Header(root, "设置");
+        SecondButton(header, "存档备份", 640, 42, 320, 96, "存档备份", 42).Object.AddComponent<LoadScene>(l => l.SceneName = BackupsScene.Name);
         var panel = Panel(root, "rows", 40, 250, 1000, 1360);
         var content = ScrollingPage(panel);
 
@@ -60,8 +63,10 @@ public static class SettingsScene
         content.Size = content.Size with { Y = end + 40 };
         bindings.status = Text(root, "bindings status", 40, 1620, 1000, 70, "", 32, Gold, TextAlign.Center);
 
-        var back = world.Scenes.Previous == HubScene.Name ? HubScene.Name : StartScene.Name;
-        BackButton(root, 340, 1700, 400, 130, "返回", back);
+        // Back to where the page was opened from, also after a visit to 存档备份.
+        if (world.Scenes.Previous != BackupsScene.Name)
+            s_openedFrom = world.Scenes.Previous == HubScene.Name ? HubScene.Name : StartScene.Name;
+        BackButton(root, 340, 1700, 400, 130, "返回", s_openedFrom);
         DialogObject.Build(world);
     }
 

@@ -17,6 +17,7 @@ public sealed class BindingsView : Component
     public const string Cancelled = "已取消，按键未改变";
     public const string ResetDone = "已恢复默认按键";
     public const string Fullscreen = "F11 用于切换全屏，不能设为其他操作";
+    public const string BackOnly = "Esc 和手柄的 B 只用于返回，不能设为其他操作";
 
     /// <summary>Each action with the captions of its key button and its pad button.</summary>
     public readonly List<(GameAction Action, Label Keys, Label Buttons)> rows = [];
@@ -91,10 +92,8 @@ public sealed class BindingsView : Component
     void Take(GameAction action, Key key)
     {
         _waiting = null;
-        if (key == Key.F11)
-            Say(Fullscreen);
-        else if (World.Bindings.ConflictOf(action, key) is { } holder)
-            Refuse(BindingNames.Of(key), holder);
+        if (World.Bindings.Refusal(action, key) is { } refused)
+            Refuse(BindingNames.Of(key), refused);
         else
             Bound(action, () => World.Bindings.Rebind(action, key), BindingNames.Of(key));
     }
@@ -102,14 +101,19 @@ public sealed class BindingsView : Component
     void Take(GameAction action, PadButton button)
     {
         _waiting = null;
-        if (World.Bindings.ConflictOf(action, button) is { } holder)
-            Refuse(BindingNames.Of(button), holder);
+        if (World.Bindings.Refusal(action, button) is { } refused)
+            Refuse(BindingNames.Of(button), refused);
         else
             Bound(action, () => World.Bindings.Rebind(action, button), BindingNames.Of(button));
     }
 
-    void Refuse(string name, GameAction holder) =>
-        Say("「" + name + "」已用于「" + BindingNames.Of(holder) + "」：请先为「" + BindingNames.Of(holder) + "」换一个");
+    void Refuse(string name, BindingRefusal refused) => Say(refused switch
+    {
+        { Rule: BindingRule.Taken, Holder: { } holder } =>
+            "「" + name + "」已用于「" + BindingNames.Of(holder) + "」：请先为「" + BindingNames.Of(holder) + "」换一个",
+        { Rule: BindingRule.Fullscreen } => Fullscreen,
+        _ => BackOnly,
+    });
 
     void Bound(GameAction action, Action rebind, string name)
     {

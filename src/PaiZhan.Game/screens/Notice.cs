@@ -20,4 +20,16 @@ static class Notice
         dialog.SetActive(true);
         return true;
     }
+
+    /// <summary>The same, as a question: OK runs <paramref name="onOk"/>, Cancel nothing.</summary>
+    public static bool TryAsk(World world, string text, Action onOk)
+    {
+        if (MessageBox.state || world.Scenes.Pending is not null ||
+            world.Find(DialogObject.Name) is not { ActiveInHierarchy: false } dialog)
+            return false;
+        MessageBox.Show(text, "提示", DialogResult.OKCancel, true);
+        MessageBox.clickOk = onOk;
+        dialog.SetActive(true);
+        return true;
+    }
 }

@@ -7,9 +7,9 @@ using static PaiZhan.Game.text.GameText;
 namespace PaiZhan.Game.screens;
 
 /// <summary>
-/// The reveal's ending: once every drawn card shows its face, the count per rarity and the cards new to the
-/// collection (marked 新 on the card) take the place of the "turn all over" button. A reveal without a draw
-/// says so at once.
+/// The reveal's ending: once every drawn card shows its face and the last rare card's moment is over, the
+/// count per rarity and the cards new to the collection (marked 新 on the card) take the place of the "turn
+/// all over" button. A reveal without a draw says so at once.
 /// </summary>
 public sealed class RevealSummary : Component
 {
@@ -48,7 +48,8 @@ public sealed class RevealSummary : Component
         if (_shown)
             return;
         var drawn = cards.Where(c => c.cardTemp is not null).ToList();
-        if (drawn.Count == 0 || !drawn.All(c => c.FaceUp))
+        // A rare card's moment plays to its end before the count is told.
+        if (drawn.Count == 0 || !drawn.All(c => c.FaceUp) || flipAll?.GetComponent<FlipAll>() is { Busy: true })
             return;
         var fresh = drawn.Where(c => c.index < _isNew.Length && _isNew[c.index]).ToList();
         foreach (var card in fresh)

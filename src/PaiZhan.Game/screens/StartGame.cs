@@ -1,4 +1,5 @@
 using PaiZhan.Engine.Scenes;
+using PaiZhan.Engine.Settings;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.progression;
 
@@ -33,6 +34,9 @@ public sealed class StartGame : Component, ISceneLink
     {
         if (NewGame.Store(World, "new game") is not { } save)
             return;
+        // The game this one replaces stays within reach, in 设置 → 存档备份.
+        if (NewGame.Exists(World))
+            World.Settings.Backups?.KeepNow(BackupReason.BeforeNewGame);
         save.initData();
         Statistics.NewRun(World.Settings);
         save.saveData();

@@ -34,6 +34,8 @@ public sealed class cardVideo : Component
     float x;
     /// <summary>How fast a turn-over asked for by <see cref="TurnOver"/> narrows and widens, per second; 0 for the card's own.</summary>
     float _turnRate;
+    /// <summary>Set by <see cref="Hold"/>: the back waits, still, for the card's turn.</summary>
+    bool _held;
 
     /// <summary>True once the face is shown at full size.</summary>
     public bool FaceUp { get; private set; }
@@ -60,6 +62,8 @@ public sealed class cardVideo : Component
             textShow.Text = "名称:\r\n" + card.name + "\r\n描述:\r\n" + card.discrip + "\r\n级别:" + card.jibie + "\r\n";
             textShow.FontSize = 65;
         }
+        if (_held)
+            return;
         var dt = World.Clock.DeltaTime;
 
         if (xuanzhuanshu <= 9)
@@ -101,6 +105,7 @@ public sealed class cardVideo : Component
             return;
         if (cardBace.ActiveSelf)
             GameSounds.Flip(World);
+        _held = false;
         xuanzhuanshu = 10;
         cardBace.LocalScale = new Vector3(0, 1, 1);
         cardBace.SetActive(false);
@@ -119,10 +124,26 @@ public sealed class cardVideo : Component
             return;
         if (xuanzhuanshu <= 9)
             cardBace.LocalRotation = Vector3.Zero;
+        _held = false;
         xuanzhuanshu = 10;
         // Half the time to narrow from full width, half to widen.
         _turnRate = MathF.Max(_turnRate, 2f / seconds);
     }
+
+    /// <summary>
+    /// Stops the spin with the back facing the player, and keeps the card face down and still until
+    /// <see cref="TurnOver"/> or <see cref="FlipNow"/>: a rare card waiting for its own moment.
+    /// </summary>
+    public void Hold()
+    {
+        if (!Spinning || cardBace is null)
+            return;
+        cardBace.LocalRotation = Vector3.Zero;
+        _held = true;
+    }
+
+    /// <summary>True while the card's back still spins (or is held) and has not begun to turn over.</summary>
+    public bool Spinning => cardTemp is not null && cardFace is not null && cardBace is not null && xuanzhuanshu <= 9;
 
     /// <summary>True while the face shows (widening or full), false while the back does.</summary>
     public bool FaceShown => cardFace is { ActiveSelf: true };

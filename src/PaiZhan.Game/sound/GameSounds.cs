@@ -13,18 +13,22 @@ public static class GameSounds
     public const string Button = "button";
     public const string CardDraw = "draw";
     public const string CardFlip = "flip";
+    public const string SrReveal = "sr";
     public const string SsrReveal = "ssr";
     public const string Upgrade = "upgrade";
     public const string BattleLoop = "battle-loop";
 
     /// <summary>Every sound the game plays, loop included.</summary>
-    public static readonly IReadOnlyList<string> All = [CardPlay, Hit, Heal, Kill, Defeat, Button, CardDraw, CardFlip, SsrReveal, Upgrade, BattleLoop];
+    public static readonly IReadOnlyList<string> All = [CardPlay, Hit, Heal, Kill, Defeat, Button, CardDraw, CardFlip, SrReveal, SsrReveal, Upgrade, BattleLoop];
 
     /// <summary>Ten cards drawn: the shuffle as the reveal opens.</summary>
     public static void Draw(World world) => world.Sound.Play(CardDraw);
 
     /// <summary>A card of the reveal turns face up.</summary>
     public static void Flip(World world) => world.Sound.Play(CardFlip);
+
+    /// <summary>An SR card of the reveal shows its face: a bright chime, lighter than an SSR's fanfare.</summary>
+    public static void Sr(World world) => world.Sound.Play(SrReveal);
 
     /// <summary>An SSR card of the reveal shows its face: its own fanfare over the burst.</summary>
     public static void Ssr(World world) => world.Sound.Play(SsrReveal);

@@ -63,6 +63,28 @@ public sealed class LocalRewardedVideoSdkTests : IDisposable
     }
 
     [Fact]
+    public void RequestsForAVideoLoadingOrLoadedAlreadyFetchAndTellItOnce()
+    {
+        var seen = Record(_sdk);
+        _sdk.SetDebugLogging(true);
+        _sdk.Start(AppId, AppKey);
+        // The game's start asks twice before the first video is there; asked again once it is, nothing new.
+        _sdk.Load(Placement, s_noExtras);
+        _sdk.Load(Placement, s_noExtras);
+        WaitFor(() => seen.Any(e => e.Kind == AdEvent.Loaded));
+        _sdk.Load(Placement, s_noExtras);
+        // A video's start asks for the next one, which loads afresh.
+        _sdk.Show(Placement);
+        WaitFor(() => seen.Count(e => e.Kind == AdEvent.VideoStarted) == 1);
+        _sdk.Load(Placement, s_noExtras);
+        WaitFor(() => seen.Count(e => e.Kind == AdEvent.Loaded) == 2 && seen.Any(e => e.Kind == AdEvent.VideoEnded));
+
+        AdEvent[] load = [AdEvent.SourceLoadStarted, AdEvent.SourceBiddingStarted, AdEvent.SourceBiddingFilled, AdEvent.SourceLoadFilled, AdEvent.Loaded];
+        Assert.Equal([.. load, AdEvent.VideoStarted, .. load], seen.Select(e => e.Kind).Where(k => k is not (AdEvent.Reward or AdEvent.VideoEnded)));
+        Assert.Equal(2, _log.Count(l => l == "ad sdk: Loaded " + Placement));
+    }
+
+    [Fact]
     public void AVideoCannotBeClosedBeforeItHasPlayedAndPaid()
     {
         _sdk.Start(AppId, AppKey);

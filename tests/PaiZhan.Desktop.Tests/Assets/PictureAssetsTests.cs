@@ -58,10 +58,15 @@ public sealed class PictureAssetsTests
         { "ui/new_badge", 72, 72, Corner.Clear },
         { "ui/card_glow", 300, 400, Corner.Clear },
         { "ui/burst", 512, 512, Corner.Clear },
+        { "ui/spotlight", 420, 540, Corner.Opaque },
         { "splash", 1080, 1920, Corner.Opaque },
         { "start", 1080, 1920, Corner.Opaque },
         { "icon256", 256, 256, Corner.Clear },
+        { "icon128", 128, 128, Corner.Clear },
         { "icon64", 64, 64, Corner.Clear },
+        { "icon48", 48, 48, Corner.Clear },
+        { "icon32", 32, 32, Corner.Clear },
+        { "icon16", 16, 16, Corner.Clear },
     };
 
     [Theory]

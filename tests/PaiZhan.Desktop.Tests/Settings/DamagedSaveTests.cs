@@ -38,7 +38,7 @@ public sealed class DamagedSaveTests : IDisposable
         Execute(_folder["save.db"], damage);
         var log = new List<string>();
 
-        using (var store = new SqliteSettings(_folder.Path, log.Add, GameKinds))
+        using (var store = new SqliteSettings(_folder.Path, log.Add, new SaveRules(GameKinds)))
         {
             Assert.Null(store.QuarantinedFile);
             var copy = store.DamagedCopy;
@@ -58,7 +58,7 @@ public sealed class DamagedSaveTests : IDisposable
             Assert.NotEqual(5L, Execute(copy, "SELECT value FROM settings WHERE key = '金币'"));
         }
 
-        using var reopened = new SqliteSettings(_folder.Path, null, GameKinds);
+        using var reopened = new SqliteSettings(_folder.Path, null, new SaveRules(GameKinds));
         Assert.Equal((1, 5), (reopened.GetInt("version"), reopened.GetInt("金币")));
         Assert.Null(reopened.DamagedCopy);
     }

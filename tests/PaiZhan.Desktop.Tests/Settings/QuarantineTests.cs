@@ -45,6 +45,28 @@ public sealed class QuarantineTests : IDisposable
     }
 
     [Fact]
+    public void APipeWhereTheSaveShouldBeIsCalledAPipeAndMovedAsideUnread()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        var save = _folder["save.db"];
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", save))
+            mkfifo.WaitForExit();
+        var log = new List<string>();
+
+        using (var store = new SqliteSettings(_folder.Path, log.Add))
+        {
+            Assert.Contains("不是普通文件, 而是管道 (FIFO)", Assert.Single(log));
+            Assert.NotNull(store.QuarantinedFile);
+            store.SetInt("gold", 5);
+            store.Save();
+        }
+
+        using var reopened = new SqliteSettings(_folder.Path);
+        Assert.Equal(5, reopened.GetInt("gold"));
+    }
+
+    [Fact]
     public void AStaleJournalGoesWithItsFileAndNoBadSaveIsOverwritten()
     {
         var save = _folder["save.db"];

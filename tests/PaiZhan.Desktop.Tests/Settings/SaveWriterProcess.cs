@@ -30,6 +30,12 @@ public sealed class SaveWriterProcess : IDisposable
     /// <summary>Starts the helper saving game after game in <paramref name="folder"/>; returns once the first is on disk.</summary>
     public static SaveWriterProcess Churn(string folder) => StartReady(["churn", folder]);
 
+    /// <summary>The same, asking for a backup with every save.</summary>
+    public static SaveWriterProcess BackupChurn(string folder) => StartReady(["backup-churn", folder]);
+
+    /// <summary>Starts the helper restoring the timed backups in <paramref name="folder"/> in turn; returns once one is restored.</summary>
+    public static SaveWriterProcess RestoreChurn(string folder) => StartReady(["restore-churn", folder]);
+
     static SaveWriterProcess StartReady(string[] args)
     {
         var child = new SaveWriterProcess(args);

@@ -5,8 +5,8 @@ namespace PaiZhan.Desktop.Tests.Text;
 
 /// <summary>
 /// The game lays text out itself, finding glyphs through its own index; its widths must be Raylib's to the
-/// last bit, or labels would move. A font made in main memory (no window) from the shipped file, with a few
-/// characters missing on purpose, is measured both ways.
+/// last bit, or labels would move (and the fit the UI tree reports would not be the drawn one). A font made in
+/// main memory (no window) from the shipped file, with a few characters missing on purpose, is measured both ways.
 /// </summary>
 public sealed unsafe class GlyphLayoutTests : IDisposable
 {
@@ -37,7 +37,7 @@ public sealed unsafe class GlyphLayoutTests : IDisposable
     [InlineData("a", 9f)]
     public void AWidthIsRaylibsOwn(string text, float size)
     {
-        var ours = GameFont.MeasureLine(_font, new GlyphIndex(_font), text, size);
+        var ours = FontMetrics.Of(_font).MeasureWidth(text, size);
         var raylibs = Raylib.MeasureTextEx(_font, text, size, GameFont.Spacing(size)).X;
         Assert.Equal(raylibs, ours);
     }

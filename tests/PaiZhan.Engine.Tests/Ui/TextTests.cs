@@ -16,6 +16,8 @@ public sealed class TextTests : UiFixture
     [InlineData("血量:50\r\n攻击:1\r\n", 200, new[] { "血量:50", "攻击:1", "" })]                  // CR LF always breaks
     [InlineData("Superlongword", 30, new[] { "Superl", "ongwor", "d" })]                         // wider than the line: split
     [InlineData("难度:3 场景:草", 40, new[] { "难度:3", "场景:草" })]
+    [InlineData("反击 0.5~0.63", 50, new[] { "反击", "0.5~0.63" })]                            // a figure or a range stays whole
+    [InlineData("1.5倍伤害。0.", 40, new[] { "1.5倍伤", "害。0." })]
     public void LinesBreakWhereChineseAndLatinAllowIt(string text, float width, string[] expected) =>
         Assert.Equal(expected, TextWrap.Lines(text, width, Width));
 
@@ -92,6 +94,34 @@ public sealed class TextTests : UiFixture
         Draw();
         Assert.Equal(drawn.Select(t => t.Size), Renderer.Texts.Where(t => t.Value != "短").Select(t => t.Size));  // the fitted size holds
         Assert.NotEmpty(label.Lines);
+    }
+
+    [Theory]
+    [InlineData("一二三四", 200, 50, true, false, true)]            // one line, room to spare
+    [InlineData("一二三四五六", 120, 50, true, false, false)]        // wraps onto two lines: too tall
+    [InlineData("血量:50\r\n攻击:1\r\n", 200, 90, true, false, true)]  // the empty line after the last break shows nothing
+    [InlineData("×99999", 60, 50, false, false, false)]             // one line kept whole: too wide
+    [InlineData("×99999", 60, 50, false, true, true)]               // a figure that shrinks: drawn smaller, it fits
+    [InlineData("×9999999999", 60, 50, false, true, false)]          // past half its size it still does not
+    public void ALabelTellsWhetherItsTextFitsItsRectangleAsDrawn(string text, float w, float h, bool wrap, bool shrink, bool fits)
+    {
+        var label = Box(Root, "figure", 100, 100, w, h).AddComponent<Label>(l =>
+        {
+            l.Text = text;
+            l.FontSize = 40;
+            l.Wrap = wrap;
+            l.ShrinkToFit = shrink;
+        });
+        Assert.Null(label.Fits);    // not drawn yet
+
+        Draw();
+
+        Assert.Equal(fits, label.Fits);
+        Assert.Equal(fits, Renderer.Texts.All(t => t.Clip is null));   // what does not fit is what the renderer clips
+        Assert.Equal(100f, label.TextBounds.X, 2);
+        Assert.Equal(fits, label.TextBounds.Width <= w + 0.5f && label.TextBounds.Height <= h + 0.5f);
+        var node = UiTree.Describe(World, p => p).Single(n => n.Path.EndsWith("figure", StringComparison.Ordinal));
+        Assert.Equal(fits, node.Fits);
     }
 
     [Theory]

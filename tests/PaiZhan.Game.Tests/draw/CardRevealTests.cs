@@ -115,12 +115,12 @@ public sealed class CardRevealTests : DrawFixture
         Assert.False(Obj("summary").ActiveSelf);
 
         Host.Tap(Obj(FlipAll.Caption));
-        // One after another, the rarest last: the R and SR cards are up while the two SSR cards still wait.
-        Host.RunFor(1.2);
-        Assert.All([2, 4, 5, 6, 7, 8, 9], i => Assert.True(Card(i).FaceUp));
-        Assert.All([0, 1], i => Assert.False(Card(i).FaceUp));
+        // One after another, the rarest last: the R cards are up while the SR and SSR cards wait for their moments.
+        Host.RunFor(1.0);
+        Assert.All([5, 6, 7, 8, 9], i => Assert.True(Card(i).FaceUp));
+        Assert.All([0, 1, 2, 4], i => Assert.False(Card(i).FaceUp));
         Assert.False(Obj("summary").ActiveSelf);
-        Host.RunFor(FlipAll.SsrPause + 2 * FlipAll.SsrTurn);
+        Host.RunFor(2 * RareBeat.Sr.Length + 2 * RareBeat.Ssr.Length);
 
         Assert.All(Enumerable.Range(0, 10), i => Assert.True(Card(i).FaceUp));
         Assert.True(Obj("summary").ActiveSelf);

@@ -23,6 +23,15 @@ public sealed class DrawStatisticsTests
     }
 
     [Fact]
+    public void TheHighestLevelStopsAtTheHighestASaveHolds()
+    {
+        var store = new MemorySettings();
+        Statistics.LevelReached(store, 16777216 + 1);
+        Assert.Equal(16777216, Statistics.Read(store).HighestLevel);
+        Assert.NotNull(SaveKeys.Declared(PlayerKeys.HighestLevel)!.Misfit(StoredValue.Of(16777216 + 1)));
+    }
+
+    [Fact]
     public void CountsStopAtTheLargestIntAndDamagedLinesOfPlaysAreSkipped()
     {
         var store = new MemorySettings();

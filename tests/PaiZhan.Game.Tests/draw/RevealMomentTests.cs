@@ -7,7 +7,7 @@ using PaiZhan.Game.sound;
 
 namespace PaiZhan.Game.Tests.draw;
 
-/// <summary>What the reveal adds around the cards' own spin and turn: the glow, the SSR's burst and fanfare, 快速翻牌.</summary>
+/// <summary>What the reveal adds around the cards' own spin and turn: the glow, the rare cards' bursts and sounds, 快速翻牌.</summary>
 public sealed class RevealMomentTests : DrawFixture
 {
     readonly RecordingAudio _speakers = new();
@@ -18,6 +18,7 @@ public sealed class RevealMomentTests : DrawFixture
     Image Glow(int index) => World.Find("card " + index)!.Find("glow")!.GetComponent<Image>()!;
     SceneObject Burst(int index) => Obj("burst " + index);
     int Fanfares => _speakers.Sounds.Count(s => s == GameSounds.SsrReveal);
+    int Chimes => _speakers.Sounds.Count(s => s == GameSounds.SrReveal);
 
     /// <summary>An R card, an SR card, an SSR card, then seven R cards.</summary>
     void DrawOneOfEachRarity(int gold = 100)
@@ -45,22 +46,32 @@ public sealed class RevealMomentTests : DrawFixture
     }
 
     [Fact]
-    public void AnSsrCardBurstsWithItsOwnFanfareOnceWhenItsFaceShowsAndOtherCardsDoNot()
+    public void ARareCardBurstsInItsColourWithItsOwnSoundOnceWhenItsFaceShowsAndAnRCardDoesNot()
     {
         DrawOneOfEachRarity();
         Host.Tap(World.Find("card 0")!);
+        Assert.Equal((0, 0), (Chimes, Fanfares));
+        Assert.False(Burst(0).ActiveSelf);
+
         Host.Tap(World.Find("card 1")!);
-        Assert.Equal(0, Fanfares);
-        Assert.False(Burst(1).ActiveSelf);
+        Assert.Equal((1, 0), (Chimes, Fanfares));
+        Assert.True(Burst(1).ActiveSelf);
+        var sr = Burst(1).GetComponent<Image>()!.Color;
+        Assert.Equal((RarityColors.SR.R, RarityColors.SR.G, RarityColors.SR.B), (sr.R, sr.G, sr.B));
 
         Host.Tap(World.Find("card 2")!);
-        Assert.Equal(1, Fanfares);
+        Assert.Equal((1, 1), (Chimes, Fanfares));
+        Assert.True(Burst(2).ActiveSelf);
+        // The SSR's burst is the larger and lasts longer.
+        Assert.True(Burst(2).LocalScale.X > Burst(1).LocalScale.X);
+        Host.RunFor(RevealBurst.SrLength + 0.05);
+        Assert.False(Burst(1).ActiveSelf);
         Assert.True(Burst(2).ActiveSelf);
 
-        Host.RunFor(RevealBurst.Length + 0.1);
+        Host.RunFor(RevealBurst.Length - RevealBurst.SrLength);
         Assert.False(Burst(2).ActiveSelf);
         Host.Tap(World.Find("card 2")!);
-        Assert.Equal(1, Fanfares);
+        Assert.Equal((1, 1), (Chimes, Fanfares));
     }
 
     [Fact]
@@ -98,8 +109,11 @@ public sealed class RevealMomentTests : DrawFixture
         FixNextDraw((9881, 0), (1, 0), (1, 0), (1, 0), (1, 0), (1, 0), (1, 0), (1, 0), (1, 0), (1, 0));
         PressDraw();
         Host.Step();
-        Assert.All(Enumerable.Range(0, 10), i => Assert.True(Card(i).FaceUp));
-        Assert.Equal(1, Fanfares);              // the SSR keeps its moment
+        Assert.All(Enumerable.Range(1, 9), i => Assert.True(Card(i).FaceUp));
+        Assert.False(Card(0).FaceUp);           // the SSR keeps its moment
+        Host.RunFor(RareBeat.Ssr.Length);
+        Assert.True(Card(0).FaceUp);
+        Assert.Equal(1, Fanfares);
         Host.Step();
         Assert.True(Obj("summary").ActiveSelf);
 

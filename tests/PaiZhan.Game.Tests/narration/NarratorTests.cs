@@ -46,7 +46,7 @@ public sealed class NarratorTests : BattleScreenFixture
         });
         // (The focus that the press gave the attack button may be told between them: a focus text, so the card replaces it.)
         Assert.Equal(("出牌：穿透攻击*10。怪物失去 10 点生命，剩余 40。怪物反击，你失去 1 点生命，剩余 99。", SpeechKind.News), play[0]);
-        Assert.Equal(("普通攻击*100，伤害 90，击败！新怪物反击 0.5~0.63，还有 1 张", SpeechKind.Focus), play[^1]);
+        Assert.Equal(("普通攻击*100，伤害 90，击败！得 50 金币，新怪物反击 0.5~0.63，还有 1 张", SpeechKind.Focus), play[^1]);
         Assert.All(play.Skip(1), m => Assert.Equal(SpeechKind.Focus, m.Item2));
         Assert.Equal([("你的生命 99，怪物生命 40", SpeechKind.News)], Kinds(() => Host.Press(Key.H)));
         var kill = Heard(() => Host.Press(Key.Space));

@@ -25,8 +25,11 @@ public sealed class BattleHudTests : BattleScreenFixture
         Assert.Equal(["-10", "-1"], Figures());
         Assert.Equal(("40/50", 0.8f), (TextOf("figures"), Named("monster bar").Find("fill")!.GetComponent<Image>()!.FillAmount));
         Assert.Equal("99/100", TextOf("hp figures"));
+        // The log names the hit before the defence (20); the details square it with the bar once.
+        Assert.Contains("此卡牌造成20点伤害", Hero.xiaoguo);
         Assert.True(Named("flash").ActiveSelf);
         Host.RunFor(1);
+        Assert.Equal("日志的 20 点是防御前的伤害：防御抵消 10，怪物失去 10", TextOf("defence note"));
         Assert.Empty(Figures());                 // the figures rise, fade and go
         Assert.False(Named("flash").ActiveSelf);
     }
@@ -156,10 +159,14 @@ public sealed class BattleHudTests : BattleScreenFixture
         Host.Hover(Layout.Of(icon).CanvasCenter);
         Host.Step();
         var tooltip = Named("tooltip").GetComponent<Tooltip>()!;
-        Assert.Equal("毒层：每秒受到当前层数的伤害（当前 2）", tooltip.Shown);
+        // Outside the poison field the layers fade one a second: the icon counts down to the next, and says so.
+        var countdown = icon.Find(EffectIcons.CountdownName)!.Find("Text")!.GetComponent<Label>()!;
+        Assert.Matches(@"^-(0\.[358]|1)s$", countdown.Text);
+        Assert.Matches(@"^毒层：每秒受到当前层数的伤害（当前 2）；每秒消退 1 层，(0\.[358]|1) 秒后退一层，毒要趁早用$", tooltip.Shown);
         // Beside the icon and clear of the battle log.
         var bubble = Layout.Of(Named("bubble")).CanvasBounds();
         Assert.True(bubble.Y + bubble.Height <= Layout.Of(Named("log panel")).CanvasBounds().Y);
+
 
         Host.Hover(new Vector2(540, 1800));
         Host.Step(2);
@@ -172,6 +179,13 @@ public sealed class BattleHudTests : BattleScreenFixture
         Host.Step();
         Assert.InRange(poison.useNumbers, 6, 7); // the layer timer may have taken one off in that frame
         Assert.Equal(HudFigures.EffectCount(poison), icon.Find("pill")!.Find("count")!.GetComponent<Label>()!.Text);
+
+        for (var frame = 0; frame < 4 && countdown.Text != "-0.3s"; frame++)
+            Host.Step();
+        var layers = poison.useNumbers;
+        Assert.Equal("-0.3s", countdown.Text);
+        Host.Step();                             // the quarter second left: a layer goes, the count starts again
+        Assert.Equal(("-1s", layers - 1), (countdown.Text, poison.useNumbers));
     }
 
     [Fact]

@@ -14,9 +14,11 @@ public sealed class CardPreviewsTests : GameFixture
     [InlineData("monster buff")]
     [InlineData("card's figure")]
     [InlineData("hero's buffs replaced")]
+    [InlineData("last copy spent")]
     public void APreviewIsKeptUntilSomethingItReadsChanges(string change)
     {
         var strike = Catalog.getCardByName("普通攻击*100");
+        strike.hadNumber = 2;
         Monster.master_Hp = 1000;
         var first = CardPreviews.Of(strike, Hero, Monster);
         Assert.Same(first, CardPreviews.Of(strike, Hero, Monster));
@@ -29,6 +31,7 @@ public sealed class CardPreviewsTests : GameFixture
             case "hero buff": HeroBuff("额外伤害").useNumbers = 10; break;
             case "monster buff": MonsterBuff("冻结").useNumbers = 1; break;
             case "card's figure": strike.useNumbers = 200; break;
+            case "last copy spent": strike.hadNumber = 0; break;
             case "hero's buffs replaced": Hero.Buffs = [.. Hero.Buffs.Select(b => new model.Buff(b.name, b.discrip, b.leixing, b.useNumbers, b.picture_location))]; HeroBuff("额外伤害").useNumbers = 10; break;
         }
 

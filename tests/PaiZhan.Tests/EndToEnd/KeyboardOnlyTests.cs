@@ -42,17 +42,19 @@ public sealed class KeyboardOnlyTests(ITestOutputHelper output)
         Press(player, Hub, o => o.Target == Battle);
         player.WaitForText(Battle, "攻击");
         var toBattle = _presses;
-        for (var plays = 0; plays < 400 && player.Screen().Objects.All(o => o.Text?.StartsWith("击败", StringComparison.Ordinal) != true); plays++)
+        // The kill's banner, not the previews that promise one ("击败！" beside the monster, "击败" on a card).
+        static bool Banner(RealPlayer.Node o) => o.Path.EndsWith("banner/Text", StringComparison.Ordinal) && o.Text?.StartsWith("击败", StringComparison.Ordinal) == true;
+        for (var plays = 0; plays < 400 && !player.Screen().Objects.Any(Banner); plays++)
         {
-            // A card played out: close the notice and choose the next card of the hand.
-            if (player.Screen().Objects.Any(o => o.Text == "卡牌不足"))
+            // A card played out: close the notice (a card with no copy left also reads 卡牌不足 on the hand) and choose the next card.
+            if (player.Screen().Objects.Any(o => o.Text == "卡牌不足" && o.Path.StartsWith("message/", StringComparison.Ordinal)))
             {
                 Key(player, "Escape");
                 Key(player, "Down");
             }
             Key(player, "space");
         }
-        player.WaitFor("the kill's banner", s => s.Objects.FirstOrDefault(o => o.Text?.StartsWith("击败", StringComparison.Ordinal) == true));
+        player.WaitFor("the kill's banner", s => s.Objects.FirstOrDefault(Banner));
         output.WriteLine($"key presses from the start screen to the first kill: {_presses} ({toBattle} to reach the battle with ten draws and a card picked, {_presses - toBattle} in it)");
         Assert.Equal(0, player.Stop());
     }

@@ -188,7 +188,8 @@ public sealed class RealPlayer : IDisposable
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < 30)
         {
-            var found = Xdo("search", "--onlyvisible", "--name", "^牌战$").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            // The game's window, or the one of a start that could not go on ("牌战 · 无法启动").
+            var found = Xdo("search", "--onlyvisible", "--name", "^牌战( · .+)?$").Split('\n', StringSplitOptions.RemoveEmptyEntries);
             if (found.Length > 0)
                 return _window = found[^1];
             Thread.Sleep(100);

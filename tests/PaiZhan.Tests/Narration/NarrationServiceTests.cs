@@ -1,6 +1,9 @@
+using System.Diagnostics;
 using PaiZhan.Desktop.Speech;
+using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Speech;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.narration;
 using PaiZhan.Game.persistence;
 using PaiZhan.Game.scenes;
 using PaiZhan.Game.screens;
@@ -18,16 +21,16 @@ public sealed class NarrationServiceTests
         using var service = new SpeechService();
         using var dir = new TempFolder();
         var log = new List<string>();
-        var card = $"{GameOnDisk.Killer}，伤害 990，击败！新怪物反击 0.5~0.63，还有 2 张";
+        var card = $"{GameOnDisk.Killer}，伤害 990，击败！得 50 金币，新怪物反击 0.5~0.63，还有 2 张";
         using (var game = new GameOnDisk(dir.Path))
         {
             using var speech = new SsipSpeech(service.Socket, log.Add);
             game.World.Speech = speech;
             game.Store.SetInt(PlayerKeys.Narration, 1);
             game.OpenBattle(killers: 2);
-            // The voice speaks on a thread of its own, and a focus text it has not sent yet gives way to a newer
-            // one: the card is heard before the attack that follows.
-            Assert.True(service.Receives(l => l == card || l == "攻击，" + card), string.Join("\n", service.Received()));
+            // The chosen card is said before the play only once the voice has connected: a focus text not yet
+            // sent gives way to a newer one, and a loaded machine may take longer than two frames to connect.
+            service.ReceivedWhen(l => l.Contains(card) || l.Contains("攻击，" + card));
             game.Attack();
             // A dialog left open: the start screen asks before a new game overwrites the stored one.
             game.World.Scenes.Open(StartScene.Name);
@@ -56,6 +59,56 @@ public sealed class NarrationServiceTests
         }
     }
 
+    // The service killed in the middle of a battle and started again: the player is told once, on screen and in
+    // one log line, and the game speaks again within the voice's retry time.
+    [Fact]
+    public void NarrationComesBackWhenTheServiceDoes()
+    {
+        using var service = new SpeechService();
+        using var dir = new TempFolder();
+        using var game = new GameOnDisk(dir.Path);
+        using var speech = new SsipSpeech(service.Socket, _ => { });
+        game.World.Speech = speech;
+        game.Store.SetInt(PlayerKeys.Narration, 1);
+        game.OpenBattle(killers: 5);
+        game.Attack();
+        var plays = service.ReceivedWhen(l => l.Any(Play)).Count(Play);
+        Assert.Equal(1, plays);
+
+        service.Kill();
+        // The loss shows at the next words: the hit points, asked for until it does.
+        var asked = Stopwatch.StartNew();
+        while (speech.Missing is null && asked.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            game.Host.NextInput = new() { KeysPressed = [Key.H] };
+            game.Step(2);
+            Thread.Sleep(20);
+        }
+        Assert.True(speech.Lost, "the voice did not notice the service had gone");
+        game.Step(5);
+
+        service.Restart();
+        var back = Stopwatch.StartNew();
+        while (speech.Missing is not null && back.Elapsed < SsipSpeech.RetryEvery + TimeSpan.FromSeconds(3))
+        {
+            game.Step(1);
+            Thread.Sleep(20);
+        }
+        Assert.Null(speech.Missing);
+        game.Attack();
+        game.Step(2);
+
+        // The restarted service's log goes on from the first one's.
+        Assert.Equal(plays + 1, service.ReceivedWhen(l => l.Count(Play) > plays).Count(Play));
+        Assert.Equal([Narrator.LostNotice], game.Told.Where(t => t == Narrator.LostNotice));
+        var narration = game.Log.Where(l => l.StartsWith("narration:", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, narration.Count);
+        Assert.StartsWith("narration: 语音服务不可用", narration[0]);
+        Assert.Equal("narration: 语音服务已恢复", narration[1]);
+    }
+
+    static bool Play(string line) => line.StartsWith("出牌：", StringComparison.Ordinal);
+
     [Theory]
     [InlineData("一行", new[] { "一行" })]
     [InlineData(".开头的点\r\n第二行", new[] { "..开头的点", "第二行" })]
@@ -73,7 +126,9 @@ public sealed class NarrationServiceTests
         for (var i = 0; i < 100 && speech.Missing is null; i++)
             Thread.Sleep(50);
         Assert.NotNull(speech.Missing);
-        Assert.Single(log);
+        Assert.False(speech.Lost);
+        // The narrator tells of it, once: the voice itself keeps quiet.
+        Assert.Empty(log);
         Assert.NotNull(new SsipSpeech(null, log.Add).Missing);
     }
 }

@@ -10,7 +10,7 @@ namespace PaiZhan.Tests.Narration;
 public sealed class SpeechService : IDisposable
 {
     readonly TempFolder _folder = new();
-    readonly Process _process;
+    Process _process;
 
     public string Socket => _folder.File("speechd.sock");
 
@@ -30,29 +30,53 @@ public sealed class SpeechService : IDisposable
             DefaultLanguage "zh"
             """);
         Directory.CreateDirectory(_folder.File("log"));
+        _process = Start();
+    }
+
+    // The service on the test's socket, once it listens.
+    Process Start()
+    {
+        var config = _folder.File("conf");
         var start = new ProcessStartInfo("speech-dispatcher")
         {
             ArgumentList = { "-s", "-l", "5", "-t", "0", "-c", "unix_socket", "-S", Socket, "-C", config, "-L", _folder.File("log"), "-P", _folder.File("pid") },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        Process process;
         try
         {
-            _process = Process.Start(start)!;
+            process = Process.Start(start)!;
         }
         catch (System.ComponentModel.Win32Exception e)
         {
             _folder.Dispose();
             Missing.Skip($"speech-dispatcher is not installed ({e.Message})");
+            throw;
         }
-        _process.OutputDataReceived += (_, _) => { };
-        _process.ErrorDataReceived += (_, _) => { };
-        _process.BeginOutputReadLine();
-        _process.BeginErrorReadLine();
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
         var waited = Stopwatch.StartNew();
-        while (!File.Exists(Socket) && waited.Elapsed < TimeSpan.FromSeconds(10) && !_process.HasExited)
+        while (!File.Exists(Socket) && waited.Elapsed < TimeSpan.FromSeconds(10) && !process.HasExited)
             Thread.Sleep(50);
         Assert.True(File.Exists(Socket), "the speech service did not open its socket");
+        return process;
+    }
+
+    /// <summary>Kills the service as a crash would (its socket is gone with it), then, with <see cref="Restart"/>, starts it again.</summary>
+    public void Kill()
+    {
+        _process.Kill(entireProcessTree: true);
+        _process.WaitForExit(5000);
+        File.Delete(Socket);
+    }
+
+    public void Restart()
+    {
+        _process.Dispose();
+        _process = Start();
     }
 
     /// <summary>The text lines the service received, in order, waiting until <paramref name="expected"/> have come (or 10 s).</summary>
@@ -68,17 +92,17 @@ public sealed class SpeechService : IDisposable
         }
     }
 
-    /// <summary>Waits up to 30 s for a received text line that <paramref name="wanted"/> picks; false when none came.</summary>
-    public bool Receives(Func<string, bool> wanted)
+    /// <summary>The text lines received, waiting until they are <paramref name="done"/> (or 10 s).</summary>
+    public List<string> ReceivedWhen(Func<List<string>, bool> done)
     {
         var waited = Stopwatch.StartNew();
-        while (!Lines().Any(wanted))
+        while (true)
         {
-            if (waited.Elapsed > TimeSpan.FromSeconds(30))
-                return false;
-            Thread.Sleep(50);
+            var lines = Lines();
+            if (done(lines) || waited.Elapsed > TimeSpan.FromSeconds(10))
+                return lines;
+            Thread.Sleep(100);
         }
-        return true;
     }
 
     /// <summary>The messages received so far, in order, each with the priority it was sent at ("text", "message").</summary>

@@ -33,13 +33,34 @@ public sealed class MacAppTests
         var machO = files.Values.Where(e => e.FullName.StartsWith(App + "MacOS/", StringComparison.Ordinal))
             .ToDictionary(e => e.Name, e => MachO.Read(Read(e)));
         Assert.Equal(["PaiZhan", "libe_sqlite3.dylib", "libraylib.dylib"], machO.Keys.Order(StringComparer.Ordinal));
-        Assert.Equal(new MachO(architecture, "executable", Signed: true), machO["PaiZhan"]);
+        Assert.Equal((architecture, "executable", true), (machO["PaiZhan"]!.Architecture, machO["PaiZhan"]!.Kind, machO["PaiZhan"]!.Signed));
         // An Apple processor runs no unsigned code, so there the libraries must carry a signature too.
         Assert.All(machO.Where(m => m.Key.EndsWith(".dylib", StringComparison.Ordinal)), m =>
         {
             Assert.Equal((architecture, "library"), (m.Value!.Architecture, m.Value.Kind));
             Assert.True(m.Value.Signed || architecture != "arm64", $"{m.Key} is not signed");
         });
+    }
+
+    /// <summary>The oldest macOS the .NET runtime inside the program supports, whatever its files were built for.</summary>
+    static readonly Version s_runtimeFloor = new(14, 0, 0);
+
+    [Theory]
+    [InlineData("osx-arm64")]
+    [InlineData("osx-x64")]
+    public void ThePlistAsksForTheNewestMacOsAnyFileOfTheAppNeeds(string runtime)
+    {
+        using var zip = ZipFile.OpenRead(ReleaseFolder.Require(runtime, ".zip"));
+        var plist = ReadPlist(zip.GetEntry(App + "Info.plist")!);
+        // Every Mach-O file of the app with the oldest macOS it was built for (a Mac refuses to load it on older).
+        var minimums = zip.Entries.Where(e => e.FullName.StartsWith(App + "MacOS/", StringComparison.Ordinal))
+            .ToDictionary(e => e.Name, e => MachO.Read(Read(e))?.MinimumMacOs);
+        Console.WriteLine($"{runtime}: {string.Join(", ", minimums.Select(m => $"{m.Key} {m.Value}"))}; plist {plist["LSMinimumSystemVersion"]}");
+        Assert.All(minimums, m => Assert.True(m.Value is not null, $"{m.Key} names no oldest macOS"));
+
+        var needed = minimums.Values.Append(s_runtimeFloor).Max()!;
+        var stated = Version.Parse(plist["LSMinimumSystemVersion"]);
+        Assert.Equal(needed, new Version(stated.Major, stated.Minor, Math.Max(stated.Build, 0)));
     }
 
     static byte[] Read(ZipArchiveEntry entry)

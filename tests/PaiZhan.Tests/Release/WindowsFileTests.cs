@@ -26,6 +26,19 @@ public sealed class WindowsFileTests
         Assert.True(program.AsSpan().IndexOf(Encoding.UTF8.GetBytes(line)) >= 0, $"the manifest lacks {line}");
     }
 
+    [Fact]
+    public void TheManifestPromisesNoWindowsOlderThan10()
+    {
+        var program = File.ReadAllBytes(ReleaseFolder.Require("win-x64", ".exe"));
+        var start = program.AsSpan().IndexOf("<assembly "u8);
+        Assert.True(start >= 0, "no manifest in the program");
+        var length = program.AsSpan(start).IndexOf("</assembly>"u8);
+        var manifest = Encoding.UTF8.GetString(program, start, length);
+        // 10 and 11 share one entry; each older system has one of its own.
+        Assert.Equal(["{8e0f7a12-bfb3-4fe8-b9a5-48fd50a15a9a}"],
+            System.Text.RegularExpressions.Regex.Matches(manifest, "<supportedOS Id=\"([^\"]+)\"").Select(m => m.Groups[1].Value));
+    }
+
     /// <summary>Every value the version resources give <paramref name="key"/> (UTF-16 key, its end, padding, then the value).</summary>
     static List<string> VersionTexts(byte[] program, string key)
     {

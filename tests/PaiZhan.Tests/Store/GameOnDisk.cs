@@ -30,7 +30,7 @@ public sealed class GameOnDisk : IDisposable
     {
         var log = new EngineLog();
         log.AddSink(line => { lock (_log) _log.Add(line); });
-        Store = new SqliteSettings(folder, log.Write, SaveKeys.Declared);
+        Store = new SqliteSettings(folder, log.Write, SaveKeys.Rules);
         Host = new HeadlessHost(Store, log: log) { FrameTime = 1.0 / 60 };
         // The monster never dodges nor freezes the hero: every play of the killer card is a kill.
         World.Random = new SeededRandom(7);

@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using PaiZhan.Engine.Advertising;
+using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.model;
 using PaiZhan.Game.persistence;
@@ -60,7 +61,55 @@ public sealed record HostileSave(
             }),
         // A number where the keys of back are kept: back gets its default keys again, and Esc goes back.
         new("a number under a binding's key", Sql("INSERT INTO settings VALUES ('bind.key.Back', 1, 7) ON CONFLICT (key) DO UPDATE SET kind = 1, value = 7"), Told: true,
-            Check: game => Assert.Equal([Engine.Input.Key.Escape, Engine.Input.Key.Backspace], game.World.Bindings.KeysOf(Engine.Input.GameAction.Back))),
+            Check: game => KeysWork(game, GameAction.Back)),
+        // Bindings the settings page would refuse: the action takes its default, Esc goes back, Enter confirms.
+        new("bind.key.Back empty", Text("bind.key.Back", ""), Told: true, Check: game => KeysWork(game, GameAction.Back)),
+        new("bind.key.Confirm a name that is no key", Text("bind.key.Confirm", "Jump"), Told: true, Check: game => KeysWork(game, GameAction.Confirm)),
+        new("bind.key.Back F11 and bind.key.Confirm Esc", save =>
+            {
+                Text("bind.key.Back", "F11")(save);
+                Text("bind.key.Confirm", "Escape")(save);
+            }, Told: true, Check: game => KeysWork(game, GameAction.Back, GameAction.Confirm)),
+        new("every key row empty or garbage", save =>
+            {
+                foreach (var action in Bindings.Actions)
+                    Text(Bindings.KeyPrefix + action, (int)action % 2 == 0 ? "" : "7,,Ω")(save);
+            }, Told: true, Check: game => KeysWork(game, [.. Bindings.Actions])),
+        new("bind.key.Up Enter, which confirms", Text("bind.key.Up", "Enter"), Told: true, Check: game => KeysWork(game, GameAction.Up)),
+        new("bind.key.Details Backspace, which goes back", Text("bind.key.Details", "Backspace"), Told: true,
+            Check: game => KeysWork(game, GameAction.Details)),
+        new("bind.pad.Back without B", Text("bind.pad.Back", "Start"), Told: true, Check: game => KeysWork(game, GameAction.Back)),
+        new("bind.pad.Confirm B", Text("bind.pad.Confirm", "B"), Told: true, Check: game => KeysWork(game, GameAction.Confirm)),
+        new("bind.key.Confirm K and bind.key.Up K", save =>
+            {
+                Text("bind.key.Confirm", "K")(save);
+                Text("bind.key.Up", "K")(save);
+            }, Told: true, Check: game => KeysWork(game, GameAction.Confirm, GameAction.Up)),
+        // What the page itself allows is kept as it is.
+        new("bindings the page can make: back also on Q, confirm on K", save =>
+            {
+                Text("bind.key.Back", "Q,Escape")(save);
+                Text("bind.key.PreviousCard", "Z")(save);
+                Text("bind.key.Confirm", "K")(save);
+            },
+            Check: game =>
+            {
+                Assert.Equal([Key.Q, Key.Escape], game.World.Bindings.KeysOf(GameAction.Back));
+                Assert.Equal([Key.K], game.World.Bindings.KeysOf(GameAction.Confirm));
+                EscGoesBack(game);
+            }),
+        // 金币 that cannot be read or used, whatever made it so: the hub shows a new game's 1000.
+        Gold("金币 a blob", 1, "X'0102'"),
+        Gold("金币 of an unknown kind", 9, "5000"),
+        Gold("金币 a 64-bit integer", 1, "1099511627776"),
+        Gold("金币 text", 3, "'很多'"),
+        Gold("金币 NULL", 1, "NULL"),
+        new("a draw history with a 5 MB line among good ones", Sql(
+                $"INSERT INTO settings VALUES ('{DrawHistory.Key}', 3, printf('SR%s{GameOnDisk.Killer}%sR%s%s', char(9), char(10), char(9), " +
+                "replace(hex(zeroblob(5000000)), '00', 'x')))"), Told: true,
+            Check: game => Assert.Equal($"SR\t{GameOnDisk.Killer}", game.World.Settings.GetString(DrawHistory.Key))),
+        new("stats.level.highest past the highest level a save holds", Sql("INSERT INTO settings VALUES ('stats.level.highest', 1, 16777217)"), Told: true,
+            Check: game => Assert.Equal(4, Statistics.Read(game.World.Settings).HighestLevel)),
         new("a row it cannot read under a key it never writes ('zzz', kind 9)", Sql("INSERT INTO settings VALUES ('zzz', 9, 5)"), Told: true),
         new("a foreign table beside its own", Sql("CREATE TABLE photos (id INTEGER PRIMARY KEY, data BLOB); INSERT INTO photos VALUES (1, zeroblob(2000000))"), Told: true,
             Check: game => Assert.True(new FileInfo(game.Store.FilePath).Length < 1_000_000, "the other program's table still fills the save")),
@@ -96,6 +145,17 @@ public sealed record HostileSave(
                 "INSERT INTO loose VALUES ('金币', 1, 5555); DROP TABLE settings; ALTER TABLE loose RENAME TO settings"), Told: true,
             Play: game => game.OpenBattle(killers: 0),
             Check: game => Assert.Equal((5555, 777), (instanceData.Instance!.gold, Card.Instance!.getCardByName(GameOnDisk.Killer).hadNumber))),
+        new("a journal of another database beside the save", save =>
+            {
+                var other = save + ".other";
+                using var connection = new SqliteConnection($"Data Source={other};Pooling=False");
+                connection.Open();
+                using var command = connection.CreateCommand();
+                command.CommandText = "PRAGMA journal_mode = WAL; PRAGMA wal_autocheckpoint = 0; CREATE TABLE notes (text TEXT); INSERT INTO notes VALUES ('x')";
+                command.ExecuteNonQuery();
+                File.Copy(other + "-wal", save + "-wal");
+            }, Told: true,
+            Check: game => Assert.Equal((4321 + 200, 777 - 1), (instanceData.Instance!.gold, Card.Instance!.getCardByName(GameOnDisk.Killer).hadNumber))),
         new("save.db.lock a folder", save =>
             {
                 File.Delete(save + ".lock");
@@ -115,6 +175,48 @@ public sealed record HostileSave(
         foreach (var card in SaveKeys.CardNames)
             Sql($"INSERT INTO settings VALUES ('{card}', 1, {Most}) ON CONFLICT (key) DO UPDATE SET value = excluded.value")(save);
     }
+
+    static HostileSave Gold(string name, int kind, string value) => new(name,
+        Sql($"UPDATE settings SET kind = {kind}, value = {value} WHERE key = '金币'"), Told: true,
+        Play: game =>
+        {
+            game.World.Scenes.Open(HubScene.Name);
+            game.Step(3);
+        },
+        Check: game =>
+        {
+            Assert.Equal(1000, instanceData.Instance!.gold);
+            Assert.Contains(game.Texts(), t => t.Contains("1000", StringComparison.Ordinal));
+        });
+
+    // The named actions hold their default keys and buttons again; Esc on the hub goes back to the start
+    // screen, and there ↓ and Enter continue the game.
+    static void KeysWork(GameOnDisk game, params GameAction[] restored)
+    {
+        foreach (var action in restored)
+        {
+            Assert.Equal(Bindings.DefaultKeys.GetValueOrDefault(action, []), game.World.Bindings.KeysOf(action));
+            Assert.Equal(Bindings.DefaultButtons.GetValueOrDefault(action, []), game.World.Bindings.ButtonsOf(action));
+        }
+        EscGoesBack(game);
+        game.Host.NextInput = new() { KeysPressed = [Key.Down] };
+        game.Step(2);
+        game.Host.NextInput = new() { KeysPressed = [Key.Enter] };
+        game.Step(3);
+        Assert.Equal(HubScene.Name, game.World.Scenes.Current);
+    }
+
+    static void EscGoesBack(GameOnDisk game)
+    {
+        game.World.Scenes.Open(HubScene.Name);
+        game.Step(3);
+        game.Host.NextInput = new() { KeysPressed = [Key.Escape] };
+        game.Step(3);
+        Assert.Equal(StartScene.Name, game.World.Scenes.Current);
+    }
+
+    static Action<string> Text(string key, string value) =>
+        Sql($"INSERT INTO settings VALUES ('{key}', 3, '{value}') ON CONFLICT (key) DO UPDATE SET kind = 3, value = excluded.value");
 
     static Action<string> Float(string key, float value) =>
         Sql($"INSERT INTO settings VALUES ('{key}', 2, {BitConverter.SingleToInt32Bits(value)}) ON CONFLICT (key) DO UPDATE SET kind = 2, value = excluded.value");

@@ -67,7 +67,7 @@ public sealed class HostileSaveTests
         foreach (var (key, value) in StoredRows(saveFile))
             Assert.True(SaveKeys.Declared(key)?.Misfit(value) is null, $"\"{key}\" holds {value}");
         var heard = new List<string>();
-        using (var reopened = new SqliteSettings(dir.Path, heard.Add, SaveKeys.Declared))
+        using (var reopened = new SqliteSettings(dir.Path, heard.Add, SaveKeys.Rules))
         {
             Assert.Equal(model, GameOnDisk.Saved(reopened));
             Assert.Equal(mirror, WatchedSettings.Digest(reopened));
@@ -75,7 +75,8 @@ public sealed class HostileSaveTests
         }
         Assert.Empty(heard);
         var besideTheSave = Entries(Path.GetDirectoryName(saveFile)!);
-        Assert.Equal(probe.Told ? 1 : 0, besideTheSave.Count(e => e.Contains(".corrupt-", StringComparison.Ordinal)));
+        // A journal set aside keeps its index beside it: one copy of the damage still.
+        Assert.Equal(probe.Told ? 1 : 0, besideTheSave.Count(e => e.Contains(".corrupt-", StringComparison.Ordinal) && !e.Contains("-shm.", StringComparison.Ordinal)));
         Assert.DoesNotContain(besideTheSave, e => e.Contains(".copying", StringComparison.Ordinal));
     }
 
@@ -89,13 +90,13 @@ public sealed class HostileSaveTests
         File.WriteAllBytes(save, [.. Enumerable.Range(0, 8192).Select(i => (byte)(i * 131 + 7))]);
         disk.Strike();
 
-        var refused = Assert.ThrowsAny<SaveStoreException>(() => new SqliteSettings(disk.Folder, null, SaveKeys.Declared));
+        var refused = Assert.ThrowsAny<SaveStoreException>(() => new SqliteSettings(disk.Folder, null, SaveKeys.Rules));
         Assert.Contains("磁盘已满", refused.Message);
         Assert.False(File.Exists(save), "an empty save was left behind");
 
         disk.Clear();
         var heard = new List<string>();
-        using var next = new SqliteSettings(disk.Folder, heard.Add, SaveKeys.Declared);
+        using var next = new SqliteSettings(disk.Folder, heard.Add, SaveKeys.Rules);
         Assert.Null(next.QuarantinedFile ?? next.DamagedCopy);
         Assert.Empty(heard);
         Assert.Single(Entries(disk.Folder), e => e.StartsWith("save.db.corrupt-", StringComparison.Ordinal));

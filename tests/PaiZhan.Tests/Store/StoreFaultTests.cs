@@ -76,7 +76,7 @@ public sealed class StoreFaultTests
             Assert.Equal(1, hero.World.Settings.GetInt(SaveKeys.Version));
         }
 
-        using var reopened = new SqliteSettings(fault.Folder, null, SaveKeys.Declared);
+        using var reopened = new SqliteSettings(fault.Folder, null, SaveKeys.Rules);
         Assert.Equal(model, GameOnDisk.Saved(reopened));
         Assert.Null(reopened.QuarantinedFile);
         Assert.Null(reopened.DamagedCopy);

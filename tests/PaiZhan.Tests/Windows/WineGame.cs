@@ -39,10 +39,17 @@ public sealed class WineGame : IDisposable
             return;
         }
         _prefix = new TempFolder();
+        // The prefix's server and its system programs stay up until the tests end: were they to stop between two
+        // runs, the next game would start them again, and they would hold its output open after it exits.
+        if (Server is { } server)
+            using (var persistent = Start(["-p"], exe: false, program: server))
+                persistent.WaitForExit(TimeSpan.FromSeconds(20));
         // The prefix is made once, before any test's clock starts.
         using var boot = Start(["wineboot", "--init"], exe: false);
         boot.WaitForExit(TimeSpan.FromMinutes(3));
     }
+
+    static string? Server => new[] { "/usr/bin/wineserver", "/usr/lib/wine/wineserver" }.FirstOrDefault(File.Exists);
 
     public string Exe { get; }
     public string Wine { get; }
@@ -61,15 +68,22 @@ public sealed class WineGame : IDisposable
             .Select(user => Path.Combine(user, "AppData", "Local", "PaiZhan"))
             .FirstOrDefault(Directory.Exists) ?? "(none)";
 
+    /// <summary>The Windows user's temporary folder (%TEMP%: Wine's is C:\users\&lt;user&gt;\Temp), where a published file unpacks its native libraries under .net.</summary>
+    public string WindowsTemp =>
+        Directory.EnumerateDirectories(Path.Combine(_prefix!.Path, "drive_c", "users"))
+            .SelectMany(user => new[] { Path.Combine(user, "Temp"), Path.Combine(user, "AppData", "Local", "Temp") })
+            .FirstOrDefault(Directory.Exists) ?? "(none)";
+
     /// <summary>A Linux path as the Windows program sees it (Wine's Z: drive is the root).</summary>
     public static string WindowsPath(string path) => "Z:" + path.Replace('/', '\\');
 
     /// <summary>Starts the published game with these arguments, its output and errors redirected.</summary>
     public Process Start(params string[] args) => Start(args, exe: true);
 
-    Process Start(string[] args, bool exe, string? program = null)
+    Process Start(string[] args, bool exe, string? program = null, bool input = false)
     {
         var info = Prepared(program ?? Wine);
+        info.RedirectStandardInput = input;
         if (exe)
             info.ArgumentList.Add(Exe);
         foreach (var a in args)
@@ -86,6 +100,8 @@ public sealed class WineGame : IDisposable
         // No offer to fetch Wine's own .NET and browser stand-ins while the prefix is made.
         info.Environment["WINEDLLOVERRIDES"] = "mscoree=;mshtml=";
         info.Environment["DISPLAY"] = Display;
+        // The console's text reaches the pseudo-terminal in UTF-8.
+        info.Environment["LANG"] = "C.UTF-8";
         info.Environment.Remove("WAYLAND_DISPLAY");
         info.Environment.Remove("PAIZHAN_DATA_DIR");
         return info;
@@ -120,13 +136,42 @@ public sealed class WineGame : IDisposable
         return new GameProcess.Result(process.ExitCode, File.ReadAllText(output), File.ReadAllText(errors));
     }
 
+    /// <summary>
+    /// Runs the game from Windows' command prompt in a console, as a player who typed the command does: the
+    /// prompt's console is bound to a pseudo-terminal (<c>script</c>), whose output is the console's text.
+    /// Gives up once the game is held by a window named <paramref name="box"/> (a console must never be).
+    /// </summary>
+    public GameProcess.Result RunInConsole(string box, params string[] args)
+    {
+        static string Quoted(string a) => "'" + a.Replace("'", "'\\''") + "'";
+        var command = string.Join(' ', new[] { Wine, "cmd", "/c", WindowsPath(Exe) }.Concat(args).Select(Quoted));
+        using var process = Start(["-qec", command, "/dev/null"], exe: false, program: "script", input: true);
+        process.StandardInput.Close();
+        var output = process.StandardOutput.ReadToEndAsync();
+        var clock = Stopwatch.StartNew();
+        while (!process.WaitForExit(TimeSpan.FromMilliseconds(500)))
+        {
+            var held = Window(box);
+            if (held is not null || clock.Elapsed > TimeSpan.FromSeconds(60))
+            {
+                process.Kill(entireProcessTree: true);
+                throw new TimeoutException(held is null ? $"the game in a console did not exit: {command}" : $"the game in a console is held by a box \"{box}\": {command}");
+            }
+        }
+        if (!output.Wait(TimeSpan.FromSeconds(15)))
+            throw new TimeoutException($"the console's output stayed open: {command}");
+        return new GameProcess.Result(process.ExitCode, output.Result, "");
+    }
+
+    string? Window(string name) =>
+        EndToEnd.RealPlayer.Xdotool(Display, "search", "--name", name) is { Length: > 0 } found ? found : null;
+
     public void Dispose()
     {
         if (_prefix is not null)
         {
             // The prefix's server (and every program still running in it) ends with the tests.
-            var server = new[] { "/usr/bin/wineserver", "/usr/lib/wine/wineserver" }.FirstOrDefault(File.Exists);
-            if (server is not null)
+            if (Server is { } server)
                 using (var end = Start(["--kill"], exe: false, program: server))
                     end.WaitForExit(TimeSpan.FromSeconds(20));
             _prefix.Dispose();

@@ -44,6 +44,38 @@ public sealed class WineTests(WineGame wine) : IClassFixture<WineGame>
     }
 
     [Fact]
+    public void AStartRemovesTheLibrariesOlderVersionsUnpackedUnderTheirReleasedNames()
+    {
+        wine.Require();
+        // A first start unpacks this file's libraries under %TEMP%\.net\<the file's name>\.
+        Assert.Equal(0, wine.Run("--version").ExitCode);
+        var unpackBase = Path.Combine(wine.WindowsTemp, ".net");
+        var own = Path.Combine(unpackBase, Path.GetFileNameWithoutExtension(wine.Exe));
+        var current = Assert.Single(Directory.GetDirectories(own));
+        var older = new[] { Plant(own, "older"), Plant(Path.Combine(unpackBase, "PaiZhan-0.9.0-win-x64"), "older") };
+        var other = Plant(Path.Combine(unpackBase, "Other"), "older");
+        using var dir = new TempFolder();
+
+        var run = wine.Run("--data-dir", WineGame.WindowsPath(dir.Path), "--frames", "3");
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.True(File.Exists(Path.Combine(current, "raylib.dll")));
+        Assert.All(older, folder => Assert.False(Directory.Exists(folder), $"{folder} is still there"));
+        Assert.True(Directory.Exists(other));
+        var log = File.ReadAllLines(Path.Combine(dir.Path, "paizhan.log"));
+        Assert.Equal(2, log.Count(l => l.Contains("install: removed the unpacked files of another version", StringComparison.Ordinal)));
+
+        static string Plant(string parent, string name)
+        {
+            var folder = Path.Combine(parent, name);
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(Path.Combine(folder, "raylib.dll"), "");
+            File.WriteAllText(Path.Combine(folder, "e_sqlite3.dll"), "");
+            return folder;
+        }
+    }
+
+    [Fact]
     public void WithNarrationOnAndAVoiceThatCannotSpeakTheGameSaysSoOnceAndPlaysOn()
     {
         wine.Require();
@@ -83,7 +115,7 @@ public sealed class WineTests(WineGame wine) : IClassFixture<WineGame>
     }
 
     [Fact]
-    public void ASecondCopyOnTheSameSaveSaysWhyInAMessageBoxAndExits1()
+    public async Task ASecondCopyOnTheSameSaveSaysWhyInItsWindowAndExits1()
     {
         wine.Require();
         RealPlayer.RequireXdotool();
@@ -91,13 +123,15 @@ public sealed class WineTests(WineGame wine) : IClassFixture<WineGame>
         using var first = new RealPlayer(wine.Display, dir.Path, WineGame.WindowsPath, wine.Start, "--scene", "gallery");
         first.WaitForText("gallery", "攻击", seconds: 60);
 
-        using var second = wine.StartWritingTo(dir.File("second.out"), dir.File("second.err"), "--data-dir", WineGame.WindowsPath(dir.Path), "--frames", "1");
+        // Its error output is a pipe, as from a launcher: the reason is shown in the window that was opening.
+        using var second = wine.Start("--data-dir", WineGame.WindowsPath(dir.Path));
+        var errors = second.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
         WaitForWindow(PlayerText.ErrorCaption);
-        // The box holds the program until the player answers it.
+        // The window stays until the player closes it.
         Assert.False(second.HasExited);
-        // Enter answers the box once it has the keyboard; a box still being drawn may miss the first one, and
-        // on a loaded machine the caption may name more than one window (the box and its frame), so every
-        // window of that name is given the keyboard and the key in turn.
+        // Enter presses its one button, 退出, once the window has the keyboard; a window still opening may miss
+        // the first one, and on a loaded machine the title may name more than one window (the window and its
+        // frame), so every window of that name is given the keyboard and the key in turn.
         var clock = Stopwatch.StartNew();
         var boxes = "";
         do
@@ -112,11 +146,25 @@ public sealed class WineTests(WineGame wine) : IClassFixture<WineGame>
         while (!second.WaitForExit(TimeSpan.FromSeconds(2)) && clock.Elapsed < TimeSpan.FromSeconds(45));
 
         var shown = RealPlayer.Xdotool(wine.Display, "search", "--onlyvisible", "--name", PlayerText.ErrorCaption);
-        Assert.True(second.HasExited, $"the second copy did not end once its box was answered (windows named so: [{boxes.Replace('\n', ' ')}], shown: [{shown.Replace('\n', ' ')}], keyboard on {RealPlayer.Xdotool(wine.Display, "getwindowfocus")})");
+        Assert.True(second.HasExited, $"the second copy did not end once its window was answered (windows named so: [{boxes.Replace('\n', ' ')}], shown: [{shown.Replace('\n', ' ')}], keyboard on {RealPlayer.Xdotool(wine.Display, "getwindowfocus")})");
         Assert.Equal(1, second.ExitCode);
-        Assert.StartsWith("牌战: 另一个牌战正在使用这个存档目录", File.ReadAllText(dir.File("second.err")).Trim());
+        Assert.StartsWith("牌战: 另一个牌战正在使用这个存档目录", (await errors).Trim());
         Assert.False(first.Process.HasExited);
         first.Process.Kill(entireProcessTree: true);
+    }
+
+    [Theory]
+    [InlineData(2, "牌战: 命令行有误 (unknown option '--bogus')", "--bogus")]
+    [InlineData(1, "牌战: 存档目录的路径太长", "--data-dir", null)]
+    public void InAConsoleAnErrorIsPrintedThereAndHoldsNothing(int code, string text, params string?[] args)
+    {
+        wine.Require();
+        RealPlayer.RequireXdotool();
+        // null stands for a data folder too long to be used: the start fails before any window opens.
+        var line = wine.RunInConsole(PlayerText.ErrorCaption, [.. args.Select(a => a ?? "C:\\" + new string('d', 470))]);
+
+        Assert.True(code == line.ExitCode, line.Output);
+        Assert.Contains(text, line.Output);
     }
 
     string WaitForWindow(string name)
