@@ -19,6 +19,7 @@ public static class PlayerSettings
         world.Window.Fullscreen = PlayerKeys.On(store, PlayerKeys.Fullscreen);
         world.Window.Width = PlayerKeys.Int(store, PlayerKeys.WindowWidth);
         world.Window.Height = PlayerKeys.Int(store, PlayerKeys.WindowHeight);
+        TextSize.Apply(world);
         world.Window.FirstStart = !store.HasKey(PlayerKeys.WindowWidth) && !store.HasKey(PlayerKeys.WindowHeight);
     }
 
