@@ -12,7 +12,7 @@ using static PaiZhan.Game.scenes.GameUi;
 namespace PaiZhan.Game.scenes;
 
 /// <summary>
-/// 设置: the two volumes, 文字大小, mute, window or fullscreen, reduced motion, the fast reveal, narration and 按键设置, on
+/// 设置: the two volumes, 文字大小, 速度, mute, window or fullscreen, reduced motion, the fast reveal, narration and 按键设置, on
 /// one page that scrolls; reached from the start screen and the hub, and back to where it was opened from.
 /// </summary>
 public static class SettingsScene
@@ -47,16 +47,17 @@ public static class SettingsScene
         view.effects = Volume(content, "effects", "音效音量", FirstRow, view.EffectsQuieter, view.EffectsLouder);
         view.music = Volume(content, "music", "音乐音量", FirstRow + RowHeight, view.MusicQuieter, view.MusicLouder);
         view.textSize = Volume(content, "text size", TextSize.Caption, FirstRow + 2 * RowHeight, view.TextSmaller, view.TextLarger);
+        view.speed = Volume(content, "speed", MotionSpeed.Caption, FirstRow + 3 * RowHeight, view.Slower, view.Faster);
         for (var i = 0; i < Switches.Count; i++)
         {
             var (name, caption, key) = Switches[i];
-            var y = FirstRow + (i + 3) * RowHeight;
+            var y = FirstRow + (i + 4) * RowHeight;
             Text(content, name + " label", 30, y, 420, 110, caption, 48, Light, TextAlign.Left);
             var button = PictureButton(content, name, 480, y, 420, 110, "", 44);
             button.AddListener(() => view.Toggle(key));
             view.switches.Add((key, button.Object.Find("Text")!.GetComponent<Label>()!));
         }
-        var deviceY = FirstRow + (Switches.Count + 3) * RowHeight;
+        var deviceY = FirstRow + (Switches.Count + 4) * RowHeight;
         view.device = Text(content, "device", 0, deviceY, ViewWidth, 110, "", 32, Muted, TextAlign.Center);
 
         // Before the back button in the tree, so a wait for a key takes the press before the way back sees it.

@@ -13,6 +13,7 @@ public sealed class SettingsView : Component
     public Label? music;
     public Label? device;
     public Label? textSize;
+    public Label? speed;
 
     /// <summary>Each switch's stored key and the caption that says whether it is on.</summary>
     public readonly List<(string Key, Label Caption)> switches = [];
@@ -31,6 +32,10 @@ public sealed class SettingsView : Component
     public void TextLarger() => TextSize.Step(World, 1);
 
     public void TextSmaller() => TextSize.Step(World, -1);
+
+    public void Faster() => MotionSpeed.Step(World, 1);
+
+    public void Slower() => MotionSpeed.Step(World, -1);
 
     public void Toggle(string key)
     {
@@ -56,6 +61,8 @@ public sealed class SettingsView : Component
             music.Text = SoundSettings.MusicPercent(World) + "%";
         if (textSize is not null)
             textSize.Text = TextSize.Shown(TextSize.Percent(World));
+        if (speed is not null)
+            speed.Text = MotionSpeed.Shown(MotionSpeed.Stored(World));
         foreach (var (key, caption) in switches)
             caption.Text = IsOn(key) ? "开" : "关";
         if (device is not null)
