@@ -148,7 +148,8 @@ public sealed class WineTests(WineGame wine) : IClassFixture<WineGame>
 
         var shown = RealPlayer.Xdotool(wine.Display, "search", "--onlyvisible", "--name", PlayerText.ErrorCaption);
         Assert.True(second.HasExited, $"the second copy did not end once its window was answered (windows named so: [{boxes.Replace('\n', ' ')}], shown: [{shown.Replace('\n', ' ')}], keyboard on {RealPlayer.Xdotool(wine.Display, "getwindowfocus")})");
-        Assert.Equal(1, second.ExitCode);
+        // A crash shows as Wine's debugger ending the process (137): what it printed is in the error file.
+        Assert.True(second.ExitCode == 1, $"the second copy exited with {second.ExitCode}:\n{File.ReadAllText(errors)}");
         Assert.StartsWith("牌战: 另一个牌战正在使用这个存档目录", File.ReadAllText(errors).Trim());
         Assert.False(first.Process.HasExited);
         first.Process.Kill(entireProcessTree: true);
