@@ -77,8 +77,20 @@ public sealed class TurnPreviewTests : CardPlayFixture
 
         Assert.True(preview.Card!.Kills);
         Assert.Null(preview.Answer);
-        Assert.Equal((2.0, 2.5), preview.NextMonsterStrike);
         Assert.Equal(200, preview.KillGold);
+        // The range is what the level-up then makes of each kind it can draw, against the hero's defence.
+        Hero.defense = 0.5;
+        preview = TurnPreview.Of(Catalog.getCardByName("穿透攻击*10"), Hero, Monster);
+        var strikes = new List<double>();
+        foreach (var draw in new[] { 1, 2, 3 })
+        {
+            Monster.master_Level = 4;
+            Draws.Add(draw);
+            Monster.LevelUp();
+            strikes.Add(MonsterTurn.Preview(Monster, Hero)!.Value.Damage);
+        }
+        Assert.Equal((strikes.Min(), strikes.Max()), preview.NextMonsterStrike);
+        Assert.True(strikes.Min() < strikes.Max(), "every kind strikes alike, so the range shows nothing");
     }
 
     // Every figure a play changes, as its preview names it: the hit (a heal's too, with the bonuses it uses up),
