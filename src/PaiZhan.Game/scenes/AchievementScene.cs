@@ -26,7 +26,7 @@ public static class AchievementScene
         RunObjects.Ensure(world);
         var root = RunObjects.Backdrop(world, "achievements", "master/冰", 150);
 
-        var header = Header(root, "成就");
+        var header = Header(root, SceneTitles.Of(Name));
         var earned = Text(header, "earned", 50, 110, 450, 46, "", 36, Light);
         var gold = Text(header, "gold", 450, 110, 500, 46, "", 36, Gold, TextAlign.Right);
         header.AddComponent<AchievementSummary>(s =>

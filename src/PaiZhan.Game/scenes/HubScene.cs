@@ -20,7 +20,7 @@ public static class HubScene
         var root = RunObjects.Backdrop(world, "hub", "master/草", 120);
 
         var top = Panel(root, "status", 40, 40, 1000, 200);
-        Text(top, "title", 50, 34, 600, 70, "冒险大厅", 60, Gold);
+        Text(top, "title", 50, 34, 600, 70, SceneTitles.Of(Name), 60, Gold);
         var gold = Text(top, "gold", 50, 112, 440, 56, "", 40, Light);
         var level = Text(top, "level", 500, 112, 450, 56, "", 40, Light, TextAlign.Right);
         var hp = Text(top, "hp", 500, 40, 450, 60, "", 40, Light, TextAlign.Right);

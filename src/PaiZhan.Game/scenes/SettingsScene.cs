@@ -38,7 +38,7 @@ public static class SettingsScene
     {
         RunObjects.Ensure(world);
         var root = RunObjects.Backdrop(world, "settings", "start", 200);
-        var header = Header(root, "设置");
+        var header = Header(root, SceneTitles.Of(Name));
         SecondButton(header, "存档备份", 640, 42, 320, 96, "存档备份", 42).Object.AddComponent<LoadScene>(l => l.SceneName = BackupsScene.Name);
         var panel = Panel(root, "rows", 40, 250, 1000, 1360);
         var content = ScrollingPage(panel);
