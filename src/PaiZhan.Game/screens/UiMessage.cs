@@ -90,8 +90,6 @@ public sealed class UiMessage : Component
         retry?.Object.SetActive(withRetry);
     }
 
-    static bool Shown(Button? button) => button?.Object.ActiveSelf ?? false;
-
     static void SetCaption(Button? button, string caption)
     {
         if (button is { Object.Children.Count: > 0 } b && b.Object.Children[0].GetComponent<Label>() is { } label)
