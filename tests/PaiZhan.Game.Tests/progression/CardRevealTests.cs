@@ -78,9 +78,11 @@ public sealed class CardRevealTests : DrawFixture
     public void TheFaceIsShownAtFullSizeByA64BitComparisonWith095()
     {
         DrawIntoTheReveal();
+        var frames = 0;
         do
             Host.Step(1, 0.05);
-        while (!Face(0).ActiveSelf);
+        while (!Face(0).ActiveSelf && ++frames < 200);
+        Assert.True(Face(0).ActiveSelf, "the face never showed in 10 s of frames");
         var below = 0.95f;                                      // the 32-bit float nearest 0.95 lies just below it
         Assert.True(below < 0.95);
 
