@@ -57,7 +57,7 @@ public sealed class SettingsWriterTests
     }
 
     // A retry a few milliseconds away: the tests wait for the retry itself, not for the game's second.
-    static readonly TimeSpan QuickRetry = TimeSpan.FromMilliseconds(20);
+    static readonly TimeSpan s_quickRetry = TimeSpan.FromMilliseconds(20);
 
     static KeyValuePair<string, StoredValue>[] Values(params (string Key, int Value)[] values) =>
         values.Select(v => new KeyValuePair<string, StoredValue>(v.Key, StoredValue.Of(v.Value))).ToArray();
@@ -89,7 +89,7 @@ public sealed class SettingsWriterTests
     {
         var disk = new FakeDisk();
         disk.Failing = "disk I/O error";
-        using var writer = new SettingsWriter(disk.Commit, disk.Report, retryDelay: QuickRetry);
+        using var writer = new SettingsWriter(disk.Commit, disk.Report, retryDelay: s_quickRetry);
 
         writer.HandOver(Values(("gold", 1), ("hp", 50)));
         Assert.False(writer.Flush());
@@ -109,7 +109,7 @@ public sealed class SettingsWriterTests
     {
         var disk = new FakeDisk();
         disk.Failing = "database is locked";
-        using var writer = new SettingsWriter(disk.Commit, disk.Report, retryDelay: QuickRetry);
+        using var writer = new SettingsWriter(disk.Commit, disk.Report, retryDelay: s_quickRetry);
         writer.HandOver(Values(("gold", 1)));
         Assert.False(writer.Flush());
 
