@@ -61,6 +61,7 @@ public static class AchievementScene
         {
             a.go = EntryTemplate(viewport);
             a.bar = bar;
+            a.content = content;
         });
         panel.AddComponent<AchievementNewMarks>(m => m.list = content);
     }

@@ -129,6 +129,7 @@ public static class CardBookScene
         {
             l.go = template;
             l.bar = bar;
+            l.content = content;
         });
 
         var empty = Text(panel, "empty", 0, 0, 1060, 640, "还没有卡牌：先去抽卡吧", 44, Muted, TextAlign.Center).Object;

@@ -16,13 +16,15 @@ public sealed class AddButton : Component
     /// <summary>The entry template: a button with a child "Text".</summary>
     public SceneObject? go;
     public ScrollBar? bar;
+    /// <summary>The list the entries are made in.</summary>
+    public SceneObject? content;
 
     protected override void FirstFrame()
     {
         if (Chengjiu.Instance is not { } achievements)
             return;
         achievements.GetData();
-        if (go is null || World.Find("Panel_Button") is not { } panel)
+        if (go is null || content is not { } panel)
             return;
         var list = achievements.ChengjiuList;
         var n = list.Count;
