@@ -8,7 +8,7 @@ public sealed class BattleClockWriteTests : GameFixture
 {
     CountingSettings? _counting;
 
-    protected override IStoredSettings StoreFor(MemorySettings store) => _counting = new CountingSettings(store);
+    protected override IStoredSettings StoreFor(MemorySettings store) => _counting = new CountingSettings(new DeclaredKeysOnly(store));
 
     CountingSettings Counting => _counting!;
 

@@ -38,7 +38,7 @@ public abstract class SceneFixture : IDisposable
         Store = store ?? new MemorySettings();
         var log = new EngineLog();
         log.AddSink(LogLines.Add);
-        Host = new HeadlessHost(Store, pictures, log);
+        Host = new HeadlessHost(new DeclaredKeysOnly(Store), pictures, log);
         World.Ads = withAdSettings ? new AdPlatform(Ads, ReadSettings(), Ads) : AdPlatform.None();
         GameScenes.RegisterAll(World);
         if (!realBattle)
