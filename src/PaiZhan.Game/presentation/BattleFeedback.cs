@@ -32,6 +32,8 @@ public sealed class BattleFeedback : Component
     public SceneObject? heroAnchor;
     public Image? flash;
     public SceneObject? banner;
+    /// <summary>The banner's line.</summary>
+    public Label? bannerText;
 
     public const float FlinchSeconds = 0.3f;
     public const float FlashSeconds = 0.35f;
@@ -88,8 +90,8 @@ public sealed class BattleFeedback : Component
         }
         if (now.KillSince(before) && banner is not null)
         {
-            if (banner.Find("Text")?.GetComponent<Label>() is { } text)
-                text.Text = "击败！  +" + Math.Max(now.Gold - before.Gold, 0) + " 金币";
+            if (bannerText is not null)
+                bannerText.Text = "击败！  +" + Math.Max(now.Gold - before.Gold, 0) + " 金币";
             _banner = 0;
             _enter = 0;
             _flinch = float.MaxValue;
@@ -115,8 +117,8 @@ public sealed class BattleFeedback : Component
         var shift = (_spawned++ % 3 - 1) * 70;
         // A dark copy under the figure, a little down and right, keeps it readable over sky and snow.
         var shadow = Text(layer, "figure", at.X + at.Width / 2 - 200 + shift, at.Y + at.Height * 0.2f, 400, 80, figure, size, Shadow, TextAlign.Center);
-        Text(shadow.Object, "Text", -3, -3, 400, 80, figure, size, color, TextAlign.Center);
-        shadow.Object.AddComponent<FloatingNumber>();
+        var face = Text(shadow.Object, "Text", -3, -3, 400, 80, figure, size, color, TextAlign.Center);
+        shadow.Object.AddComponent<FloatingNumber>(f => f.labels = [shadow, face]);
     }
 
     void Animate(float dt)

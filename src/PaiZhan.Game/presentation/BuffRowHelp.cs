@@ -1,6 +1,5 @@
 using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Scenes;
-using PaiZhan.Engine.Ui;
 using PaiZhan.Game.model;
 using PaiZhan.Game.screens;
 
@@ -30,7 +29,7 @@ public sealed class BuffRowHelp : Component
             var buff = Buff.getBuffByName(entry.CardName, hero.Buffs);
             if (buff.name == "")
                 continue;
-            if (button.Find("pill")?.Find("count")?.GetComponent<Label>() is { } count &&
+            if (entry.count is { } count &&
                 (!_written.TryGetValue(button, out var was) || was != (buff, buff.leixing, buff.useNumbers)))
             {
                 count.Text = HudFigures.EffectCount(buff);

@@ -16,13 +16,17 @@ public sealed class EffectIcons : Component
     /// <summary>The monster's effects when set, else the hero's.</summary>
     public bool monster;
     public SceneObject[] icons = [];
+    /// <summary>Each icon's figure, on its pill.</summary>
+    public Label[] counts = [];
     public Tooltip? tooltip;
 
     readonly List<Buff> _shown = [];
     // What each icon was last set to show (the buff, its figure and picture), so a still row makes no text.
     (Buff Buff, Buff.BuffType Kind, double Figure, string Picture)?[] _iconShows = [];
-    // The poison countdown each icon shows, so its band is written only when the tenth changes.
+    // The poison countdown each icon shows, so its band is written only when the tenth changes; the band and
+    // its text, made on first use.
     Countdown?[] _countdowns = [];
+    (SceneObject Band, Label Text)?[] _bands = [];
 
     /// <summary>The effects the row shows now, in order.</summary>
     public IReadOnlyList<Buff> Shown => _shown;
@@ -39,6 +43,7 @@ public sealed class EffectIcons : Component
         {
             _iconShows = new (Buff, Buff.BuffType, double, string)?[icons.Length];
             _countdowns = new Countdown?[icons.Length];
+            _bands = new (SceneObject, Label)?[icons.Length];
         }
         for (var i = 0; i < icons.Length; i++)
         {
@@ -54,14 +59,14 @@ public sealed class EffectIcons : Component
             {
                 if (icon.GetComponent<Image>() is { } image)
                     image.Picture = World.Pictures.Get("Buff/" + buff.picture_location);
-                if (icon.Find("pill")?.Find("count")?.GetComponent<Label>() is { } count)
-                    count.Text = HudFigures.EffectCount(buff);
+                if (i < counts.Length)
+                    counts[i].Text = HudFigures.EffectCount(buff);
                 _iconShows[i] = (buff, buff.leixing, buff.useNumbers, buff.picture_location);
             }
             var countdown = buff.leixing == Buff.BuffType.DuCeng ? LayerCountdown() : null;
             if (_countdowns[i] != countdown)
             {
-                ShowCountdown(icon, countdown);
+                ShowCountdown(icon, ref _bands[i], countdown);
                 _countdowns[i] = countdown;
             }
             if (tooltip is not null && Tooltip.Pointed(icon))
@@ -89,25 +94,24 @@ public sealed class EffectIcons : Component
     static string Seconds(Countdown countdown) => HudFigures.Number(countdown.Tenths / 10.0);
 
     /// <summary>A small band across the icon's foot with the seconds to the next change, made on first use.</summary>
-    static void ShowCountdown(SceneObject icon, Countdown? countdown)
+    static void ShowCountdown(SceneObject icon, ref (SceneObject Band, Label Text)? made, Countdown? countdown)
     {
-        var band = icon.Find(CountdownName);
         if (countdown is not { } c)
         {
-            band?.SetActive(false);
+            made?.Band.SetActive(false);
             return;
         }
-        if (band is null)
+        if (made is null)
         {
             var size = icon.Size.X;
-            band = Box(icon, CountdownName, -size * 0.1f, size * 0.6f, size * 1.2f, size * 0.46f);
+            var band = Box(icon, CountdownName, -size * 0.1f, size * 0.6f, size * 1.2f, size * 0.46f);
             band.AddComponent<Image>(i => (i.Color, i.BlocksPointer) = (new Color(10, 14, 36, 220), false));
             var text = Text(band, "Text", 0, 0, size * 1.2f, size * 0.46f, "", (int)(size * 0.42f), new Color(170, 255, 150), TextAlign.Center);
             text.Wrap = false;
+            made = (band, text);
         }
-        band.SetActive(true);
-        if (band.Find("Text")?.GetComponent<Label>() is { } label)
-            label.Text = (c.Grows ? "+" : "-") + Seconds(c) + "s";
+        made.Value.Band.SetActive(true);
+        made.Value.Text.Text = (c.Grows ? "+" : "-") + Seconds(c) + "s";
     }
 
     public const string CountdownName = "countdown";

@@ -139,10 +139,10 @@ public static class BattleControls
         template.LocalPosition = new Vector3(20, 0, 0);
         template.AddComponent<Image>();
         var button = template.AddComponent<Button>();
-        template.AddComponent<showOneBuff>();
+        var entry = template.AddComponent<showOneBuff>();
         var pill = Box(template, "pill", -15, 98, 130, 34);
         pill.AddComponent<Image>(p => (p.Color, p.BlocksPointer) = (new Color(10, 14, 36, 210), false));
-        Text(pill, "count", 0, 0, 130, 34, "", 28, Color.White, TextAlign.Center).Figure();
+        entry.count = Text(pill, "count", 0, 0, 130, 34, "", 28, Color.White, TextAlign.Center).Figure();
         template.SetActive(false);
 
         return panel.AddComponent<BuffList>(l =>

@@ -130,6 +130,7 @@ static class BattleReadouts
     {
         var row = Box(screen, name, x, y, count * (size * 2.1f), size);
         var icons = new SceneObject[count];
+        var counts = new Label[count];
         for (var i = 0; i < count; i++)
         {
             var icon = Box(row, "effect " + i, i * size * 2.1f, 0, size, size);
@@ -138,10 +139,10 @@ static class BattleReadouts
             // The figure on a dark pill, so it reads over a bright sky as well as over the ice.
             var pill = Box(icon, "pill", size - 6, size * 0.18f, size * 1.2f, size * 0.64f);
             pill.AddComponent<Image>(p => p.Color = new Color(10, 14, 36, 200));
-            Text(pill, "count", 0, 0, size * 1.2f, size * 0.64f, "", (int)(size * 0.44f), Color.White, TextAlign.Center).Figure();
+            counts[i] = Text(pill, "count", 0, 0, size * 1.2f, size * 0.64f, "", (int)(size * 0.44f), Color.White, TextAlign.Center).Figure();
             icon.SetActive(false);
             icons[i] = icon;
         }
-        feedback.CreateChild(name).AddComponent<EffectIcons>(e => (e.monster, e.icons, e.tooltip) = (monster, icons, tooltip));
+        feedback.CreateChild(name).AddComponent<EffectIcons>(e => (e.monster, e.icons, e.counts, e.tooltip) = (monster, icons, counts, tooltip));
     }
 }

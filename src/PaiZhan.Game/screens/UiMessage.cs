@@ -6,8 +6,8 @@ using PaiZhan.Engine.Ui;
 namespace PaiZhan.Game.screens;
 
 /// <summary>
-/// The view of the one pending dialog on a scene's dialog object. It finds its widgets by name, copies the
-/// facade's texts and buttons whenever it becomes active, and every frame shows or hides the backdrop and
+/// The view of the one pending dialog on a scene's dialog object. Its builder hands it its widgets; it copies
+/// the facade's texts and buttons whenever it becomes active, and every frame shows or hides the backdrop and
 /// itself from the facade. While it is shown the focus starts on OK (confirm answers it) and back answers Cancel.
 /// </summary>
 public sealed class UiMessage : Component
@@ -20,7 +20,6 @@ public sealed class UiMessage : Component
     public SceneObject? panel;
     public Label? headText;
     public Label? text;
-    SceneObject? messageBox;
 
     /// <summary>True while a dialog object of <paramref name="world"/> is on screen, so key shortcuts beneath it wait.</summary>
     public static bool IsShown(World world)
@@ -34,15 +33,8 @@ public sealed class UiMessage : Component
     protected override void Start()
     {
         s_views.Add(this);
-        panel = Object.Find("panel");
-        messageBox = Object.Children.Count > 1 ? Object.Children[1] : null;
-        ok = ButtonNamed("ok");
-        cancel = ButtonNamed("cancel");
-        retry = ButtonNamed("retry");
         if (ok is not null)
             ok.FocusFirst = true;
-        headText = messageBox is { Children.Count: > 0 } frame ? frame.Children[0].Find("head")?.GetComponent<Label>() : null;
-        text = messageBox?.Find("Text")?.GetComponent<Label>();
         ok?.AddListener(MessageBox.onClickOk);
         cancel?.AddListener(MessageBox.onClickCancel);
         retry?.AddListener(MessageBox.onClickRetry);
@@ -66,8 +58,6 @@ public sealed class UiMessage : Component
         panel?.SetActive(MessageBox.type);
         Object.SetActive(MessageBox.state);
     }
-
-    Button? ButtonNamed(string name) => messageBox?.Find(name)?.GetComponent<Button>();
 
     void init()
     {
