@@ -1,6 +1,7 @@
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Game.persistence;
 using PaiZhan.Game.progression;
+using PaiZhan.Game.screens;
 
 namespace PaiZhan.Game.presentation;
 
@@ -32,7 +33,7 @@ public sealed class AchievementNewMarks : Component
             if (!achievements.findChengjiu(id))
                 continue;
             earned.Add(id.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            entries[i].Find(Badge)?.SetActive(!seen.Contains(earned[^1]));
+            entries[i].GetComponent<AchievementEntry>()?.badge?.SetActive(!seen.Contains(earned[^1]));
         }
         PlayerKeys.SetText(World.Settings, SeenKey, string.Join(',', earned));
         World.Settings.Save();

@@ -89,12 +89,13 @@ public static class AchievementScene
         Picture(seal, "ui/panel_light", new Color(244, 232, 200), PanelBorder).BlocksPointer = false;
         UiBuild.Text(seal, "Text", "已完成", 80, Ink);
         earned.SetActive(false);
-        Text(entry, "Text", 80, 40, 1400, 470, "", 76, Light, TextAlign.Left);
+        var text = Text(entry, "Text", 80, 40, 1400, 470, "", 76, Light, TextAlign.Left);
         // Earned since the last visit: a red "新" at the corner, shown by the list's marks.
         var badge = Box(entry, AchievementNewMarks.Badge, 1700, 20, 160, 110);
         badge.AddComponent<Image>(i => (i.Color, i.BlocksPointer) = (new Color(220, 60, 50), false));
         UiBuild.Text(badge, "Text", RevealSummary.NewMark, 76, Color.White);
         badge.SetActive(false);
+        entry.AddComponent<AchievementEntry>(e => (e.text, e.earned, e.badge) = (text, earned, badge));
 
         entry.SetActive(false);
         return entry;

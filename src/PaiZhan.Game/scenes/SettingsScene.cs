@@ -55,7 +55,7 @@ public static class SettingsScene
             Text(content, name + " label", 30, y, 420, 110, caption, 48, Light, TextAlign.Left);
             var button = PictureButton(content, name, 480, y, 420, 110, "", 44);
             button.AddListener(() => view.Toggle(key));
-            view.switches.Add((key, button.Object.Find("Text")!.GetComponent<Label>()!));
+            view.switches.Add((key, Caption(button)));
         }
         var deviceY = FirstRow + (Switches.Count + 4) * RowHeight;
         view.device = Text(content, "device", 0, deviceY, ViewWidth, 110, "", 32, Muted, TextAlign.Center);
