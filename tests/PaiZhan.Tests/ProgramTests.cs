@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using PaiZhan.Engine.Pictures;
+using PaiZhan.TestSupport;
 
 namespace PaiZhan.Tests;
 
@@ -171,7 +172,7 @@ public sealed class ProgramTests
         finally
         {
             first.Kill(entireProcessTree: true);
-            first.WaitForExit();
+            Bounded.Exit(first, "the killed first copy");
         }
     }
 }

@@ -30,7 +30,9 @@ public sealed class SettingsWriterTests
         public string? Commit(IReadOnlyList<KeyValuePair<string, StoredValue>> changes)
         {
             _entered.Set();
-            _gate.Wait();
+            // The test opens the gate; a test that forgets fails here rather than holding the run.
+            if (!_gate.Wait(TimeSpan.FromMinutes(1)))
+                throw new TimeoutException("the fake disk was never opened");
             lock (_lock)
             {
                 if (Failing is { } reason)
@@ -137,7 +139,7 @@ public sealed class SettingsWriterTests
         finishing.Start();
         Assert.False(finishing.Join(TimeSpan.FromMilliseconds(50)));   // still held at the disk
         disk.Open();
-        finishing.Join();
+        Assert.True(finishing.Join(TimeSpan.FromSeconds(30)), "Finish did not return once the disk was open");
 
         Assert.True(result);
         Assert.Equal([new() { ["gold"] = 1 }, new() { ["gold"] = 2 }], disk.Commits);

@@ -29,7 +29,8 @@ public sealed class FakeAds : IRewardedVideoAds, IVideoScreen
     {
         var thread = new Thread(() => _handlers.GetValueOrDefault(kind)?.Invoke(this, new AdEventArgs(placementId)));
         thread.Start();
-        thread.Join();
+        if (!thread.Join(TimeSpan.FromSeconds(30)))
+            throw new TimeoutException($"the SDK's thread did not hand over {kind}");
     }
 
     // The video on screen, as the test plays it.

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using PaiZhan.TestSupport;
 
 namespace PaiZhan.Tests.EndToEnd;
 
@@ -36,7 +37,7 @@ public static class BareWindowShare
         finally
         {
             bare.Kill(entireProcessTree: true);
-            bare.WaitForExit();
+            Bounded.Exit(bare, "the killed bare window");
         }
     }
 }
