@@ -18,6 +18,9 @@ namespace PaiZhan.Game.presentation;
 /// </summary>
 public sealed class BattleFeedback : Component
 {
+    // It shows what the controls did: it updates after them, in the frame they did it.
+    public override UpdateOrder Order => UpdateOrder.Follows;
+
     public static readonly Color Damage = new(255, 206, 60);
     public static readonly Color HeroHurt = new(255, 96, 86);
     public static readonly Color HealColor = new(120, 240, 140);

@@ -11,6 +11,9 @@ namespace PaiZhan.Game.presentation;
 /// </summary>
 public sealed class BuffRowHelp : Component
 {
+    // It shows what the controls did: it updates after them, in the frame they did it.
+    public override UpdateOrder Order => UpdateOrder.Follows;
+
     /// <summary>The row's content, where the buff buttons are laid.</summary>
     public SceneObject? row;
     public Tooltip? tooltip;

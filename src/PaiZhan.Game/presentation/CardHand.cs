@@ -16,6 +16,9 @@ namespace PaiZhan.Game.presentation;
 /// </summary>
 public sealed class CardHand : Component
 {
+    // It shows what the controls did: it updates after them, in the frame they did it.
+    public override UpdateOrder Order => UpdateOrder.Follows;
+
     public DropDownSc? chooser;
     /// <summary>The row the cards are laid in (scrolls sideways).</summary>
     public SceneObject? content;

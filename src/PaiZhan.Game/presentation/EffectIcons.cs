@@ -13,6 +13,9 @@ namespace PaiZhan.Game.presentation;
 /// </summary>
 public sealed class EffectIcons : Component
 {
+    // It shows what the controls did: it updates after them, in the frame they did it.
+    public override UpdateOrder Order => UpdateOrder.Follows;
+
     /// <summary>The monster's effects when set, else the hero's.</summary>
     public bool monster;
     public SceneObject[] icons = [];

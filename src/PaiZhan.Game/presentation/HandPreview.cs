@@ -14,6 +14,9 @@ namespace PaiZhan.Game.presentation;
 /// </summary>
 public sealed class HandPreview : Component
 {
+    // It shows what the controls did: it updates after them, in the frame they did it.
+    public override UpdateOrder Order => UpdateOrder.Follows;
+
     public CardHand? hand;
 
     public const string OverlayName = "preview";

@@ -14,6 +14,9 @@ namespace PaiZhan.Game.presentation;
 /// </summary>
 public sealed class Tooltip : Component
 {
+    // It shows what the readouts under the pointer asked for this frame: it updates after them.
+    public override UpdateOrder Order => UpdateOrder.Follows;
+
     /// <summary>The bubble that shows and hides, holding <see cref="text"/> and <see cref="card"/>.</summary>
     public SceneObject? bubble;
     public Label? text;

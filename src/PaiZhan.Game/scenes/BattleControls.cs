@@ -33,8 +33,8 @@ public static class BattleControls
     public sealed record Controls(Attach Attack, SceneObject Back, SceneObject ToDraw, CardHand Hand);
 
     /// <summary>
-    /// Builds the controls; components that only show (the hand) go on <paramref name="feedback"/>, the root
-    /// that updates after the screen (see <see cref="FittingScene"/>).
+    /// Builds the controls; components that only show (the hand) go on <paramref name="feedback"/>, the layer
+    /// drawn over the screen; they follow the controls in each frame (<see cref="UpdateOrder.Follows"/>).
     /// </summary>
     public static Controls Build(SceneObject screen, SceneObject feedback, Tooltip tooltip)
     {

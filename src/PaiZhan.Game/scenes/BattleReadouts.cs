@@ -23,8 +23,9 @@ static class BattleReadouts
     public sealed record Hud(SceneObject Monster, SceneObject HeroBar, Tooltip Tooltip, SceneObject Details, SceneObject MonsterBar);
 
     /// <summary>
-    /// Builds the readouts. The HUD's components go on <paramref name="feedback"/>, the root that updates after
-    /// the screen (see <see cref="FittingScene"/>): a play shows on the HUD in the frame it is made.
+    /// Builds the readouts. The HUD's components go on <paramref name="feedback"/>, the layer drawn over the
+    /// screen; they follow the controls (<see cref="UpdateOrder.Follows"/>), so a play shows on the HUD in the
+    /// frame it is made.
     /// </summary>
     public static Hud Build(SceneObject screen, SceneObject feedback, Tooltip tooltip)
     {

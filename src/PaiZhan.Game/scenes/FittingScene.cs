@@ -28,10 +28,9 @@ public static class FittingScene
         field.AddComponent<FittingBgMgr>(f => f.rawImage = new RawImageView(background));
 
         var screen = UiBuild.Stretch(world.CreateObject("screen"));
-        // Roots update and draw in the order they are made, so this order is the battle's frame:
-        //   the battlefield, then the screen (its controls take the play), then the feedback root (the HUD, the
-        //   hand and the effects show the play in the frame it is made, and draw over the screen), the guide,
-        //   the dialog, the battle's sounds (a play sounds in its frame) and the achievement notices.
+        // Roots draw in the order they are made: the battlefield, the screen, the feedback layer over it (the
+        // HUD, the hand, the rising figures), the guide, the dialog. The HUD's and the hand's components follow
+        // the controls (UpdateOrder.Follows), so a play shows in the frame it is made wherever they sit.
         var feedback = UiBuild.Stretch(world.CreateObject("fx"));
         var tooltip = BattleFx.Tooltip(world);
         var hud = BattleReadouts.Build(screen, feedback, tooltip);
