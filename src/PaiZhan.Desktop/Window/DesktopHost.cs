@@ -308,9 +308,6 @@ public sealed class DesktopHost
             tree?.Update(world, renderer.View.ToWindow);
             if (last)
                 return;
-            if (input.KeysPressed.Contains(Key.F11) ||
-                (input.KeysPressed.Contains(Key.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
-                world.Window.Fullscreen = !world.Window.Fullscreen;
             FollowWindow(world.Window);
         }
         if (ScreenshotFile is not null && !captured)
@@ -386,13 +383,15 @@ public sealed class DesktopHost
     static InputState ReadInput(CanvasView view, IPointerSource pointer, IReadOnlyList<PadButton> pads, InputState last)
     {
         // The queue keeps every key press since the last frame, however short the tap.
-        List<Key>? keys = null;
+        List<Trigger>? keys = null;
+        // A key pressed with Alt held is a chord of its own (Alt+Enter toggles fullscreen).
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
             if (s_keys.TryGetValue((KeyboardKey)code, out var key))
-                (keys ??= []).Add(key);
+                (keys ??= []).Add(alt ? Trigger.AltWith(key) : key);
         foreach (var held in s_repeating)
             if (Raylib.IsKeyPressedRepeat(held))
-                (keys ??= []).Add(s_keys[held]);
+                (keys ??= []).Add(alt ? Trigger.AltWith(s_keys[held]) : s_keys[held]);
         var mouse = pointer.Read();
         var at = ToCanvas(view, mouse.Position);
         if (keys is null && pads.Count == 0 && mouse.Events.Count == 0 && mouse.Wheel == 0 && Quiet(last)
@@ -412,7 +411,7 @@ public sealed class DesktopHost
             PointerHeld = mouse.Held,
             PointerEvents = events,
             Wheel = mouse.Wheel,
-            KeysPressed = keys ?? (IReadOnlyList<Key>)[],
+            KeysPressed = keys ?? (IReadOnlyList<Trigger>)[],
             PadPressed = pads,
         };
     }

@@ -1,8 +1,8 @@
 using PaiZhan.Engine;
+using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.progression;
-using PaiZhan.Game.screens;
 using PaiZhan.Game.settings;
 using PaiZhan.Game.sound;
 
@@ -43,7 +43,8 @@ public sealed class AchievementNotice : Component
         }
         if (panel is null || text is null)
             return;
-        if (UiMessage.IsShown(World))
+        // A dialog or the video cover over the screen: the notice waits for it.
+        if (ActionDispatch.TopLayer(World) is not null)
         {
             panel.SetActive(false);
             return;

@@ -1,5 +1,6 @@
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.input;
 using PaiZhan.Game.persistence;
 using PaiZhan.Game.scenes;
 using PaiZhan.Game.screens;
@@ -26,7 +27,7 @@ public sealed class PlayerKeysOnDiskTests
             foreach (var button in new[] { "music quieter", "effects louder", "fullscreen", "reduced motion", "quick reveal", "narration" })
                 game.Host.Tap(game.World.Find(button)!);
             // 按键设置: details on K, by the page's own wait for a key.
-            game.World.Find("settings")!.GetComponent<BindingsView>()!.Wait(GameAction.Details, pad: false);
+            game.World.Find("settings")!.GetComponent<BindingsView>()!.Wait(GameActions.Details, pad: false);
             game.Step(1);
             game.Host.Press(Key.K);
             (game.World.Window.Fullscreen, game.World.Window.Width, game.World.Window.Height) = (false, 720, 1280);
@@ -43,8 +44,8 @@ public sealed class PlayerKeysOnDiskTests
             game.Step(1);
             Assert.Equal(("90%", "70%"), (Figure(game, "effects"), Figure(game, "music")));
             Assert.Equal(["关", "关", "开", "开", "开"], SettingsScene.Switches.Select(s => Caption(game, s.Name)));
-            Assert.Equal([Key.K], game.World.Bindings.KeysOf(GameAction.Details));
-            Assert.Equal("K", Caption(game, KeyBindingsSection.KeyButton(GameAction.Details)));
+            Assert.Equal([Key.K, PadButton.Y], game.World.Bindings.TriggersOf(GameActions.Details));
+            Assert.Equal("K", Caption(game, KeyBindingsSection.KeyButton(GameActions.Details)));
         }
     }
 
