@@ -16,6 +16,12 @@ public sealed class ActionDispatch
     // The screen's handlers, gathered afresh for each action.
     readonly List<IActionHandler> _offered = [];
 
+    /// <summary>
+    /// Told of each action taken, with what took it: a handler, or the <see cref="Ui.Focus"/> (for a tool that watches
+    /// the game, or a test that proves which layer answered).
+    /// </summary>
+    public event Action<ActionId, object>? Taken;
+
     /// <summary>Adds a handler offered every action before any layer (the window's fullscreen).</summary>
     public void Add(IActionHandler handler) => _always.Add(handler);
 
@@ -56,25 +62,26 @@ public sealed class ActionDispatch
 
     bool Offer(World world, ActionId action)
     {
+        if (TakerOf(world, action) is not { } taker)
+            return false;
+        Taken?.Invoke(action, taker);
+        return true;
+    }
+
+    object? TakerOf(World world, ActionId action)
+    {
         foreach (var handler in _always)
             if (Ask(world, handler, action))
-                return true;
-        if (world.Bindings.Spec(action) is { Anywhere: true })
-        {
-            Collect(world);
-            foreach (var handler in _offered)
-                if (Ask(world, handler, action))
-                    return true;
-            return false;
-        }
+                return handler;
+        var anywhere = world.Bindings.Spec(action) is { Anywhere: true };
         // Looked up per action: the one before may have opened or closed a dialog.
-        if (TopLayer(world) is { } layer)
-            return Ask(world, layer, action) || world.Focus.Take(world, action);
+        if (!anywhere && TopLayer(world) is { } layer)
+            return Ask(world, layer, action) ? layer : world.Focus.Take(world, action) ? world.Focus : null;
         Collect(world);
         foreach (var handler in _offered)
             if (Ask(world, handler, action))
-                return true;
-        return world.Focus.Take(world, action);
+                return handler;
+        return !anywhere && world.Focus.Take(world, action) ? world.Focus : null;
     }
 
     // The screen's handlers as they stand now, in hierarchy order; a modal layer is never one of them.

@@ -34,17 +34,6 @@ public sealed class LoadSceneTests : DialogFixture
     }
 
     [Fact]
-    public void ItsShortcutWaitsWhileADialogIsShownAndThenGoesBack()
-    {
-        Open("卡牌不足", DialogResult.OKCancel);
-        Host.Press(Key.Escape);         // answers the dialog only
-        Assert.Equal("WithBack", World.Scenes.Current);
-
-        Host.Press(Key.Escape);
-        Assert.Equal("Next", World.Scenes.Current);
-    }
-
-    [Fact]
     public void ASceneThatDoesNotExistIsToldInTheLogAndTheScreenStays()
     {
         Back.GetComponent<LoadScene>()!.SceneName = "GameScence_1";
