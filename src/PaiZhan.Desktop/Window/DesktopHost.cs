@@ -15,7 +15,8 @@ namespace PaiZhan.Desktop.Window;
 
 /// <summary>
 /// Runs a world in a resizable desktop window: the phone's portrait canvas, scaled to fit and
-/// letterboxed. Mouse stands for touch; F11 or Alt+Enter toggles fullscreen; Esc or closing the window ends the run.
+/// letterboxed. Mouse stands for touch; the window follows the fullscreen the game asks for (its fullscreen action, F11 or
+/// Alt+Enter, reaches it as a chord like any key); closing the window ends the run.
 /// </summary>
 public sealed class DesktopHost
 {

@@ -10,7 +10,7 @@ namespace PaiZhan.Game.presentation;
 
 /// <summary>
 /// A short notice with a sound when an achievement is earned on this screen: its name and the gold it adds to
-/// every new game. Notices wait their turn, and hide (and wait) while a dialog is open. What has been announced
+/// every new game. Notices wait their turn, and hide (and wait) while a dialog or the video cover is open. What has been announced
 /// is remembered for the run, so an achievement earned just before a screen changes is told on the next one.
 /// </summary>
 public sealed class AchievementNotice : Component

@@ -170,4 +170,42 @@ public sealed class KeyBindingsTests : SceneFixture
         Assert.Equal("K 攻击  ·  ↑↓ 或 1-9 选牌  ·  Tab 详情  ·  退格 返回", BattleControls.Hints(Bindings, InputDevice.Keyboard));
         Assert.Equal("X 攻击  ·  LB/Start 选牌  ·  Y 详情  ·  B 返回", BattleControls.Hints(Bindings, InputDevice.Gamepad));
     }
+
+    [Fact]
+    public void EveryTextThatNamesAKeyFollowsARebinding()
+    {
+        Assert.Equal("点击按钮即可游戏，键盘也可以：↑↓←→ 移动焦点，Enter 或 空格 确定；\n战斗中 空格 攻击，↑↓ 或 1-9 选牌，Tab 详情；\n" +
+            "对话框中 Enter 确定，Esc 取消；其余界面 Esc 返回。", KeyHints.Introduction(Bindings, InputDevice.Keyboard));
+        Assert.Equal("手柄：十字键或左摇杆 移动焦点，A 确定；\n战斗中 X 攻击，LB/RB 选牌，Y 详情；\n对话框中 A 确定，B 取消；其余界面 B 返回。",
+            KeyHints.Introduction(Bindings, InputDevice.Gamepad));
+        Assert.Equal("空格 出牌，上键、下键 选牌，H 听生命", KeyHints.Battle(Bindings, InputDevice.Keyboard));
+        Assert.Equal(("点击任意处或按 Enter 继续", "按 A 或 B 继续"), (KeyHints.Moment(Bindings, InputDevice.Keyboard), KeyHints.Moment(Bindings, InputDevice.Gamepad)));
+
+        Bindings.Rebind(GameActions.PlayCard, Key.K);
+        Bindings.Rebind(GameActions.Up, Key.I);
+        Bindings.Rebind(GameActions.HitPoints, PadButton.Start);
+        Bindings.Rebind(GameActions.Confirm, Key.G);
+        Bindings.Rebind(GameActions.Left, PadButton.LeftShoulder);
+
+        Assert.Equal("点击按钮即可游戏，键盘也可以：I↓←→ 移动焦点，G 确定；\n战斗中 K 攻击，I↓ 或 1-9 选牌，Tab 详情；\n" +
+            "对话框中 G 确定，Esc 取消；其余界面 Esc 返回。", KeyHints.Introduction(Bindings, InputDevice.Keyboard));
+        Assert.StartsWith("手柄：十字键↑/十字键↓/LB/十字键→ 移动焦点，A 确定；", KeyHints.Introduction(Bindings, InputDevice.Gamepad));
+        Assert.Equal("K 出牌，I、下键 选牌，H 听生命", KeyHints.Battle(Bindings, InputDevice.Keyboard));
+        Assert.Equal("X 出牌，十字键上、十字键下 选牌，Start 听生命", KeyHints.Battle(Bindings, InputDevice.Gamepad));
+        Assert.Equal("点击任意处或按 G 继续", KeyHints.Moment(Bindings, InputDevice.Keyboard));
+    }
+
+    [Fact]
+    public void AHintOnScreenIsWrittenAgainWhenABindingChanges()
+    {
+        Open(IntroScene.Name);
+        Host.Step();
+        var hint = World.AllObjects().Single(o => o.GetComponent<DeviceHints>() is not null).GetComponent<Label>()!;
+        Assert.Contains("战斗中 空格 攻击", hint.Text, StringComparison.Ordinal);
+
+        Bindings.Rebind(GameActions.PlayCard, Key.K);
+        Host.Step();
+
+        Assert.Contains("战斗中 K 攻击", hint.Text, StringComparison.Ordinal);
+    }
 }
