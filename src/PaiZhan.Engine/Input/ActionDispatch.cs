@@ -7,7 +7,8 @@ namespace PaiZhan.Engine.Input;
 /// handlers added here (what works on every screen, such as fullscreen), then to the topmost open
 /// <see cref="IModalLayer"/> — and then only to the focus, which stays inside it —, else to the screen's
 /// <see cref="IActionHandler"/> components in hierarchy order, then to the focus. An action marked anywhere in its
-/// row skips the layers: it goes to the handlers that answer it whatever is open. A press that asks for two
+/// row skips the layers: it goes to the handlers that answer it whatever is open (except a layer that captures
+/// every press, such as a wait for the next key to bind). A press that asks for two
 /// actions (Space: play the card, confirm) offers them in turn until one is taken.
 /// </summary>
 public sealed class ActionDispatch
@@ -70,12 +71,16 @@ public sealed class ActionDispatch
 
     object? TakerOf(World world, ActionId action)
     {
+        // Looked up per action: the one before may have opened or closed a dialog.
+        var layer = TopLayer(world);
+        // A wait for the next key hears the press as that key, whatever it would ask for.
+        if (layer is { Captures: true })
+            return Ask(world, layer, action) ? layer : null;
         foreach (var handler in _always)
             if (Ask(world, handler, action))
                 return handler;
         var anywhere = world.Bindings.Spec(action) is { Anywhere: true };
-        // Looked up per action: the one before may have opened or closed a dialog.
-        if (!anywhere && TopLayer(world) is { } layer)
+        if (!anywhere && layer is not null)
             return Ask(world, layer, action) ? layer : world.Focus.Take(world, action) ? world.Focus : null;
         Collect(world);
         foreach (var handler in _offered)

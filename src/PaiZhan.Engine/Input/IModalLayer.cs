@@ -8,4 +8,7 @@ namespace PaiZhan.Engine.Input;
 public interface IModalLayer : IActionHandler
 {
     bool IsOpen { get; }
+
+    /// <summary>True for a layer that takes even what works everywhere (fullscreen): a wait for the next key to bind.</summary>
+    bool Captures => false;
 }

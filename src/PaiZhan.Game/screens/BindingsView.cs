@@ -36,6 +36,8 @@ public sealed class BindingsView : Component, IModalLayer
 
     public bool IsOpen => Waiting;
 
+    public bool Captures => true;
+
     // Every action while it waits is the wait's: the press itself is read in the update.
     public bool Take(ActionId action) => true;
 

@@ -85,6 +85,7 @@ public sealed class KeyBindingsTests : SceneFixture
         Press(pressed);
 
         Assert.Equal(status, Status);
+        Assert.False(World.Window.Fullscreen);              // F11 was the answer to the wait, not a toggle
         Assert.Equal(before, Actions.Select(a => string.Join(",", Bindings.KeysOf(a))));
         Assert.Equal("E", Caption(KeyBindingsSection.KeyButton(GameActions.NextCard)));
         Assert.Same(focused, World.Focus.Current);
