@@ -385,11 +385,16 @@ public sealed class DesktopHost
     {
         // The queue keeps every key press since the last frame, however short the tap.
         List<Trigger>? keys = null;
-        // A key pressed with Alt held is a chord of its own (Alt+Enter toggles fullscreen).
+        // A key pressed with Alt held is a chord of its own (Alt+Enter toggles fullscreen). Alt counts as held from
+        // its press in the queue on, even when a quick chord let it go again before this frame.
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
-            if (s_keys.TryGetValue((KeyboardKey)code, out var key))
+        {
+            if ((KeyboardKey)code is KeyboardKey.LeftAlt or KeyboardKey.RightAlt)
+                alt = true;
+            else if (s_keys.TryGetValue((KeyboardKey)code, out var key))
                 (keys ??= []).Add(alt ? Trigger.AltWith(key) : key);
+        }
         foreach (var held in s_repeating)
             if (Raylib.IsKeyPressedRepeat(held))
                 (keys ??= []).Add(alt ? Trigger.AltWith(s_keys[held]) : s_keys[held]);
