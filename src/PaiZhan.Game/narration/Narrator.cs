@@ -88,8 +88,6 @@ public sealed class Narrator : Component, IActionHandler
         return true;
     }
 
-    InputDevice Device => World.LastDevice == InputDevice.Gamepad ? InputDevice.Gamepad : InputDevice.Keyboard;
-
     bool InBattle => World.Scenes.Current == FittingScene.Name && Master.Instance is not null;
 
     void ScreenOpened()
@@ -99,7 +97,7 @@ public sealed class Narrator : Component, IActionHandler
         _scene = World.Scenes.Current;
         (_hand, _reveal, _revealTold, _card) = (null, null, false, null);
         if (_scene == FittingScene.Name && Master.Instance is { } monster)
-            World.Speech.Say(NarrationText.Battle(monster, KeyHints.Battle(World.Bindings, Device)), SpeechKind.News);
+            World.Speech.Say(NarrationText.Battle(monster, KeyHints.Battle(World.Bindings, KeyHints.DeviceOf(World))), SpeechKind.News);
         else if (_scene is not null && NarrationText.Screen(_scene) is { } title)
             World.Speech.Say(title, SpeechKind.News);
     }

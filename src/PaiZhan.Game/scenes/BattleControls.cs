@@ -77,7 +77,9 @@ public static class BattleControls
         UiBuild.Stretch(howTo.CreateChild("backing"), 10).AddComponent<Image>(i => i.Color = new Color(20, 26, 56));
         Picture(UiBuild.Stretch(howTo.CreateChild("edge")), "ui/panel", new Color(20, 28, 60, 220), PanelBorder);
         Text(howTo, "title", 30, 14, 400, 40, "怎么玩", 30, Gold);
-        Text(howTo, "Text", 30, 64, 980, 180, Guide.HowTo, 32, Light).LineSpacing = 1.3f;
+        var text = Text(howTo, "Text", 30, 64, 980, 180, "", 32, Light);
+        text.LineSpacing = 1.3f;
+        text.Object.AddComponent<DeviceHints>(h => h.text = KeyHints.HowTo);
         screen.AddComponent<FirstBattleHowTo>(h => h.panel = howTo);
     }
 

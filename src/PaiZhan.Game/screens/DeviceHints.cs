@@ -1,6 +1,7 @@
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.input;
 
 namespace PaiZhan.Game.screens;
 
@@ -17,7 +18,7 @@ public sealed class DeviceHints : Component
 
     protected override void Update()
     {
-        var device = World.LastDevice == InputDevice.Gamepad ? InputDevice.Gamepad : InputDevice.Keyboard;
+        var device = KeyHints.DeviceOf(World);
         var now = (World.Bindings, World.Bindings.Version, device);
         if (now == _written || text is null || Object.GetComponent<Label>() is not { } label)
             return;

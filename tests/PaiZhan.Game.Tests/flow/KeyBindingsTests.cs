@@ -181,6 +181,9 @@ public sealed class KeyBindingsTests : SceneFixture
             KeyHints.Introduction(Bindings, InputDevice.Gamepad));
         Assert.Equal("空格 出牌，上键、下键 选牌，H 听生命", KeyHints.Battle(Bindings, InputDevice.Keyboard));
         Assert.Equal(("点击任意处或按 Enter 继续", "按 A 或 B 继续"), (KeyHints.Moment(Bindings, InputDevice.Keyboard), KeyHints.Moment(Bindings, InputDevice.Gamepad)));
+        Assert.Equal(("按 空格 或点 攻击 出牌", "按 X 或点 攻击 出牌"), (KeyHints.Attack(Bindings, InputDevice.Keyboard), KeyHints.Attack(Bindings, InputDevice.Gamepad)));
+        Assert.StartsWith("选一张卡牌，再按 空格 或点 攻击 出牌。", KeyHints.HowTo(Bindings, InputDevice.Keyboard), StringComparison.Ordinal);
+        Assert.Equal(("Tab 或点击此处关闭", "Y 或点击此处关闭"), (KeyHints.CloseDetails(Bindings, InputDevice.Keyboard), KeyHints.CloseDetails(Bindings, InputDevice.Gamepad)));
 
         Bindings.Rebind(GameActions.PlayCard, Key.K);
         Bindings.Rebind(GameActions.Up, Key.I);
@@ -194,6 +197,10 @@ public sealed class KeyBindingsTests : SceneFixture
         Assert.Equal("K 出牌，I、下键 选牌，H 听生命", KeyHints.Battle(Bindings, InputDevice.Keyboard));
         Assert.Equal("X 出牌，十字键上、十字键下 选牌，Start 听生命", KeyHints.Battle(Bindings, InputDevice.Gamepad));
         Assert.Equal("点击任意处或按 G 继续", KeyHints.Moment(Bindings, InputDevice.Keyboard));
+        Assert.Equal("按 K 或点 攻击 出牌", KeyHints.Attack(Bindings, InputDevice.Keyboard));
+        Assert.StartsWith("选一张卡牌，再按 K 或点 攻击 出牌。", KeyHints.HowTo(Bindings, InputDevice.Keyboard), StringComparison.Ordinal);
+        Bindings.Rebind(GameActions.Details, Key.J);
+        Assert.Equal("J 或点击此处关闭", KeyHints.CloseDetails(Bindings, InputDevice.Keyboard));
     }
 
     [Fact]
