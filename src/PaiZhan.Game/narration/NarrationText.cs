@@ -1,4 +1,5 @@
 using PaiZhan.Game.battle;
+using PaiZhan.Game.input;
 using PaiZhan.Game.model;
 using PaiZhan.Game.presentation;
 using PaiZhan.Game.scenes;
@@ -10,15 +11,13 @@ namespace PaiZhan.Game.narration;
 /// <summary>What the narration says, in Chinese, for each thing it tells: pure functions of the model and its changes.</summary>
 public static class NarrationText
 {
-    /// <summary>The keys a player who cannot see the battle needs, said when it opens.</summary>
-    public const string BattleKeys = "空格出牌，上下键选牌，H 听生命";
 
     /// <summary>The screen just opened, by its title; null for one a player never sees (the splash, the gallery).</summary>
     public static string? Screen(string scene) => SceneTitles.Find(scene);
 
-    /// <summary>The battle as it opens: the level, the monster and its hit points, the keys.</summary>
-    public static string Battle(Master monster) =>
-        $"战斗，关卡 {Num(monster.master_Level)}。{Monster(monster)}。{BattleKeys}";
+    /// <summary>The battle as it opens: the level, the monster and its hit points, the keys (<see cref="KeyHints.Battle"/>).</summary>
+    public static string Battle(Master monster, string keys) =>
+        $"战斗，关卡 {Num(monster.master_Level)}。{Monster(monster)}。{keys}";
 
     /// <summary>The monster by name, with its hit points.</summary>
     public static string Monster(Master monster) =>
