@@ -97,16 +97,39 @@ public sealed class Label : Graphic
         var floor = ShrinkToFit ? FontSize / 2f : FontSize;
         var fits = ShrinkToFit || wanted > FontSize;
         var fitKey = (Text, FontSize, scale, box.Width, box.Height);
-        float size = fits && (_fit.Text, _fit.Size, _fit.Scale, _fit.Width, _fit.Height) == fitKey ? _fit.Fitted : wanted;
+        var known = fits && (_fit.Text, _fit.Size, _fit.Scale, _fit.Width, _fit.Height) == fitKey;
+        float size = known ? _fit.Fitted : wanted;
         var lines = LinesFor(renderer, box.Width, size);
         var lineHeight = renderer.LineHeight(size) * LineSpacing;
         var blockHeight = lineHeight * (lines.Count - 1) + size;
-        while (fits && ((!FitHeight && blockHeight > box.Height + 0.5f) || Widest() > box.Width + 0.5f) && size > floor)
+        bool TooLarge() => (!FitHeight && blockHeight > box.Height + 0.5f) || Widest() > box.Width + 0.5f;
+        void LayAt(float at)
         {
-            size = MathF.Max(floor, size * 0.92f);
+            size = at;
             lines = LinesFor(renderer, box.Width, size);
             lineHeight = renderer.LineHeight(size) * LineSpacing;
             blockHeight = lineHeight * (lines.Count - 1) + size;
+        }
+        var tooLarge = wanted;
+        while (fits && TooLarge() && size > floor)
+        {
+            tooLarge = size;
+            LayAt(MathF.Max(floor, size * 0.92f));
+        }
+        // Steps of 8 % may stop well under the largest size that fits: close in on it, to within a tenth of a pixel
+        // (inside the rectangle itself, not the half pixel a step may overrun it by).
+        if (fits && !known && size < tooLarge && !TooLarge())
+        {
+            var fitting = size;
+            while (tooLarge - fitting > 0.1f)
+            {
+                LayAt((fitting + tooLarge) / 2);
+                if ((!FitHeight && blockHeight > box.Height) || Widest() > box.Width)
+                    tooLarge = size;
+                else
+                    fitting = size;
+            }
+            LayAt(fitting);
         }
         if (fits)
             _fit = (Text, FontSize, scale, box.Width, box.Height, size);

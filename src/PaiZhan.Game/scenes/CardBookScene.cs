@@ -23,7 +23,7 @@ public static class CardBookScene
     /// <summary>Where a card face stands inside its 175-wide slot, so the selection glow around it fits the slot.</summary>
     public const float FaceInset = 7.5f;
     /// <summary>The card's picture takes this share of the parchment's width on a card button.</summary>
-    public const float ArtShare = 0.64f;
+    public const float ArtShare = 0.4f;
     /// <summary>The new card's width in the upgrade's moment.</summary>
     const float MomentWidth = 460;
     public const string MomentHint = "点击任意处或按 Enter 继续";
@@ -147,16 +147,18 @@ public static class CardBookScene
         card.AddComponent<Image>();
         var button = card.AddComponent<Button>();
         var face = CardFaces.Add(card, CardWidth, CardHeight, ArtShare);
-        var below = face.art!.Object.Size.Y + 32;
-        var text = Text(card, "Text", 18, below, 126, 207 - below, "", 13, Ink, TextAlign.Left);
+        // A small picture, so the four lines (a long effect wraps to four more) are drawn at 14 px in the first window.
+        var below = face.art!.Object.Size.Y + 30;
+        var text = Text(card, "Text", 14, below, CardWidth - 28, 209 - below, "", 14, Ink, TextAlign.Left);
+        text.LineSpacing = 0.9f;
         text.ShrinkToFit = true;
 
         var glow = Box(card, showOneCard.SelectedMarker, -6, -6, CardWidth + 12, CardHeight + 12);
         Picture(glow, "ui/card_selected", Gold).BlocksPointer = false;
         glow.SetActive(false);
 
-        // Bottom right, clear of the selection tick at the top right.
-        var badge = Box(card, showOneCard.UpgradeBadge, CardWidth - 50, CardHeight - 52, 58, 58);
+        // Top left, clear of the selection tick at the top right and of the text below the picture.
+        var badge = Box(card, showOneCard.UpgradeBadge, -8, -8, 50, 50);
         Picture(badge, "ui/upgrade_badge", new Color(60, 170, 80));
         badge.AddComponent<Button>();
         badge.AddComponent<ShengjiOneCard>(s => s.go = button);
