@@ -54,7 +54,8 @@ public sealed class CardHand : Component
             if (art.art is { } picture)
                 picture.Object.LocalPosition = picture.Object.LocalPosition with { X = 18 };
             Text(face, "name", 6, 92, CardWidth - 12, 40, card.name, 28, Ink, TextAlign.Center).Figure();
-            Text(face, "count", 84, 30, CardWidth - 96, 36, "", 28, Ink, TextAlign.Right).Figure();
+            // Right-aligned inside the parchment, clear of the frame's edge.
+            Text(face, "count", 84, 30, CardWidth * CardFaces.ParchmentLeft + CardWidth * CardFaces.ParchmentWidth - 6 - 84, 36, "", 28, Ink, TextAlign.Right).Figure();
             var mark = Box(face, "selected", -10, -10, CardWidth + 20, CardHeight + 20);
             Picture(mark, "ui/card_selected", new Color(246, 204, 110, 120));
             var index = i;

@@ -28,13 +28,13 @@ static class BattleReadouts
         var heroBar = BuildTopBar(screen, late, tooltip);
         EffectRow(screen, late, "hero effects", 30, 262, 7, 64, monster: false, tooltip);
 
-        var title = Text(screen, "monster name", 190, 334, 700, 48, "", 38, Gold, TextAlign.Center);
+        var title = BackedText(screen, "monster name", 190, 334, 700, 48, "", 38, Gold, TextAlign.Center);
         var frame = Box(screen, "monster bar", 250, 386, 580, 52);
         Picture(frame, "ui/hpbar_frame", new Color(20, 20, 30));
         var fill = Box(frame, "fill", 12, 11, 556, 30);
         var bar = Picture(fill, "ui/hpbar_fill", new Color(220, 50, 60));
         bar.Kind = ImageKind.Filled;
-        var figures = Text(frame, "figures", 0, 0, 580, 52, "", 30, Color.White, TextAlign.Center);
+        var figures = BackedText(frame, "figures", 0, 0, 580, 52, "", 30, Color.White, TextAlign.Center);
         late.AddComponent<MonsterHud>(h => (h.title, h.bar, h.figures) = (title, bar, figures));
         EffectRow(screen, late, "monster effects", 300, 442, 4, 52, monster: true, tooltip);
 
@@ -77,7 +77,7 @@ static class BattleReadouts
         Picture(frame, "ui/hpbar_frame", new Color(20, 20, 30));
         var bar = Box(frame, "HpBar", 16, 16, 688, 40);
         Picture(bar, "ui/hpbar_fill", new Color(220, 50, 60)).Kind = ImageKind.Filled;
-        var figures = Text(frame, "hp figures", 0, 0, 720, 72, "", 34, Color.White, TextAlign.Center);
+        var figures = BackedText(frame, "hp figures", 0, 0, 720, 72, "", 34, Color.White, TextAlign.Center);
         late.AddComponent<HeroHpFigures>(h => h.label = figures);
         top.AddComponent<HeroHpBar>();
 

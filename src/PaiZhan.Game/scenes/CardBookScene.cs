@@ -47,7 +47,7 @@ public static class CardBookScene
             s.picked = picked;
             s.empty = empty;
         });
-        Text(root, "hint", 40, 940, 1000, 44, "点卡牌设为出战卡牌 · 多于10张时可消耗10张升级", 32, Muted, TextAlign.Center);
+        BackedText(root, "hint", 40, 940, 1000, 44, "点卡牌设为出战卡牌 · 多于10张时可消耗10张升级", 32, Muted, TextAlign.Center);
 
         BuildListing(root);
 

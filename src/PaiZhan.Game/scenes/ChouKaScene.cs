@@ -215,10 +215,13 @@ public static class ChouKaScene
         }
     }
 
-    /// <summary>The "快速翻牌" switch, a small blue button whose caption says whether it is on.</summary>
+    /// <summary>
+    /// The "快速翻牌" switch, a small button whose caption says whether it is on: orange, as the blue picture squeezed
+    /// this thin leaves no caption colour 4.5 : 1 against both its light top and its dark foot.
+    /// </summary>
     public static void QuickFlipButton(SceneObject parent, float x, float y, float w, float h, int fontSize)
     {
-        var button = SecondButton(parent, "quick flip", x, y, w, h, "", fontSize);
+        var button = PictureButton(parent, "quick flip", x, y, w, h, "", fontSize);
         var caption = button.Object.Find("Text")!.GetComponent<Label>();
         button.Object.AddComponent<QuickFlipToggle>(t => t.caption = caption);
     }
