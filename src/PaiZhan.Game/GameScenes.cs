@@ -35,6 +35,7 @@ public static class GameScenes
     public static void RegisterAll(World world)
     {
         PlayerSettings.Apply(world);
+        screens.PadGlyphs.Register(world);
         foreach (var (name, build) in All)
             world.Scenes.Register(name, build);
     }

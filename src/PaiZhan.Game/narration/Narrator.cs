@@ -69,15 +69,15 @@ public sealed class Narrator : Component
         ScreenOpened();
         var dialog = UiMessage.IsShown(World) && MessageBox.state;
         if (dialog && !_dialog)
-            World.Speech.Say(NarrationText.Dialog(MessageBox.headText, MessageBox.text, MessageBox.dialogResult), SpeechKind.News);
+            Say(NarrationText.Dialog(MessageBox.headText, MessageBox.text, MessageBox.dialogResult), SpeechKind.News);
         _dialog = dialog;
         RevealResult();
         Battle();
         FocusMoved();
         if (World.Actions.TakeAll(GameAction.HitPoints) > 0)
-            World.Speech.Say(NarrationText.HitPoints(BattleMoment.Now(), InBattle), SpeechKind.News);
+            Say(NarrationText.HitPoints(BattleMoment.Now(), InBattle), SpeechKind.News);
         if (_focusSaid is not null)
-            World.Speech.Say(_focusSaid, SpeechKind.Focus);
+            Say(_focusSaid, SpeechKind.Focus);
     }
 
     bool InBattle => World.Scenes.Current == FittingScene.Name && Master.Instance is not null;
@@ -89,9 +89,9 @@ public sealed class Narrator : Component
         _scene = World.Scenes.Current;
         (_hand, _reveal, _revealTold, _card) = (null, null, false, null);
         if (_scene == FittingScene.Name && Master.Instance is { } monster)
-            World.Speech.Say(NarrationText.Battle(monster), SpeechKind.News);
+            Say(NarrationText.Battle(monster), SpeechKind.News);
         else if (_scene is not null && NarrationText.Screen(_scene) is { } title)
-            World.Speech.Say(title, SpeechKind.News);
+            Say(title, SpeechKind.News);
     }
 
     // Once every card of the reveal shows its face: the count per rarity and the new cards.
@@ -103,7 +103,7 @@ public sealed class Narrator : Component
         if (_reveal?.panel is not { ActiveInHierarchy: true } panel)
             return;
         _revealTold = true;
-        World.Speech.Say(string.Join("，", FocusText.Texts(panel)), SpeechKind.News);
+        Say(string.Join("，", FocusText.Texts(panel)), SpeechKind.News);
     }
 
     void Battle()
@@ -115,9 +115,9 @@ public sealed class Narrator : Component
         }
         var now = BattleMoment.Now();
         if (_card is not null && now.CardPlayedSince(_last))
-            World.Speech.Say(NarrationText.Play(_card, _last, now, monster), SpeechKind.News);
+            Say(NarrationText.Play(_card, _last, now, monster), SpeechKind.News);
         else if (_card is not null && NarrationText.Answer(_last, now) is { } answer)
-            World.Speech.Say(answer, SpeechKind.News);
+            Say(answer, SpeechKind.News);
         if (hero.selectCardName != _card)
         {
             _card = hero.selectCardName;
@@ -167,4 +167,7 @@ public sealed class Narrator : Component
                 return found;
         return null;
     }
+
+    // Every message goes out with the pad's button pictures said by name.
+    void Say(string text, SpeechKind kind) => World.Speech.Say(World.Spoken(text), kind);
 }

@@ -16,9 +16,9 @@ public static class BattleControls
     /// The hint line under the battle, with the keys (or the pad's buttons) the player has bound: with the defaults
     /// "空格 攻击  ·  ↑↓ 或 1-9 选牌  ·  Tab 详情  ·  Esc 返回".
     /// </summary>
-    public static string Hints(Bindings bindings, bool pad)
+    public static string Hints(Bindings bindings, bool pad, PadFamily? family = null)
     {
-        string Of(GameAction action) => BindingNames.First(bindings, action, pad);
+        string Of(GameAction action) => BindingNames.First(bindings, action, pad, family);
         var choose = pad ? Of(GameAction.PreviousCard) + "/" + Of(GameAction.NextCard)
             : Of(GameAction.Up) + Of(GameAction.Down) + " 或 " + Of(GameAction.Card1) + "-" + Of(GameAction.Card9);
         return Of(GameAction.PlayCard) + " 攻击  ·  " + choose + " 选牌  ·  " + Of(GameAction.Details) + " 详情  ·  " + Of(GameAction.Back) + " 返回";
@@ -53,7 +53,7 @@ public static class BattleControls
         // Bindings change only on the settings page, so the line is written as the battle opens.
         var bindings = screen.World.Bindings;
         Text(screen, "keys", 0, 1870, 1080, 40, Hints(bindings, pad: false), 28, Muted, TextAlign.Center)
-            .Object.AddComponent<DeviceHints>(h => (h.keyboard, h.gamepad) = (Hints(bindings, pad: false), Hints(bindings, pad: true)));
+            .Object.AddComponent<DeviceHints>(h => (h.keyboard, h.gamepad) = (Hints(bindings, pad: false), family => Hints(bindings, pad: true, family)));
 
         // Over the log, under the dialog.
         row.tipsss = BuildTip(screen);

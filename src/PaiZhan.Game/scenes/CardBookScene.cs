@@ -1,6 +1,7 @@
 using System.Numerics;
 using PaiZhan.Engine;
 using PaiZhan.Engine.Graphics;
+using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.progression;
@@ -27,7 +28,8 @@ public static class CardBookScene
     /// <summary>The new card's width in the upgrade's moment.</summary>
     const float MomentWidth = 460;
     public const string MomentHint = "点击任意处或按 Enter 继续";
-    public const string MomentPadHint = "按 A 或 B 继续";
+    /// <summary>How to close the moment on a pad of <paramref name="family"/>.</summary>
+    public static string MomentPadHint(PadFamily family) => "按 " + PadGlyphs.Of(PadButton.A, family) + " 或 " + PadGlyphs.Of(PadButton.B, family) + " 继续";
     const float CardWidth = 160;
     const float CardHeight = 224;
 

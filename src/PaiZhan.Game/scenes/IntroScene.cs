@@ -24,10 +24,14 @@ public static class IntroScene
         "战斗中 空格 攻击，↑↓ 或数字键 1-9 选牌，Tab 详情；\n" +
         "对话框中 Enter 确定，Esc 取消；其余界面 Esc 返回。";
 
-    public const string PadControls =
-        "手柄：十字键或左摇杆移动焦点，A 确定；\n" +
-        "战斗中 X 攻击，LB/RB 选牌，Y 详情；\n" +
-        "对话框中 A 确定，B 取消；其余界面 B 返回。";
+    /// <summary>The pad's controls, with the buttons as a pad of <paramref name="family"/> labels them.</summary>
+    public static string PadControls(PadFamily family)
+    {
+        string Of(PadButton button) => PadGlyphs.Of(button, family);
+        return "手柄：十字键或左摇杆移动焦点，" + Of(PadButton.A) + " 确定；\n" +
+            "战斗中 " + Of(PadButton.X) + " 攻击，" + Of(PadButton.LeftShoulder) + "/" + Of(PadButton.RightShoulder) + " 选牌，" + Of(PadButton.Y) + " 详情；\n" +
+            "对话框中 " + Of(PadButton.A) + " 确定，" + Of(PadButton.B) + " 取消；其余界面 " + Of(PadButton.B) + " 返回。";
+    }
 
     public static void Build(World world)
     {

@@ -50,9 +50,12 @@ public static class BindingNames
         _ => button.ToString(),
     };
 
-    /// <summary>The first key (or pad button) bound to <paramref name="action"/>, for a hint; <see cref="Unbound"/> when none is.</summary>
-    public static string First(Bindings bindings, GameAction action, bool pad) => pad
-        ? bindings.ButtonsOf(action).Select(Of).FirstOrDefault(Unbound)
+    /// <summary>The button by its place before a pad is used; once one is (<paramref name="family"/>), as that pad labels it.</summary>
+    public static string Of(PadButton button, PadFamily? family) => family is { } f ? PadGlyphs.Of(button, f) : Of(button);
+
+    /// <summary>The first key (or pad button, as <paramref name="family"/> labels it) bound to <paramref name="action"/>, for a hint; <see cref="Unbound"/> when none is.</summary>
+    public static string First(Bindings bindings, GameAction action, bool pad, PadFamily? family = null) => pad
+        ? bindings.ButtonsOf(action).Select(b => Of(b, family)).FirstOrDefault(Unbound)
         : bindings.KeysOf(action).Select(Of).FirstOrDefault(Unbound);
 
     /// <summary>Several keys or buttons, as one caption ("Enter / 空格").</summary>

@@ -25,6 +25,7 @@ public sealed class BindingsView : Component
     public Label? status;
 
     (GameAction Action, bool Pad, long Frame)? _waiting;
+    PadFamily? _family;
     // The captions change only with a press on this page: they are written again only then.
     bool _stale = true;
 
@@ -53,6 +54,9 @@ public sealed class BindingsView : Component
     {
         if (_waiting is { } waiting && waiting.Frame != World.Clock.FrameCount)
             Listen(waiting.Action, waiting.Pad);
+        // Once a pad is used, its buttons show as it labels them.
+        if (_family != World.PadFamily)
+            (_family, _stale) = (World.PadFamily, true);
         if (!_stale)
             return;
         _stale = false;
@@ -62,7 +66,7 @@ public sealed class BindingsView : Component
             keys.Text = _waiting is { Pad: false } k && k.Action == action
                 ? WaitKey : BindingNames.Join(bindings.KeysOf(action).Select(BindingNames.Of));
             buttons.Text = _waiting is { Pad: true } b && b.Action == action
-                ? WaitButton : BindingNames.Join(bindings.ButtonsOf(action).Select(BindingNames.Of));
+                ? WaitButton : BindingNames.Join(bindings.ButtonsOf(action).Select(b => BindingNames.Of(b, World.PadFamily)));
         }
     }
 

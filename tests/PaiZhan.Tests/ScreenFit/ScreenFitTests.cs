@@ -60,7 +60,7 @@ public sealed class ScreenFitTests : IDisposable
         CardBookScene.Name, LoseScene.Name, "hub, new game", "draw, new game", "reveal", "hub, cards owned",
         "battle, no cards", "battle, cards owned", "battle, one card", "battle, one useless card", "battle, details open", "card bag, cards owned",
         // The hints that name the pad's buttons once a pad is used.
-        "introduction, pad", "battle, pad",
+        "introduction, pad", "battle, pad", "introduction, PlayStation pad", "battle, Nintendo pad",
         // A long game: the largest figures the save keeps, each battlefield, every card owned many times over.
         "hub, long game", "battle, long game 1000", "battle, long game 1001", "battle, long game 1002",
         "details, long game 1000", "details, long game 1001", "details, long game 1002", "card bag, long game",
@@ -183,9 +183,15 @@ public sealed class ScreenFitTests : IDisposable
             case "introduction, pad":
                 Open(IntroScene.Name);
                 UsePad();
-                Assert.Contains(World.AllObjects(), o => o.GetComponent<Label>()?.Text == IntroScene.PadControls);
+                Assert.Contains(World.AllObjects(), o => o.GetComponent<Label>()?.Text == IntroScene.PadControls(PadFamily.Xbox));
+                break;
+            case "introduction, PlayStation pad":
+                Open(IntroScene.Name);
+                UsePad("Sony Interactive Entertainment DualSense Wireless Controller");
+                Assert.Contains(World.AllObjects(), o => o.GetComponent<Label>()?.Text == IntroScene.PadControls(PadFamily.PlayStation));
                 break;
             case "battle, pad": OwnCards(FittingScene.Name); UsePad(); break;
+            case "battle, Nintendo pad": OwnCards(FittingScene.Name); UsePad("Nintendo Switch Pro Controller"); break;
             case "hub, long game": LongGame(HubScene.Name, 1000); break;
             case "card bag, long game": LongGame(CardBookScene.Name, 1000); break;
             case "statistics, long game": LongGame(StatisticsScene.Name, 1000); break;
@@ -202,9 +208,9 @@ public sealed class ScreenFitTests : IDisposable
         }
     }
 
-    void UsePad()
+    void UsePad(string? name = null)
     {
-        _host.NextInput = new InputState { PadPressed = [PadButton.Right] };
+        _host.NextInput = new InputState { PadPressed = [PadButton.Right], PadName = name };
         Settle();
     }
 
