@@ -44,7 +44,7 @@ public static class PadGlyphs
         PadButton.LeftShoulder => family switch { PadFamily.PlayStation => "L1", PadFamily.Nintendo => "L", _ => "LB" },
         PadButton.RightShoulder => family switch { PadFamily.PlayStation => "R1", PadFamily.Nintendo => "R", _ => "RB" },
         PadButton.Start => family switch { PadFamily.PlayStation => "Options", PadFamily.Nintendo => "+", _ => "Start" },
-        PadButton.Select => family switch { PadFamily.PlayStation => "Share", PadFamily.Nintendo => "−", _ => "Select" },
+        PadButton.Select => family switch { PadFamily.PlayStation => "Share", PadFamily.Nintendo => "－", _ => "Select" },
         _ => BindingNames.Of(button),
     };
 
