@@ -37,13 +37,13 @@ public sealed class PadFamiliesTests
     public void ThePadLastPressedSetsTheFamilyAndAPadThatGivesNoNameCountsAsTheCommonOne()
     {
         var world = new World();
-        Assert.Null(world.PadFamily);
+        Assert.Null(world.Bindings.PadFamily);
 
         world.RunFrame(1.0 / 60, new InputState { PadPressed = [PadButton.A], PadName = "PS4 Controller" });
-        Assert.Equal(PadFamily.PlayStation, world.PadFamily);
+        Assert.Equal(PadFamily.PlayStation, world.Bindings.PadFamily);
         world.RunFrame(1.0 / 60, new InputState { KeysPressed = [Key.Enter] });
-        Assert.Equal(PadFamily.PlayStation, world.PadFamily);
+        Assert.Equal(PadFamily.PlayStation, world.Bindings.PadFamily);
         world.RunFrame(1.0 / 60, new InputState { PadPressed = [PadButton.B] });
-        Assert.Equal(PadFamily.Xbox, world.PadFamily);
+        Assert.Equal(PadFamily.Xbox, world.Bindings.PadFamily);
     }
 }

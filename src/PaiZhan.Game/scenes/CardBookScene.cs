@@ -1,9 +1,9 @@
 using System.Numerics;
 using PaiZhan.Engine;
 using PaiZhan.Engine.Graphics;
-using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.input;
 using PaiZhan.Game.progression;
 using PaiZhan.Game.screens;
 using static PaiZhan.Game.scenes.GameUi;
@@ -24,14 +24,13 @@ public static class CardBookScene
     /// <summary>Where a card face stands inside its 175-wide slot, so the selection glow around it fits the slot.</summary>
     public const float FaceInset = 7.5f;
     /// <summary>The card's picture takes this share of the parchment's width on a card button.</summary>
-    public const float ArtShare = 0.4f;
+    public const float ArtShare = 0.3f;
     /// <summary>The new card's width in the upgrade's moment.</summary>
     const float MomentWidth = 460;
-    public const string MomentHint = "点击任意处或按 Enter 继续";
-    /// <summary>How to close the moment on a pad of <paramref name="family"/>.</summary>
-    public static string MomentPadHint(PadFamily family) => "按 " + PadGlyphs.Of(PadButton.A, family) + " 或 " + PadGlyphs.Of(PadButton.B, family) + " 继续";
     const float CardWidth = 160;
     const float CardHeight = 224;
+    /// <summary>Where the upgrade badge starts on a card button; the text ends above it.</summary>
+    const float BadgeTop = 184;
 
     public static void Build(World world)
     {
@@ -99,8 +98,7 @@ public static class CardBookScene
         card.AddComponent<Image>(i => i.BlocksPointer = false);
         var face = CardFaces.Add(card, MomentWidth, MomentWidth * 1.4f, 0.8f, nameSize: 40, ownsFrame: true, smallFrame: false);
         var title = Text(root, "title", 0, 1290, 1080, 90, "", 64, Gold, TextAlign.Center);
-        Text(root, "hint", 0, 1390, 1080, 50, MomentHint, 32, Muted, TextAlign.Center)
-            .Object.AddComponent<DeviceHints>(h => (h.keyboard, h.gamepad) = (MomentHint, MomentPadHint));
+        Text(root, "hint", 0, 1390, 1080, 50, "", 32, Muted, TextAlign.Center).Object.AddComponent<DeviceHints>(h => h.text = KeyHints.Moment);
         return root.AddComponent<UpgradeMoment>(m =>
         {
             m.face = face;
@@ -149,9 +147,10 @@ public static class CardBookScene
         card.AddComponent<Image>();
         var button = card.AddComponent<Button>();
         var face = CardFaces.Add(card, CardWidth, CardHeight, ArtShare);
-        // A small picture, so the four lines (a long effect wraps to four more) are drawn at 14 px in the first window.
+        // A small picture, so the four lines (a long effect wraps to four more) are drawn at 14 px in the first window
+        // and end above the upgrade badge.
         var below = face.art!.Object.Size.Y + 30;
-        var text = Text(card, "Text", 14, below, CardWidth - 28, 209 - below, "", 14, Ink, TextAlign.Left);
+        var text = Text(card, "Text", 14, below, CardWidth - 28, BadgeTop - 3 - below, "", 14, Ink, TextAlign.Left);
         text.LineSpacing = 0.9f;
         text.ShrinkToFit = true;
 
@@ -159,8 +158,9 @@ public static class CardBookScene
         Picture(glow, "ui/card_selected", Gold).BlocksPointer = false;
         glow.SetActive(false);
 
-        // Top left, clear of the selection tick at the top right and of the text below the picture.
-        var badge = Box(card, showOneCard.UpgradeBadge, -8, -8, 50, 50);
+        // Bottom right under the text, clear of the selection tick at the top right: below the card's middle, so
+        // the down arrow reaches it from the card.
+        var badge = Box(card, showOneCard.UpgradeBadge, CardWidth - 44, BadgeTop, 46, 46);
         Picture(badge, "ui/upgrade_badge", new Color(60, 170, 80));
         badge.AddComponent<Button>();
         badge.AddComponent<ShengjiOneCard>(s => s.go = button);

@@ -1,34 +1,28 @@
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.input;
 
 namespace PaiZhan.Game.screens;
 
 /// <summary>
-/// A line of key hints that names the gamepad's buttons, as the pad in use labels them, once the player uses a pad,
-/// and the keys otherwise.
+/// A line of key hints that names the gamepad's buttons once the player uses a pad, and the keys otherwise, as
+/// the player has bound them: written again when the device or a binding changes.
 /// </summary>
 public sealed class DeviceHints : Component
 {
-    public string keyboard = "";
-    /// <summary>The hint for a pad of each family.</summary>
-    public Func<PadFamily, string> gamepad = _ => "";
+    /// <summary>The hint for the bindings and the device (the keyboard, or the gamepad once used).</summary>
+    public Func<Bindings, InputDevice, string>? text;
 
-    // The pad hint as last made, for the family it was made for: a still screen makes no text.
-    (PadFamily Family, string Text)? _padHint;
+    (Bindings, long, InputDevice)? _written;
 
     protected override void Update()
     {
-        if (Object.GetComponent<Label>() is not { } label)
+        var device = KeyHints.DeviceOf(World);
+        var now = (World.Bindings, World.Bindings.Version, device);
+        if (now == _written || text is null || Object.GetComponent<Label>() is not { } label)
             return;
-        if (World.LastDevice != InputDevice.Gamepad)
-        {
-            label.Text = keyboard;
-            return;
-        }
-        var family = World.PadFamily ?? PadFamily.Xbox;
-        if (_padHint?.Family != family)
-            _padHint = (family, gamepad(family));
-        label.Text = _padHint.Value.Text;
+        _written = now;
+        label.Text = text(World.Bindings, device);
     }
 }

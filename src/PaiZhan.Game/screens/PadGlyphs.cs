@@ -45,7 +45,7 @@ public static class PadGlyphs
         PadButton.RightShoulder => family switch { PadFamily.PlayStation => "R1", PadFamily.Nintendo => "R", _ => "RB" },
         PadButton.Start => family switch { PadFamily.PlayStation => "Options", PadFamily.Nintendo => "+", _ => "Start" },
         PadButton.Select => family switch { PadFamily.PlayStation => "Share", PadFamily.Nintendo => "－", _ => "Select" },
-        _ => BindingNames.Of(button),
+        _ => BindingNames.Of((Trigger)button),
     };
 
     // One private-use character for each family's face button.

@@ -1,6 +1,7 @@
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Settings;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.input;
 using PaiZhan.Game.scenes;
 using PaiZhan.Game.screens;
 
@@ -38,7 +39,7 @@ public sealed class PadGlyphTests : SceneFixture
     public void BeforeAPadIsUsedTheKeySettingsNameTheButtonsByPlace()
     {
         Open(SettingsScene.Name);
-        Assert.Equal("A", Obj(KeyBindingsSection.PadButtonName(GameAction.Confirm)).Find("Text")!.GetComponent<Label>()!.Text);
+        Assert.Equal("A", Obj(KeyBindingsSection.PadButtonName(GameActions.Confirm)).Find("Text")!.GetComponent<Label>()!.Text);
     }
 
     [Theory]
@@ -66,9 +67,9 @@ public sealed class PadGlyphTests : SceneFixture
         Assert.Contains(World.AllObjects(), o => o.GetComponent<Label>() is { } label && Pictures(label.Text).SequenceEqual([below, left, above, below, right, right]));
 
         Open(SettingsScene.Name);
-        string Caption(GameAction action) => Obj(KeyBindingsSection.PadButtonName(action)).Find("Text")!.GetComponent<Label>()!.Text;
-        Assert.Equal([below], Pictures(Caption(GameAction.Confirm)));
-        Assert.Equal([left], Pictures(Caption(GameAction.PlayCard)));
-        Assert.Equal(shoulder, Caption(GameAction.PreviousCard));
+        string Caption(ActionId action) => Obj(KeyBindingsSection.PadButtonName(action)).Find("Text")!.GetComponent<Label>()!.Text;
+        Assert.Equal([below], Pictures(Caption(GameActions.Confirm)));
+        Assert.Equal([left], Pictures(Caption(GameActions.PlayCard)));
+        Assert.Equal(shoulder, Caption(GameActions.PreviousCard));
     }
 }

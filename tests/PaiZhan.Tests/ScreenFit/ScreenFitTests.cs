@@ -11,6 +11,7 @@ using PaiZhan.Engine.Randomness;
 using PaiZhan.Engine.Settings;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game;
+using PaiZhan.Game.input;
 using PaiZhan.Game.model;
 using PaiZhan.Game.persistence;
 using PaiZhan.Game.scenes;
@@ -183,12 +184,13 @@ public sealed class ScreenFitTests : IDisposable
             case "introduction, pad":
                 Open(IntroScene.Name);
                 UsePad();
-                Assert.Contains(World.AllObjects(), o => o.GetComponent<Label>()?.Text == IntroScene.PadControls(PadFamily.Xbox));
+                Assert.Contains(World.AllObjects(), o => o.GetComponent<Label>()?.Text == KeyHints.Introduction(World.Bindings, InputDevice.Gamepad));
                 break;
             case "introduction, PlayStation pad":
                 Open(IntroScene.Name);
                 UsePad("Sony Interactive Entertainment DualSense Wireless Controller");
-                Assert.Contains(World.AllObjects(), o => o.GetComponent<Label>()?.Text == IntroScene.PadControls(PadFamily.PlayStation));
+                Assert.Equal(PadFamily.PlayStation, World.Bindings.PadFamily);
+                Assert.Contains(World.AllObjects(), o => o.GetComponent<Label>()?.Text == KeyHints.Introduction(World.Bindings, InputDevice.Gamepad));
                 break;
             case "battle, pad": OwnCards(FittingScene.Name); UsePad(); break;
             case "battle, Nintendo pad": OwnCards(FittingScene.Name); UsePad("Nintendo Switch Pro Controller"); break;
