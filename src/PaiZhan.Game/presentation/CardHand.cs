@@ -22,7 +22,7 @@ public sealed class CardHand : Component
     public Tooltip? tooltip;
 
     // Drawn at full size: in the first window on a 1920 × 1080 screen the name and the count are 14 pixels high.
-    public const float CardWidth = 226;
+    public const float CardWidth = 238;
     public const float CardHeight = 184;
     public const float Gap = 12;
     static readonly Color s_spent = new(110, 110, 120, 255);

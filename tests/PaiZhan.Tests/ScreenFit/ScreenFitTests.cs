@@ -115,12 +115,11 @@ public sealed class ScreenFitTests : IDisposable
         : 14;
 
     /// <summary>
-    /// The texts on a card of the hand, the bag's row or the reveal: at 200 % they grow as far as the card holds them,
-    /// which is not yet to 18 px (the card keeps its size); they keep the 14 px of body text at 100 %.
+    /// The texts on a card of the bag's row or the reveal: at 200 % they grow as far as the card holds them, which is
+    /// not yet to 18 px (those cards keep their size, the reveal's ten on one screen); they keep the 14 px of body text.
     /// </summary>
     static bool CardFace(string path) =>
-        path.StartsWith("screen/hand/", StringComparison.Ordinal) || path.Contains("/Panel_Button/card/Text", StringComparison.Ordinal)
-        || path.StartsWith("reveal/card ", StringComparison.Ordinal);
+        path.Contains("/Panel_Button/card/Text", StringComparison.Ordinal) || path.StartsWith("reveal/card ", StringComparison.Ordinal);
 
     /// <summary>Body text, what a player reads rather than glances at: card texts, the battle log, the odds and the draw history, the statistics.</summary>
     static bool Body(string path) =>
