@@ -12,15 +12,15 @@ public sealed class BindingsTests
         var store = new MemorySettings();
         var bindings = new Bindings();
         bindings.Rebind(GameAction.Details, Key.Enter);
-        bindings.Rebind(GameAction.Back, PadButton.Start);
+        bindings.Rebind(GameAction.Back, PadButton.LeftStick);
         bindings.Store(store);
 
         var loaded = new World(store).Bindings;
 
         Assert.Equal([Key.Enter], loaded.KeysOf(GameAction.Details));
         Assert.Equal([Key.Space], loaded.KeysOf(GameAction.Confirm));
-        Assert.Equal([GameAction.Back], loaded.ActionsOf(PadButton.Start));
-        Assert.Equal([PadButton.Start, PadButton.B], loaded.ButtonsOf(GameAction.Back));   // B always goes back
+        Assert.Equal([GameAction.Back], loaded.ActionsOf(PadButton.LeftStick));
+        Assert.Equal([PadButton.LeftStick, PadButton.B], loaded.ButtonsOf(GameAction.Back));   // B always goes back
     }
 
     [Theory]
@@ -46,7 +46,7 @@ public sealed class BindingsTests
     {
         var bindings = new Bindings();
         Assert.Equal(GameAction.NextCard, bindings.ConflictOf(GameAction.PlayCard, PadButton.RightShoulder));
-        Assert.Null(bindings.ConflictOf(GameAction.PlayCard, PadButton.Start));
+        Assert.Null(bindings.ConflictOf(GameAction.PlayCard, PadButton.LeftStick));
         bindings.Rebind(GameAction.Confirm, PadButton.B);
         Assert.Equal([PadButton.A], bindings.ButtonsOf(GameAction.Confirm));
         Assert.Equal([GameAction.Back], bindings.ActionsOf(PadButton.B));

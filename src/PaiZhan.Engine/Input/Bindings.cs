@@ -30,6 +30,8 @@ public sealed class Bindings
         [GameAction.PlayCard] = [Key.Space, Key.F],
         [GameAction.Details] = [Key.Tab],
         [GameAction.HitPoints] = [Key.H],
+        [GameAction.Repeat] = [Key.R],
+        [GameAction.SpeechHistory] = [Key.L],
         [GameAction.Card1] = [Key.D1],
         [GameAction.Card2] = [Key.D2],
         [GameAction.Card3] = [Key.D3],
@@ -54,6 +56,8 @@ public sealed class Bindings
         [GameAction.PlayCard] = [PadButton.X],
         [GameAction.Details] = [PadButton.Y],
         [GameAction.HitPoints] = [PadButton.Select],
+        [GameAction.Repeat] = [PadButton.RightStick],
+        [GameAction.SpeechHistory] = [PadButton.Start],
     };
 
     /// <summary>The key that always goes back (and cancels a rebinding): it stays on back whatever back is bound to.</summary>

@@ -15,6 +15,10 @@ public enum GameAction
     Details,
     /// <summary>Narration says both fighters' hit points (the hero's alone away from a battle).</summary>
     HitPoints,
+    /// <summary>Narration says its last message again.</summary>
+    Repeat,
+    /// <summary>Opens (and closes) 朗读记录, the last messages narration said.</summary>
+    SpeechHistory,
     Card1,
     Card2,
     Card3,

@@ -18,7 +18,9 @@ namespace PaiZhan.Game.narration;
 /// answer, and the hit points when asked for. What has the focus is said once a frame at most and gives way to a
 /// newer focus; what happened is never dropped. It only reads. Where the machine has no voice it says so once in
 /// the log and stays silent; a voice lost during the run is told once on screen too, and narration goes on when
-/// it is back (one log line each way).
+/// it is back (one log line each way). What a screen shows for reading (<see cref="ShownTexts"/>) is said as it shows
+/// and when it changes. Every message goes into <see cref="Log"/>; 重复 says the last one again. How much each
+/// message holds follows 详细程度 (<see cref="Verbosity"/>), and the voice speaks at the player's 语速.
 /// </summary>
 public sealed class Narrator : Component
 {
@@ -29,6 +31,12 @@ public sealed class Narrator : Component
     /// <summary>Frames after a press in which a change of the focused widget's text is the press's doing, and is said.</summary>
     const int AnswerFrames = 4;
 
+    /// <summary>Frames a shown text must hold still before it is said: a figure counting up is said once, where it stops.</summary>
+    const int SettleFrames = 8;
+
+    /// <summary>The last messages said, for 重复 and 朗读记录.</summary>
+    public SpeechLog Log { get; } = new();
+
     bool _dialog, _toldMissing, _revealTold;
     string? _card, _scene, _focusText, _focusSaid;
     Selectable? _focus;
@@ -36,6 +44,10 @@ public sealed class Narrator : Component
     RevealSummary? _reveal;
     long _pressedAt = -100;
     BattleMoment _last;
+    int? _rate;
+    Verbosity _level;
+    List<Func<Verbosity, string?>> _shown = [];
+    readonly Dictionary<int, (string? Text, long Since, bool Said)> _shownSeen = [];
 
     protected override void Update()
     {
@@ -61,6 +73,11 @@ public sealed class Narrator : Component
             // The screen is said again, so the player knows where they are.
             _scene = null;
         }
+        var rate = SpeechSettings.VoiceRate(SpeechSettings.Rate(World));
+        if (rate != _rate)
+            World.Speech.SetRate(rate);
+        _rate = rate;
+        _level = SpeechSettings.Level(World);
         var input = World.Input;
         if (input.KeysPressed.Count > 0 || input.PadPressed.Count > 0 || input.Actions.Count > 0 || input.PointerReleased)
             _pressedAt = World.Clock.FrameCount;
@@ -69,15 +86,47 @@ public sealed class Narrator : Component
         ScreenOpened();
         var dialog = UiMessage.IsShown(World) && MessageBox.state;
         if (dialog && !_dialog)
-            World.Speech.Say(NarrationText.Dialog(MessageBox.headText, MessageBox.text, MessageBox.dialogResult), SpeechKind.News);
+            Say(NarrationText.Dialog(MessageBox.headText, MessageBox.text, MessageBox.dialogResult, _level), SpeechKind.News);
         _dialog = dialog;
         RevealResult();
         Battle();
+        Shown();
         FocusMoved();
         if (World.Actions.TakeAll(GameAction.HitPoints) > 0)
-            World.Speech.Say(NarrationText.HitPoints(BattleMoment.Now(), InBattle), SpeechKind.News);
+            Say(NarrationText.HitPoints(BattleMoment.Now(), InBattle), SpeechKind.News);
+        if (_scene == CardDrawScene.Name && Find<PublishedOdds>() is { Object.ActiveInHierarchy: true } odds && World.Actions.TakeAll(GameAction.Details) > 0)
+            Say(ShownTexts.OddsPerCard(odds), SpeechKind.News);
         if (_focusSaid is not null)
-            World.Speech.Say(_focusSaid, SpeechKind.Focus);
+            Say(_focusSaid, SpeechKind.Focus);
+        // Said again as it was, and not written down a second time.
+        if (World.Actions.TakeAll(GameAction.Repeat) > 0 && Log.Last is { } last)
+            World.Speech.Say(last, SpeechKind.News);
+    }
+
+    void Say(string text, SpeechKind kind)
+    {
+        if (text == "")
+            return;
+        World.Speech.Say(text, kind);
+        Log.Add(text, kind);
+    }
+
+    // Each shown text once it has held still a moment, and again when it changes.
+    void Shown()
+    {
+        for (var i = 0; i < _shown.Count; i++)
+        {
+            var text = _shown[i](_level);
+            var seen = _shownSeen.GetValueOrDefault(i);
+            if (text != seen.Text)
+                seen = (text, World.Clock.FrameCount, false);
+            if (!seen.Said && text is { Length: > 0 } && World.Clock.FrameCount - seen.Since >= SettleFrames)
+            {
+                Say(text, SpeechKind.News);
+                seen.Said = true;
+            }
+            _shownSeen[i] = seen;
+        }
     }
 
     bool InBattle => World.Scenes.Current == FittingScene.Name && Master.Instance is not null;
@@ -88,10 +137,12 @@ public sealed class Narrator : Component
             return;
         _scene = World.Scenes.Current;
         (_hand, _reveal, _revealTold, _card) = (null, null, false, null);
+        _shown = ShownTexts.For(World);
+        _shownSeen.Clear();
         if (_scene == FittingScene.Name && Master.Instance is { } monster)
-            World.Speech.Say(NarrationText.Battle(monster), SpeechKind.News);
+            Say(NarrationText.Battle(monster, FittingBgMgr.Instance, _level), SpeechKind.News);
         else if (_scene is not null && NarrationText.Screen(_scene) is { } title)
-            World.Speech.Say(title, SpeechKind.News);
+            Say(title, SpeechKind.News);
     }
 
     // Once every card of the reveal shows its face: the count per rarity and the new cards.
@@ -103,7 +154,7 @@ public sealed class Narrator : Component
         if (_reveal?.panel is not { ActiveInHierarchy: true } panel)
             return;
         _revealTold = true;
-        World.Speech.Say(string.Join("，", FocusText.Texts(panel)), SpeechKind.News);
+        Say(string.Join("，", FocusText.Texts(panel)), SpeechKind.News);
     }
 
     void Battle()
@@ -115,14 +166,14 @@ public sealed class Narrator : Component
         }
         var now = BattleMoment.Now();
         if (_card is not null && now.CardPlayedSince(_last))
-            World.Speech.Say(NarrationText.Play(_card, _last, now, monster), SpeechKind.News);
-        else if (_card is not null && NarrationText.Answer(_last, now) is { } answer)
-            World.Speech.Say(answer, SpeechKind.News);
+            Say(NarrationText.Play(_card, _last, now, monster, _level), SpeechKind.News);
+        else if (_card is not null && NarrationText.Answer(_last, now, level: _level) is { } answer)
+            Say(answer, SpeechKind.News);
         if (hero.selectCardName != _card)
         {
             _card = hero.selectCardName;
             if (_card != "")
-                _focusSaid = NarrationText.Focus(catalog.getCardByName(_card), hero, monster);
+                _focusSaid = NarrationText.Focus(catalog.getCardByName(_card), hero, monster, _level);
         }
         _last = now;
     }
@@ -142,7 +193,7 @@ public sealed class Narrator : Component
             return;
         if (moved && InBattle)
             _hand ??= Find<CardHand>();
-        var text = FocusText.Of(focus, CardOf);
+        var text = FocusText.Of(focus, CardOf, _level);
         var answered = !moved && text != _focusText;
         (_focus, _focusText) = (focus, text);
         // A card chosen this frame comes first: it says what the chooser or its face would, and more than 攻击.

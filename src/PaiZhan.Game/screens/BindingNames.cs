@@ -22,6 +22,8 @@ public static class BindingNames
         GameAction.PlayCard => "出牌",
         GameAction.Details => "详情",
         GameAction.HitPoints => "听生命",
+        GameAction.Repeat => "重复",
+        GameAction.SpeechHistory => "朗读记录",
         >= GameAction.Card1 and <= GameAction.Card9 => "第" + (action - GameAction.Card1 + 1) + "张牌",
         _ => action.ToString(),
     };
@@ -47,6 +49,8 @@ public static class BindingNames
         PadButton.Right => "十字键→",
         PadButton.LeftShoulder => "LB",
         PadButton.RightShoulder => "RB",
+        PadButton.LeftStick => "L3",
+        PadButton.RightStick => "R3",
         _ => button.ToString(),
     };
 

@@ -2,6 +2,7 @@ using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.model;
+using PaiZhan.Game.sound;
 
 namespace PaiZhan.Game.screens;
 
@@ -47,6 +48,8 @@ public sealed class DropDownSc : Component
         var actions = World.Actions;
         var step = actions.TakeAll(GameAction.Down) + actions.TakeAll(GameAction.NextCard)
             - actions.TakeAll(GameAction.Up) - actions.TakeAll(GameAction.PreviousCard);
+        if (step != 0 && (dropdown.Value + step < 0 || dropdown.Value + step >= listName.Count))
+            Earcons.Play(World, Earcons.RowEnd);
         if (step != 0)
             dropdown.Value = ((dropdown.Value + step) % listName.Count + listName.Count) % listName.Count;
         for (var n = 0; n < 9; n++)

@@ -97,16 +97,16 @@ public sealed class KeyBindingsTests : SceneFixture
         var pad = new FocusDriver(Host, pad: true);
         pad.PressOn(Obj(KeyBindingsSection.PadButtonName(GameAction.Card1)));
         Assert.Equal(BindingsView.WaitButton, Caption(KeyBindingsSection.PadButtonName(GameAction.Card1)));
-        PadPress(PadButton.Start);
-        Assert.Equal("Start", Caption(KeyBindingsSection.PadButtonName(GameAction.Card1)));
-        Assert.Equal("Start", Store.GetString(Bindings.ButtonPrefix + GameAction.Card1));
+        PadPress(PadButton.LeftStick);
+        Assert.Equal("L3", Caption(KeyBindingsSection.PadButtonName(GameAction.Card1)));
+        Assert.Equal("LeftStick", Store.GetString(Bindings.ButtonPrefix + GameAction.Card1));
 
         pad.Send(GameAction.Confirm);                       // the focus stayed on the button: wait again
         PadPress(PadButton.X);
         Assert.Equal("「X」已用于「出牌」：请先为「出牌」换一个", Status);
         pad.Send(GameAction.Confirm);
         PadPress(PadButton.B);
-        Assert.Equal((BindingsView.Cancelled, "Start", SettingsScene.Name), (Status, Caption(KeyBindingsSection.PadButtonName(GameAction.Card1)), Scene));
+        Assert.Equal((BindingsView.Cancelled, "L3", SettingsScene.Name), (Status, Caption(KeyBindingsSection.PadButtonName(GameAction.Card1)), Scene));
         PadPress(PadButton.B);
         Assert.Equal(StartScene.Name, Scene);
     }
@@ -137,9 +137,9 @@ public sealed class KeyBindingsTests : SceneFixture
         keys.PressOn(Obj(KeyBindingsSection.PadButtonName(GameAction.Details)));
         Press(Key.Escape);
         Host.Tap(Obj(KeyBindingsSection.PadButtonName(GameAction.Details)));   // a tap waits too
-        PadPress(PadButton.Start);
+        PadPress(PadButton.LeftStick);
         Assert.Equal([Key.K], Bindings.KeysOf(GameAction.Details));
-        Assert.Equal([PadButton.Start], Bindings.ButtonsOf(GameAction.Details));
+        Assert.Equal([PadButton.LeftStick], Bindings.ButtonsOf(GameAction.Details));
 
         keys.PressOn(Obj("reset bindings"));
 

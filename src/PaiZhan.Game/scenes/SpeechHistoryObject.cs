@@ -1,0 +1,56 @@
+using System.Numerics;
+using PaiZhan.Engine;
+using PaiZhan.Engine.Graphics;
+using PaiZhan.Engine.Scenes;
+using PaiZhan.Engine.Ui;
+using PaiZhan.Game.narration;
+using PaiZhan.Game.screens;
+using static PaiZhan.Game.scenes.GameUi;
+
+namespace PaiZhan.Game.scenes;
+
+/// <summary>
+/// 朗读记录 over every screen: a veil that catches every press, a panel with the messages in a list that scrolls,
+/// and 关闭. Its keys are taken by a root of its own made before any scene's, so it takes them before the screen
+/// beneath sees them.
+/// </summary>
+public static class SpeechHistoryObject
+{
+    public const string Name = "speech history";
+    public const string Title = "朗读记录";
+    public const string Empty = "还没有朗读记录";
+    const float ListWidth = 860, ListHeight = 1280;
+
+    /// <summary>Builds the overlay, hidden, under the run's top root <paramref name="onTop"/>, and the root that takes its keys.</summary>
+    public static SpeechHistoryView Build(World world, SceneObject onTop, Narrator narrator)
+    {
+        var overlay = UiBuild.Stretch(onTop.CreateChild(Name));
+        overlay.AddComponent<Image>(i => i.Color = new Color(6, 8, 22, 215));
+        var frame = Panel(overlay, "frame", 60, 140, 960, 1640);
+        Text(frame, "title", 50, 30, 600, 80, Title, 60, Gold);
+        var viewport = Box(frame, "viewport", 50, 130, ListWidth, ListHeight);
+        viewport.AddComponent<Image>(i => i.Color = Color.Clear);
+        var content = viewport.CreateChild("list");
+        content.AnchorMin = Vector2.UnitY;
+        content.AnchorMax = Vector2.One;
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.Size = new Vector2(0, ListHeight);
+        var bar = Box(frame, "bar", 50 + ListWidth + 16, 130, 12, ListHeight).AddComponent<ScrollBar>(b => b.HandleColor = new Color(246, 204, 110, 150));
+        var view = viewport.AddComponent<ScrollView>(s =>
+        {
+            s.Content = content;
+            s.VerticalBar = bar;
+            s.WheelStep = 240;
+        });
+        var empty = Text(frame, "empty", 50, 300, ListWidth, 80, Empty, 40, Muted, TextAlign.Center);
+        var close = PictureButton(frame, "close", 300, 1460, 360, 120, "关闭", 52);
+        overlay.SetActive(false);
+
+        var keys = world.CreateObject(Name + " keys");
+        keys.KeepAcrossScenes();
+        return keys.AddComponent<SpeechHistoryView>(v =>
+        {
+            (v.overlay, v.content, v.view, v.empty, v.close, v.narrator, v.rowWidth) = (overlay, content, view, empty, close, narrator, ListWidth);
+        });
+    }
+}
