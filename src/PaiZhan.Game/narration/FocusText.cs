@@ -38,12 +38,25 @@ public static class FocusText
             return HudFigures.EffectHelp(buff);
         if (obj.GetComponent<RawImage>() is not null && obj.Name == "monster" && monster is not null)
             return level == Verbosity.Full && DetailsOf(obj) is { } details
-                ? NarrationText.Monster(monster) + "。" + string.Join("，", Texts(details, hidden: true))
+                ? NarrationText.Monster(monster) + "。" + Joined(Texts(details, hidden: true))
                 : NarrationText.Monster(monster);
         var own = string.Join("，", Texts(obj));
         if (obj.GetComponent<EnvironmentHelp>() is not null && FittingBgMgr.Instance is { } field)
             own = NarrationText.Field(field);
         return string.Join("，", [.. RowCaptions(widget), own]);
+    }
+
+    /// <summary>Texts one after another, a comma between them but after a sentence's end, and a caption that ends in a colon running on into its figure ("血刺:0").</summary>
+    public static string Joined(IEnumerable<string> texts)
+    {
+        var said = new System.Text.StringBuilder();
+        foreach (var text in texts)
+        {
+            if (said.Length > 0 && said[^1] is not ('：' or ':' or '。' or '；' or '！' or '？'))
+                said.Append('，');
+            said.Append(text);
+        }
+        return said.ToString();
     }
 
     /// <summary>The battle's details beside the monster, shown or not.</summary>

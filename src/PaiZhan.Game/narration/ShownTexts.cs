@@ -38,7 +38,7 @@ public static class ShownTexts
                 Add(Find<DrawHistoryList>(world)?.Object, (history, _) => DrawRows(history.GetComponent<DrawHistoryList>()!));
                 break;
             case FittingScene.Name:
-                Add(Find<DetailsToggle>(world)?.details, (details, _) => string.Join("，", FocusText.Texts(details)));
+                Add(Find<DetailsToggle>(world)?.details, (details, _) => FocusText.Joined(FocusText.Texts(details)));
                 break;
             case StatisticsScene.Name:
                 Add(Find<StatisticsView>(world)?.Object, (stats, _) => StatisticsRows(stats.GetComponent<StatisticsView>()!));
@@ -91,7 +91,7 @@ public static class ShownTexts
         string.Join("，", stats.rows.Select((row, i) => StatisticsView.Captions[i] + " " + row.Text));
 
     /// <summary>The texts on <paramref name="obj"/> and inside it, one line after another.</summary>
-    static string Lines(SceneObject obj) => string.Join("，", FocusText.Texts(obj));
+    static string Lines(SceneObject obj) => FocusText.Joined(FocusText.Texts(obj));
 
     /// <summary>The object at <paramref name="path"/>: a root's name, then its children's.</summary>
     static SceneObject? At(World world, string path)
