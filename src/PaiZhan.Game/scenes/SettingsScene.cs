@@ -50,7 +50,7 @@ public static class SettingsScene
         view.effects = Volume(content, "effects", "音效音量", Next(), view.EffectsQuieter, view.EffectsLouder);
         // Each earcon's own share of the effects' volume, under it.
         foreach (var earcon in Earcons.All)
-            view.earcons.Add((earcon, Volume(content, earcon.Key, earcon.Caption, Next(), () => view.StepEarcon(earcon, -1), () => view.StepEarcon(earcon, 1), under: true)));
+            view.earcons.Add((earcon, Volume(content, "earcon " + earcon.Sound, earcon.Caption, Next(), () => view.StepEarcon(earcon, -1), () => view.StepEarcon(earcon, 1), under: true)));
         view.music = Volume(content, "music", "音乐音量", Next(), view.MusicQuieter, view.MusicLouder);
         view.textSize = Volume(content, "text size", TextSize.Caption, Next(), view.TextSmaller, view.TextLarger);
         view.speed = Volume(content, "speed", MotionSpeed.Caption, Next(), view.Slower, view.Faster);

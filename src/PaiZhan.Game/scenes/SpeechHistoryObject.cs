@@ -19,6 +19,7 @@ public static class SpeechHistoryObject
     public const string Name = "speech history";
     public const string Title = "朗读记录";
     public const string Empty = "还没有朗读记录";
+
     const float ListWidth = 860, ListHeight = 1280;
 
     /// <summary>Builds the overlay, hidden, under the run's top root <paramref name="onTop"/>, and the root that takes its keys.</summary>
@@ -27,7 +28,8 @@ public static class SpeechHistoryObject
         var overlay = UiBuild.Stretch(onTop.CreateChild(Name));
         overlay.AddComponent<Image>(i => i.Color = new Color(6, 8, 22, 215));
         var frame = Panel(overlay, "frame", 60, 140, 960, 1640);
-        Text(frame, "title", 50, 30, 600, 80, Title, 60, Gold);
+        Text(frame, "title", 50, 30, 400, 80, Title, 60, Gold);
+        var keys = Text(frame, "keys", 430, 44, 480, 60, "", 30, Muted, TextAlign.Right);
         var viewport = Box(frame, "viewport", 50, 130, ListWidth, ListHeight);
         viewport.AddComponent<Image>(i => i.Color = Color.Clear);
         var content = viewport.CreateChild("list");
@@ -46,11 +48,11 @@ public static class SpeechHistoryObject
         var close = PictureButton(frame, "close", 300, 1460, 360, 120, "关闭", 52);
         overlay.SetActive(false);
 
-        var keys = world.CreateObject(Name + " keys");
-        keys.KeepAcrossScenes();
-        return keys.AddComponent<SpeechHistoryView>(v =>
+        var taker = world.CreateObject(Name + " keys");
+        taker.KeepAcrossScenes();
+        return taker.AddComponent<SpeechHistoryView>(v =>
         {
-            (v.overlay, v.content, v.view, v.empty, v.close, v.narrator, v.rowWidth) = (overlay, content, view, empty, close, narrator, ListWidth);
+            (v.overlay, v.content, v.view, v.empty, v.close, v.narrator, v.rowWidth, v.keys) = (overlay, content, view, empty, close, narrator, ListWidth, keys);
         });
     }
 }

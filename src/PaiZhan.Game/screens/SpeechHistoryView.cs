@@ -23,6 +23,7 @@ public sealed class SpeechHistoryView : Component
     public Button? close;
     public Narrator? narrator;
     public float rowWidth;
+    public Label? keys;
 
     readonly List<Button> _rows = [];
     Selectable? _before;
@@ -79,6 +80,8 @@ public sealed class SpeechHistoryView : Component
             return;
         _before = World.Focus.Current;
         overlay.SetActive(true);
+        if (keys is not null)
+            keys.Text = Hints(World.Bindings, World.LastDevice == InputDevice.Gamepad);
         var messages = narrator?.Log.Messages ?? [];
         for (var i = 0; i < messages.Count; i++)
             _rows.Add(Row(content, i, messages[messages.Count - 1 - i]));
@@ -111,11 +114,18 @@ public sealed class SpeechHistoryView : Component
         view?.Reveal(Layout.Of(_rows[_at].Object).CanvasBounds());
     }
 
+    /// <summary>The keys of the history as the player has them bound: the way through the rows, 重复 and the way out.</summary>
+    public static string Hints(Bindings bindings, bool pad)
+    {
+        string Of(GameAction action) => BindingNames.First(bindings, action, pad);
+        return Of(GameAction.Up) + Of(GameAction.Down) + " 逐条重听 · " + Of(GameAction.Repeat) + " 重复 · " + Of(GameAction.Back) + " 关闭";
+    }
+
     Button Row(SceneObject list, int index, string message)
     {
         var row = scenes.GameUi.Box(list, "row " + (index + 1), 0, index * RowHeight + 6, rowWidth, RowHeight - 12);
         row.AddComponent<Image>(i => i.Color = new Color(255, 255, 255, 18));
-        var text = UiBuild.Text(row, "Text", message, 34, new Color(240, 236, 226), TextAlign.Left, 16);
+        var text = UiBuild.Text(row, "Text", message, 40, new Color(240, 236, 226), TextAlign.Left, 16);
         text.ShrinkToFit = true;
         return row.AddComponent<Button>();
     }
