@@ -41,6 +41,17 @@ public sealed class BindingsTests
         Assert.Contains(Key.Escape, bindings.KeysOf(GameAction.Back));
     }
 
+    // 重复 and 朗读记录 came last: their keys and buttons are nobody else's.
+    [Theory]
+    [InlineData(GameAction.Repeat, Key.R, PadButton.RightStick)]
+    [InlineData(GameAction.SpeechHistory, Key.L, PadButton.Start)]
+    public void TheSpeechActionsDefaultsAreTheirsAlone(GameAction action, Key key, PadButton button)
+    {
+        var bindings = new Bindings();
+        Assert.Equal([action], bindings.ActionsOf(key));
+        Assert.Equal([action], bindings.ActionsOf(button));
+    }
+
     [Fact]
     public void APadConflictIsTheActionHoldingTheButtonAndBStaysOnBack()
     {

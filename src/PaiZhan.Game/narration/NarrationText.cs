@@ -27,7 +27,7 @@ public static class NarrationText
     };
 
     /// <summary>The keys a player who cannot see the battle needs, said when it opens.</summary>
-    public const string BattleKeys = "空格出牌，上下键选牌，H 听生命";
+    public const string BattleKeys = "空格出牌，上下键选牌，H 听生命，R 重复，L 朗读记录";
 
     /// <summary>The screen just opened, by its title; null for one a player never sees (the splash, the gallery).</summary>
     public static string? Screen(string scene) => s_screens.GetValueOrDefault(scene);

@@ -31,8 +31,11 @@ public sealed class Narrator : Component
     /// <summary>Frames after a press in which a change of the focused widget's text is the press's doing, and is said.</summary>
     const int AnswerFrames = 4;
 
-    /// <summary>Frames a shown text must hold still before it is said: a figure counting up is said once, where it stops.</summary>
-    const int SettleFrames = 8;
+    /// <summary>How long a shown text must hold still before it is said: a figure counting up is said once, where it stops.</summary>
+    const float SettleSeconds = 0.15f;
+
+    /// <summary>How often the shown texts are looked at: reading a panel's texts makes strings.</summary>
+    const float LookEvery = 0.05f;
 
     /// <summary>The last messages said, for 重复 and 朗读记录.</summary>
     public SpeechLog Log { get; } = new();
@@ -47,7 +50,8 @@ public sealed class Narrator : Component
     int? _rate;
     Verbosity _level;
     List<Func<Verbosity, string?>> _shown = [];
-    readonly Dictionary<int, (string? Text, long Since, bool Said)> _shownSeen = [];
+    readonly Dictionary<int, (string? Text, float Since, bool Said)> _shownSeen = [];
+    float _lookedAt = float.MinValue;
 
     protected override void Update()
     {
@@ -114,13 +118,17 @@ public sealed class Narrator : Component
     // Each shown text once it has held still a moment, and again when it changes.
     void Shown()
     {
+        var now = World.Clock.Time;
+        if (now - _lookedAt < LookEvery)
+            return;
+        _lookedAt = now;
         for (var i = 0; i < _shown.Count; i++)
         {
             var text = _shown[i](_level);
             var seen = _shownSeen.GetValueOrDefault(i);
             if (text != seen.Text)
-                seen = (text, World.Clock.FrameCount, false);
-            if (!seen.Said && text is { Length: > 0 } && World.Clock.FrameCount - seen.Since >= SettleFrames)
+                seen = (text, now, false);
+            if (!seen.Said && text is { Length: > 0 } && now - seen.Since >= SettleSeconds)
             {
                 Say(text, SpeechKind.News);
                 seen.Said = true;

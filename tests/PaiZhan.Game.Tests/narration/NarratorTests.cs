@@ -4,6 +4,7 @@ using PaiZhan.Engine.Ui;
 using PaiZhan.Game.model;
 using PaiZhan.Game.narration;
 using PaiZhan.Game.persistence;
+using PaiZhan.Game.presentation;
 using PaiZhan.Game.Tests.screens;
 
 namespace PaiZhan.Game.Tests.narration;
@@ -34,6 +35,8 @@ public sealed class NarratorTests : BattleScreenFixture
         Store.SetInt(PlayerKeys.Narration, 1);
         Draws.Add(9999, 9999, 2, 9999, 9999, 9999, 9999);
         OpenBattle(("穿透攻击*10", 1), ("普通攻击*100", 1));
+        Named("details").SetActive(false);   // the fixture opened them for the readouts: narration would read them out
+        Guide.Mark(Store, Guide.DoneKey);    // and the guide's line
         Assert.Equal([
             ("战斗，关卡 0。怪物 草*豪猪，生命 50。" + NarrationText.BattleKeys, SpeechKind.News),
             ("穿透攻击*10，伤害 10，反击 1，还有 1 张", SpeechKind.Focus)], _voice.Messages);

@@ -67,7 +67,8 @@ public sealed class SpeechControlTests : BattleScreenFixture
         Assert.Equal([(opened, SpeechKind.News), (card, SpeechKind.Focus)], _voice.Messages);
 
         World.Focus.Set(Named("monster").GetComponent<Selectable>());
-        var monsterSaid = Assert.Single(Heard(() => Host.Step(2)));
+        // (The guide's line comes too, as news: the first battle is guided.)
+        var monsterSaid = Assert.Single(Heard(() => Host.Step(2)), m => m.Item2 == SpeechKind.Focus);
         Assert.StartsWith(monster, monsterSaid.Item1);
 
         var played = Heard(() =>
@@ -84,7 +85,7 @@ public sealed class SpeechControlTests : BattleScreenFixture
         Store.SetInt(PlayerKeys.Verbosity, (int)Verbosity.Full);
         Open(("穿透攻击*10", 2));
         World.Focus.Set(Named("monster").GetComponent<Selectable>());
-        var rows = Assert.Single(Heard(() => Host.Step(2))).Item1.Split("。", 2)[1];
+        var rows = Assert.Single(Heard(() => Host.Step(2)), m => m.Item2 == SpeechKind.Focus).Item1.Split("。", 2)[1];
 
         var shown = Heard(() =>
         {
