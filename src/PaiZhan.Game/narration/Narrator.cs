@@ -48,6 +48,7 @@ public sealed class Narrator : Component
     long _pressedAt = -100;
     BattleMoment _last;
     int? _rate;
+    ISpeech? _rateFor;
     Verbosity _level;
     List<Func<Verbosity, string?>> _shown = [];
     readonly Dictionary<int, (string? Text, float Since, bool Said)> _shownSeen = [];
@@ -77,10 +78,11 @@ public sealed class Narrator : Component
             // The screen is said again, so the player knows where they are.
             _scene = null;
         }
+        // Given to the voice when it changes, and to a voice put in place of another.
         var rate = SpeechSettings.VoiceRate(SpeechSettings.Rate(World));
-        if (rate != _rate)
+        if (rate != _rate || World.Speech != _rateFor)
             World.Speech.SetRate(rate);
-        _rate = rate;
+        (_rate, _rateFor) = (rate, World.Speech);
         _level = SpeechSettings.Level(World);
         var input = World.Input;
         if (input.KeysPressed.Count > 0 || input.PadPressed.Count > 0 || input.Actions.Count > 0 || input.PointerReleased)
@@ -98,8 +100,12 @@ public sealed class Narrator : Component
         FocusMoved();
         if (World.Actions.TakeAll(GameAction.HitPoints) > 0)
             Say(NarrationText.HitPoints(BattleMoment.Now(), InBattle), SpeechKind.News);
-        if (_scene == CardDrawScene.Name && Find<PublishedOdds>() is { Object.ActiveInHierarchy: true } odds && World.Actions.TakeAll(GameAction.Details) > 0)
+        // 详情 on the draw screen: each card's chance, tier by tier, while the odds show.
+        if (_scene == CardDrawScene.Name && World.Actions.Count(GameAction.Details) > 0 && Find<PublishedOdds>() is { Object.ActiveInHierarchy: true } odds)
+        {
+            World.Actions.TakeAll(GameAction.Details);
             Say(ShownTexts.OddsPerCard(odds), SpeechKind.News);
+        }
         if (_focusSaid is not null)
             Say(_focusSaid, SpeechKind.Focus);
         // Said again as it was, and not written down a second time.
