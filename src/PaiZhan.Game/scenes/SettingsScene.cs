@@ -1,6 +1,4 @@
-using System.Numerics;
 using PaiZhan.Engine;
-using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.persistence;
@@ -81,24 +79,7 @@ public static class SettingsScene
     }
 
     /// <summary>The panel's scrolling page: a viewport with its bar, and the content that grows down inside it.</summary>
-    static SceneObject ScrollingPage(SceneObject panel)
-    {
-        var viewport = Box(panel, "viewport", 20, 24, ViewWidth, ViewHeight);
-        viewport.AddComponent<Image>(i => i.Color = Color.Clear);
-        var content = viewport.CreateChild("page");
-        content.AnchorMin = Vector2.UnitY;
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.Size = new Vector2(0, ViewHeight);
-        var bar = Box(panel, "bar", 972, 24, 12, ViewHeight).AddComponent<ScrollBar>(b => b.HandleColor = new Color(246, 204, 110, 150));
-        viewport.AddComponent<ScrollView>(s =>
-        {
-            s.Content = content;
-            s.VerticalBar = bar;
-            s.WheelStep = 240;
-        });
-        return content;
-    }
+    static SceneObject ScrollingPage(SceneObject panel) => ScrollingColumn(panel, "page", 20, 24, ViewWidth, ViewHeight, 972).Content;
 
     // A figure between a smaller and a larger button: the volumes and the text size.
     static Label Volume(SceneObject root, string name, string caption, float y, Action quieter, Action louder, bool under = false)

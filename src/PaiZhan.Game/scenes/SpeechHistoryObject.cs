@@ -1,4 +1,3 @@
-using System.Numerics;
 using PaiZhan.Engine;
 using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Scenes;
@@ -30,20 +29,7 @@ public static class SpeechHistoryObject
         var frame = Panel(overlay, "frame", 60, 140, 960, 1640);
         Text(frame, "title", 50, 30, 400, 80, Title, 60, Gold);
         var keys = Text(frame, "keys", 430, 44, 480, 60, "", 30, Muted, TextAlign.Right);
-        var viewport = Box(frame, "viewport", 50, 130, ListWidth, ListHeight);
-        viewport.AddComponent<Image>(i => i.Color = Color.Clear);
-        var content = viewport.CreateChild("list");
-        content.AnchorMin = Vector2.UnitY;
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.Size = new Vector2(0, ListHeight);
-        var bar = Box(frame, "bar", 50 + ListWidth + 16, 130, 12, ListHeight).AddComponent<ScrollBar>(b => b.HandleColor = new Color(246, 204, 110, 150));
-        var view = viewport.AddComponent<ScrollView>(s =>
-        {
-            s.Content = content;
-            s.VerticalBar = bar;
-            s.WheelStep = 240;
-        });
+        var (content, view) = ScrollingColumn(frame, "list", 50, 130, ListWidth, ListHeight, 50 + ListWidth + 16);
         var empty = Text(frame, "empty", 50, 300, ListWidth, 80, Empty, 40, Muted, TextAlign.Center);
         var close = PictureButton(frame, "close", 300, 1460, 360, 120, "关闭", 52);
         overlay.SetActive(false);
