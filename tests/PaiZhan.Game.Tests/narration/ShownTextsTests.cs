@@ -111,9 +111,13 @@ public sealed class ShownTextsTests : DrawFixture
         Assert.Contains(rows, said => said.StartsWith(CardDrawScene.HistoryTitle + "：1 SSR ", StringComparison.Ordinal) && said.Contains("；10 R 普通攻击*10", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void AFaceDownCardIsSaidToBeFaceDownAndNothingMoreUntilItTurns()
+    [Theory]
+    [InlineData(Verbosity.Brief, "普通攻击*1000，SSR")]
+    [InlineData(Verbosity.Standard, "第 1 张，普通攻击*1000，SSR，")]
+    [InlineData(Verbosity.Full, "第 1 张，普通攻击*1000，SSR，")]
+    public void AFaceDownCardIsSaidToBeFaceDownAndNothingMoreUntilItTurns(Verbosity level, string face)
     {
+        Store.SetInt(PlayerKeys.Verbosity, (int)level);
         OpenDrawScreen(1000);
         FixNextDraw(9999, 9999, 9999, 9999, 9999, 9999, 9999, 9999, 9999, 9999);
         PressDraw();
@@ -129,6 +133,6 @@ public sealed class ShownTextsTests : DrawFixture
             Host.Press(Key.Enter);
             Host.Step(40);
         });
-        Assert.Contains(turned, said => said.StartsWith("第 1 张，普通攻击*1000，SSR，", StringComparison.Ordinal));
+        Assert.Contains(turned, said => said.StartsWith(face, StringComparison.Ordinal));
     }
 }

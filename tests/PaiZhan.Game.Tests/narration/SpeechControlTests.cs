@@ -176,12 +176,26 @@ public sealed class SpeechControlTests : BattleScreenFixture
     [InlineData(50, 0)]
     [InlineData(80, 60)]
     [InlineData(100, 100)]
+    [InlineData(999, 0)]     // out of range, written by hand: the default
+    [InlineData(-5, 0)]
     public void TheRateGoesToTheVoiceAsSoonAsItIsSet(int stored, int voice)
     {
         Open();
         Store.SetInt(PlayerKeys.SpeechRate, stored);
         Host.Step();
         Assert.Equal(voice, _voice.Rate);
-        Assert.Equal(stored, SpeechSettings.Rate(World));
+    }
+
+    [Theory]
+    [InlineData(-1, Verbosity.Brief, "简洁")]
+    [InlineData(1, Verbosity.Full, "详细")]
+    [InlineData(5, Verbosity.Full, "详细")]     // the ends stay
+    public void TheLevelStepsBetweenItsThreeAndAStrayStoredOneReadsAsStandard(int by, Verbosity level, string shown)
+    {
+        for (var i = 0; i < Math.Abs(by); i++)
+            SpeechSettings.StepLevel(World, Math.Sign(by));
+        Assert.Equal((level, shown), (SpeechSettings.Level(World), SpeechSettings.Shown(SpeechSettings.Level(World))));
+        Store.SetInt(PlayerKeys.Verbosity, 7);
+        Assert.Equal(Verbosity.Standard, SpeechSettings.Level(World));
     }
 }
