@@ -1,4 +1,5 @@
 using PaiZhan.Game.battle;
+using PaiZhan.Game.input;
 using PaiZhan.Game.model;
 using PaiZhan.Game.presentation;
 using PaiZhan.Game.scenes;
@@ -26,18 +27,18 @@ public static class NarrationText
         [AboutScene.Name] = "关于",
     };
 
-    /// <summary>The keys a player who cannot see the battle needs, said when it opens.</summary>
-    public const string BattleKeys = "空格出牌，上下键选牌，H 听生命，R 重复，L 朗读记录";
-
     /// <summary>The screen just opened, by its title; null for one a player never sees (the splash, the gallery).</summary>
     public static string? Screen(string scene) => s_screens.GetValueOrDefault(scene);
 
-    /// <summary>The battle as it opens: the level, the monster and its hit points; the keys from 标准 on, the field's effect at 详细.</summary>
-    public static string Battle(Master monster, FittingBgMgr? field = null, Verbosity level = Verbosity.Standard)
+    /// <summary>
+    /// The battle as it opens: the level, the monster and its hit points; from 标准 on the keys
+    /// (<see cref="KeyHints.Battle"/>), at 详细 the field's effect too.
+    /// </summary>
+    public static string Battle(Master monster, string keys, FittingBgMgr? field = null, Verbosity level = Verbosity.Standard)
     {
         var said = $"战斗，关卡 {Num(monster.master_Level)}。{Monster(monster)}";
         if (level >= Verbosity.Standard)
-            said += "。" + BattleKeys;
+            said += "。" + keys;
         if (level == Verbosity.Full && field is not null)
             said += "。" + Field(field);
         return said;

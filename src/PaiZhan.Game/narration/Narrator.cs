@@ -3,6 +3,7 @@ using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Speech;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.input;
 using PaiZhan.Game.model;
 using PaiZhan.Game.presentation;
 using PaiZhan.Game.scenes;
@@ -22,7 +23,7 @@ namespace PaiZhan.Game.narration;
 /// and when it changes. Every message goes into <see cref="Log"/>; 重复 says the last one again. How much each
 /// message holds follows 详细程度 (<see cref="Verbosity"/>), and the voice speaks at the player's 语速.
 /// </summary>
-public sealed class Narrator : Component
+public sealed class Narrator : Component, IActionHandler
 {
     public const string LostNotice = "语音朗读的服务断开了，恢复后会自动继续朗读。";
 
@@ -90,7 +91,7 @@ public sealed class Narrator : Component
         _focusSaid = null;
 
         ScreenOpened();
-        var dialog = UiMessage.IsShown(World) && MessageBox.state;
+        var dialog = ActionDispatch.TopLayer(World) is UiMessage;
         if (dialog && !_dialog)
             Say(NarrationText.Dialog(MessageBox.headText, MessageBox.text, MessageBox.dialogResult, _level), SpeechKind.News);
         _dialog = dialog;
@@ -98,19 +99,8 @@ public sealed class Narrator : Component
         Battle();
         Shown();
         FocusMoved();
-        if (World.Actions.TakeAll(GameAction.HitPoints) > 0)
-            Say(NarrationText.HitPoints(BattleMoment.Now(), InBattle), SpeechKind.News);
-        // 详情 on the draw screen: each card's chance, tier by tier, while the odds show.
-        if (_scene == CardDrawScene.Name && World.Actions.Count(GameAction.Details) > 0 && Find<PublishedOdds>() is { Object.ActiveInHierarchy: true } odds)
-        {
-            World.Actions.TakeAll(GameAction.Details);
-            Say(ShownTexts.OddsPerCard(odds), SpeechKind.News);
-        }
         if (_focusSaid is not null)
             Say(_focusSaid, SpeechKind.Focus);
-        // Said again as it was, and not written down a second time.
-        if (World.Actions.TakeAll(GameAction.Repeat) > 0 && Log.Last is { } last)
-            World.Speech.Say(last, SpeechKind.News);
     }
 
     void Say(string text, SpeechKind kind)
@@ -143,6 +133,29 @@ public sealed class Narrator : Component
         }
     }
 
+    /// <summary>
+    /// The hit points and 重复, heard over a dialog too, and 详情 on the draw screen (each card's chance, tier by
+    /// tier, while the odds show); nothing while narration is off or has no voice.
+    /// </summary>
+    public bool Take(ActionId action)
+    {
+        if (!PlayerSettings.Narration(World) || World.Speech.Missing is not null)
+            return false;
+        if (action == GameActions.HitPoints)
+            Say(NarrationText.HitPoints(BattleMoment.Now(), InBattle), SpeechKind.News);
+        else if (action == GameActions.Repeat)
+        {
+            // Said again as it was, and not written down a second time.
+            if (Log.Last is { } last)
+                World.Speech.Say(last, SpeechKind.News);
+        }
+        else if (action == GameActions.Details && _scene == CardDrawScene.Name && Find<PublishedOdds>() is { Object.ActiveInHierarchy: true } odds)
+            Say(ShownTexts.OddsPerCard(odds), SpeechKind.News);
+        else
+            return false;
+        return true;
+    }
+
     bool InBattle => World.Scenes.Current == FittingScene.Name && Master.Instance is not null;
 
     void ScreenOpened()
@@ -154,7 +167,7 @@ public sealed class Narrator : Component
         _shown = ShownTexts.For(World);
         _shownSeen.Clear();
         if (_scene == FittingScene.Name && Master.Instance is { } monster)
-            Say(NarrationText.Battle(monster, FittingBgMgr.Instance, _level), SpeechKind.News);
+            Say(NarrationText.Battle(monster, KeyHints.Battle(World.Bindings, KeyHints.DeviceOf(World)), FittingBgMgr.Instance, _level), SpeechKind.News);
         else if (_scene is not null && NarrationText.Screen(_scene) is { } title)
             Say(title, SpeechKind.News);
     }

@@ -57,7 +57,7 @@ public static class RunObjects
         root.AddComponent<RowEndSound>();
 
         VideoCoverObject.Build(root);
-        SpeechHistoryObject.Build(world, root, narrator);
+        SpeechHistoryObject.Build(root, narrator);
         return root;
     }
 

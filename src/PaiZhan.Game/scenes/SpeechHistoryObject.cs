@@ -1,4 +1,3 @@
-using PaiZhan.Engine;
 using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
@@ -10,8 +9,7 @@ namespace PaiZhan.Game.scenes;
 
 /// <summary>
 /// 朗读记录 over every screen: a veil that catches every press, a panel with the messages in a list that scrolls,
-/// and 关闭. Its keys are taken by a root of its own made before any scene's, so it takes them before the screen
-/// beneath sees them.
+/// and 关闭; hidden until its action opens it.
 /// </summary>
 public static class SpeechHistoryObject
 {
@@ -21,8 +19,8 @@ public static class SpeechHistoryObject
 
     const float ListWidth = 860, ListHeight = 1280;
 
-    /// <summary>Builds the overlay, hidden, under the run's top root <paramref name="onTop"/>, and the root that takes its keys.</summary>
-    public static SpeechHistoryView Build(World world, SceneObject onTop, Narrator narrator)
+    /// <summary>Builds the overlay, hidden, under the run's top root <paramref name="onTop"/>, and the handler of its action there.</summary>
+    public static SpeechHistoryView Build(SceneObject onTop, Narrator narrator)
     {
         var overlay = UiBuild.Stretch(onTop.CreateChild(Name));
         overlay.AddComponent<Image>(i => i.Color = new Color(6, 8, 22, 215));
@@ -32,13 +30,14 @@ public static class SpeechHistoryObject
         var (content, view) = ScrollingColumn(frame, "list", 50, 130, ListWidth, ListHeight, 50 + ListWidth + 16);
         var empty = Text(frame, "empty", 50, 300, ListWidth, 80, Empty, 40, Muted, TextAlign.Center);
         var close = PictureButton(frame, "close", 300, 1460, 360, 120, "关闭", 52);
-        overlay.SetActive(false);
-
-        var taker = world.CreateObject(Name + " keys");
-        taker.KeepAcrossScenes();
-        return taker.AddComponent<SpeechHistoryView>(v =>
+        close.AnswersBack = true;
+        var history = overlay.AddComponent<SpeechHistoryView>(v =>
         {
             (v.overlay, v.content, v.view, v.empty, v.close, v.narrator, v.rowWidth, v.keys) = (overlay, content, view, empty, close, narrator, ListWidth, keys);
         });
+        close.AddListener(history.Close);
+        overlay.SetActive(false);
+        onTop.AddComponent<SpeechHistoryToggle>(t => t.history = history);
+        return history;
     }
 }

@@ -50,12 +50,12 @@ public sealed class SpeechControlTests : BattleScreenFixture
         "怪物 草*豪猪，生命 50",
         "出牌：穿透攻击*10。怪物失去 10 点生命。怪物反击，你失去 1 点生命。")]
     [InlineData(Verbosity.Standard,
-        "战斗，关卡 0。怪物 草*豪猪，生命 50。" + NarrationText.BattleKeys,
+        "战斗，关卡 0。怪物 草*豪猪，生命 50。空格 出牌，上键、下键 选牌，H 听生命，R 重复，L 朗读记录",
         "穿透攻击*10，伤害 10，反击 1，还有 2 张",
         "怪物 草*豪猪，生命 50",
         "出牌：穿透攻击*10。怪物失去 10 点生命，剩余 40。怪物反击，你失去 1 点生命，剩余 99。")]
     [InlineData(Verbosity.Full,
-        "战斗，关卡 0。怪物 草*豪猪，生命 50。" + NarrationText.BattleKeys + "。场景 草：无",
+        "战斗，关卡 0。怪物 草*豪猪，生命 50。空格 出牌，上键、下键 选牌，H 听生命，R 重复，L 朗读记录。场景 草：无",
         "穿透攻击*10，伤害 10，反击 1，还有 2 张，穿透攻击10hp",
         "怪物 草*豪猪，生命 50。英雄，",
         "出牌：穿透攻击*10。怪物失去 10 点生命，剩余 40。怪物反击，你失去 1 点生命，剩余 99。")]
@@ -151,8 +151,9 @@ public sealed class SpeechControlTests : BattleScreenFixture
         Assert.Equal(said.Count, History.Rows.Count);
         Assert.Equal((said[^1], SpeechKind.Focus), opened[^1]);
         Assert.Equal([(said[^2], SpeechKind.Focus)], Heard(() => Host.Press(Key.Down)));
-        // Up from the top wraps round to the oldest.
+        // Up from the top wraps round to the foot of the list, 关闭, and on up to the oldest.
         Host.Press(Key.Up);
+        Assert.Equal([("关闭", SpeechKind.Focus)], Heard(() => Host.Press(Key.Up)));
         Assert.Equal([(said[0], SpeechKind.Focus)], Heard(() => Host.Press(Key.Up)));
 
         // Space would play the card beneath; the history keeps it.
