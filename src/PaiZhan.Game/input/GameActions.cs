@@ -56,9 +56,10 @@ public static class GameActions
         new(Details, "详情", [Key.Tab, PadButton.Y]),
         // Heard over a dialog too: it only says what stands.
         new(HitPoints, "听生命", [Key.H, PadButton.Select]) { Anywhere = true },
-        new(Repeat, "重复", [Key.R, PadButton.RightStick]) { Anywhere = true },
+        // Newer than saves that may have given their keys to other actions: those keep them.
+        new(Repeat, "重复", [Key.R, PadButton.RightStick]) { Anywhere = true, Yields = true },
         // Opens over a dialog too, and closes from inside the history.
-        new(SpeechHistory, "朗读记录", [Key.L, PadButton.Start]) { Anywhere = true },
+        new(SpeechHistory, "朗读记录", [Key.L, PadButton.Start]) { Anywhere = true, Yields = true },
         .. Cards.Select((card, i) => new ActionSpec(card, "第" + (i + 1) + "张牌", [Key.D1 + i])),
         new(Fullscreen, "全屏", [Key.F11, Trigger.AltWith(Key.Enter)]) { Fixed = [Key.F11], Anywhere = true },
     ];

@@ -79,11 +79,7 @@ public sealed class Narrator : Component, IActionHandler
             // The screen is said again, so the player knows where they are.
             _scene = null;
         }
-        // Given to the voice when it changes, and to a voice put in place of another.
-        var rate = SpeechSettings.VoiceRate(SpeechSettings.Rate(World));
-        if (rate != _rate || World.Speech != _rateFor)
-            World.Speech.SetRate(rate);
-        (_rate, _rateFor) = (rate, World.Speech);
+        ApplyRate();
         _level = SpeechSettings.Level(World);
         var input = World.Input;
         if (input.KeysPressed.Count > 0 || input.PadPressed.Count > 0 || input.Actions.Count > 0 || input.PointerReleased)
@@ -103,8 +99,18 @@ public sealed class Narrator : Component, IActionHandler
             Say(_focusSaid, SpeechKind.Focus);
     }
 
+    // The rate is given to the voice when it changes, and to a voice put in place of another.
+    void ApplyRate()
+    {
+        var rate = SpeechSettings.VoiceRate(SpeechSettings.Rate(World));
+        if (rate != _rate || World.Speech != _rateFor)
+            World.Speech.SetRate(rate);
+        (_rate, _rateFor) = (rate, World.Speech);
+    }
+
     void Say(string text, SpeechKind kind)
     {
+        ApplyRate();
         if (text == "")
             return;
         World.Speech.Say(text, kind);
@@ -147,7 +153,10 @@ public sealed class Narrator : Component, IActionHandler
         {
             // Said again as it was, and not written down a second time.
             if (Log.Last is { } last)
+            {
+                ApplyRate();
                 World.Speech.Say(last, SpeechKind.News);
+            }
         }
         else if (action == GameActions.Details && _scene == CardDrawScene.Name && Find<PublishedOdds>() is { Object.ActiveInHierarchy: true } odds)
             Say(ShownTexts.OddsPerCard(odds), SpeechKind.News);
