@@ -51,8 +51,8 @@ public sealed class Narrator : Component, IActionHandler
     int? _rate;
     ISpeech? _rateFor;
     Verbosity _level;
-    List<Func<Verbosity, string?>> _shown = [];
-    readonly Dictionary<int, (string? Text, float Since, bool Said)> _shownSeen = [];
+    List<ShownTexts.Look> _shown = [];
+    readonly Dictionary<int, (string? Text, float Since, bool Said, string? LastSaid)> _shownSeen = [];
     float _lookedAt = float.MinValue;
 
     protected override void Update()
@@ -126,14 +126,15 @@ public sealed class Narrator : Component, IActionHandler
         _lookedAt = now;
         for (var i = 0; i < _shown.Count; i++)
         {
-            var text = _shown[i](_level);
+            var look = _shown[i];
+            var text = look.Text(_level);
             var seen = _shownSeen.GetValueOrDefault(i);
             if (text != seen.Text)
-                seen = (text, now, false);
+                seen = (text, now, look.OnChange && text == seen.LastSaid, seen.LastSaid);
             if (!seen.Said && text is { Length: > 0 } && now - seen.Since >= SettleSeconds)
             {
                 Say(text, SpeechKind.News);
-                seen.Said = true;
+                (seen.Said, seen.LastSaid) = (true, text);
             }
             _shownSeen[i] = seen;
         }

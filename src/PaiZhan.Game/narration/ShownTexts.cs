@@ -15,14 +15,17 @@ namespace PaiZhan.Game.narration;
 /// </summary>
 public static class ShownTexts
 {
+    /// <summary>A look at one thing on screen; <paramref name="OnChange"/>: said again only with another text, not each time it shows again.</summary>
+    public sealed record Look(Func<Verbosity, string?> Text, bool OnChange = false);
+
     /// <summary>The looks that belong on the screen now open, found once as it opens.</summary>
-    public static List<Func<Verbosity, string?>> For(World world)
+    public static List<Look> For(World world)
     {
-        var looks = new List<Func<Verbosity, string?>>();
-        void Add(SceneObject? obj, Func<SceneObject, Verbosity, string?> text)
+        var looks = new List<Look>();
+        void Add(SceneObject? obj, Func<SceneObject, Verbosity, string?> text, bool onChange = false)
         {
             if (obj is not null)
-                looks.Add(level => obj.ActiveInHierarchy ? text(obj, level) : null);
+                looks.Add(new(level => obj.ActiveInHierarchy ? text(obj, level) : null, onChange));
         }
         switch (world.Scenes.Current)
         {
@@ -48,9 +51,10 @@ public static class ShownTexts
                 break;
         }
         if (Find<AchievementNotice>(world) is { } notice)
-            looks.Add(_ => notice.Shown);
+            looks.Add(new(_ => notice.Shown));
+        // The guide's line hides while something lies over what it points at: said again only once it says something else.
         if (Find<GuideMark>(world)?.line is { } guide)
-            Add(guide.Object, (line, _) => Lines(line));
+            Add(guide.Object, (line, _) => Lines(line), onChange: true);
         return looks;
     }
 

@@ -1,6 +1,7 @@
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Speech;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.input;
 using PaiZhan.Game.narration;
 using PaiZhan.Game.persistence;
 using PaiZhan.Game.scenes;
@@ -114,6 +115,21 @@ public sealed class SpeechControlTests : BattleScreenFixture
             Host.Step(10);
         });
         Assert.Contains(("成就达成：首杀  新游戏起始金币 +100", SpeechKind.News), kill);
+    }
+
+    [Fact]
+    public void TheGuidesLineHiddenUnderTheDetailsIsNotSaidAgainWhenTheyClose()
+    {
+        Open(("普通攻击*100", 2));
+        Host.Step(4);
+        var line = KeyHints.Attack(World.Bindings, Engine.Input.InputDevice.Keyboard);
+        Assert.Single(_voice.Said, line);
+
+        Host.Press(Key.Tab);
+        Host.Step(4);
+        Host.Press(Key.Tab);
+        Host.Step(4);
+        Assert.Single(_voice.Said, line);
     }
 
     [Fact]
