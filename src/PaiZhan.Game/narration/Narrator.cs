@@ -113,7 +113,7 @@ public sealed class Narrator : Component, IActionHandler
         ApplyRate();
         if (text == "")
             return;
-        World.Speech.Say(text, kind);
+        World.Speech.Say(World.Spoken(text), kind);
         Log.Add(text, kind);
     }
 
@@ -156,7 +156,7 @@ public sealed class Narrator : Component, IActionHandler
             if (Log.Last is { } last)
             {
                 ApplyRate();
-                World.Speech.Say(last, SpeechKind.News);
+                World.Speech.Say(World.Spoken(last), SpeechKind.News);
             }
         }
         else if (action == GameActions.Details && _scene == CardDrawScene.Name && Find<PublishedOdds>() is { Object.ActiveInHierarchy: true } odds)
@@ -255,4 +255,6 @@ public sealed class Narrator : Component, IActionHandler
                 return found;
         return null;
     }
+
+    // Every message goes out with the pad's button pictures said by name.
 }
