@@ -1,4 +1,5 @@
-// Renders every sound of the game from the parameters in sounds.json into 16-bit mono WAV files beside it.
+// Renders every sound of the game from the parameters in sounds.json into 16-bit mono WAV files beside it:
+// the effects, the battle loop and the earcons (short sounds that tell what happened: poison, a freeze, a row's end).
 // Effects are single synth voices; the battle loop is a short tune of such voices laid on a beat grid.
 // The generator's noise comes from Math.random, seeded here, so the same parameters give the same files.
 import { readFileSync, writeFileSync } from "node:fs";
@@ -90,3 +91,7 @@ for (const track of loop.tracks) {
   });
 }
 writeWav(loop.name, normalise(Array.from(out), loop.peak));
+
+// The earcons come last, so adding one leaves the noise of every sound above, and so its file, as it was.
+for (const [name, def] of Object.entries(spec.earcons))
+  writeWav(name, normalise(effect(def), spec.effect_peak));

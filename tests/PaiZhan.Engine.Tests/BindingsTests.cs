@@ -82,6 +82,30 @@ public sealed class BindingsTests
         Assert.False(Trigger.TryParse("Alt+", InputDevice.Keyboard, out _));
     }
 
+    // A save written before an action was added holds the player's own choice of that action's default: the choice
+    // stands, the newcomer goes without that input, and nothing of it is damage.
+    [Fact]
+    public void AnActionAddedSinceTheSaveGivesUpTheDefaultsThePlayerGaveToAnother()
+    {
+        var store = new MemorySettings();
+        var old = new Bindings([.. TestActions.Table.Where(s => s.Id != TestActions.Hear)]);
+        var table = TestActions.Table.Select(s => s.Id == TestActions.Hear ? s with { Yields = true } : s).ToList();
+        old.Rebind(TestActions.Play, PadButton.Select);
+        old.Rebind(TestActions.Details, Key.H);
+        old.Store(store);
+        string? Stored(string key) => store.HasKey(key) ? store.GetString(key, "") : null;
+
+        var now = new Bindings(table);
+        now.Load(store);
+
+        Assert.Empty(BindingCheck.Faults(table, Stored));
+        Assert.Equal([PadButton.Select], On(now, TestActions.Play, InputDevice.Gamepad));
+        Assert.Equal([Key.H], On(now, TestActions.Details, InputDevice.Keyboard));
+        Assert.Empty(now.TriggersOf(TestActions.Hear));
+        // An action that does not yield makes the same rows damage, as a hand-edited save's would be.
+        Assert.NotEmpty(BindingCheck.Faults(TestActions.Table, Stored));
+    }
+
     [Theory]
     [InlineData("X,,Escape,X", new[] { Key.X, Key.Escape })]
     // Lists the settings page could never make: back gets its default keys again.

@@ -23,6 +23,8 @@ internal sealed class RaylibGamepads
         (GamepadButton.RightTrigger1, PadButton.RightShoulder),
         (GamepadButton.MiddleRight, PadButton.Start),
         (GamepadButton.MiddleLeft, PadButton.Select),
+        (GamepadButton.LeftThumb, PadButton.LeftStick),
+        (GamepadButton.RightThumb, PadButton.RightStick),
     ];
 
     static readonly (GamepadButton Raylib, PadButton Ours)[] s_directions =

@@ -23,6 +23,7 @@ public sealed class SsipSpeech : ISpeech
     Thread? _worker;
     volatile string? _missing;
     volatile bool _connected;
+    volatile int _rate;
 
     /// <summary>How often a service that cannot be reached is tried again.</summary>
     public static readonly TimeSpan RetryEvery = TimeSpan.FromSeconds(2);
@@ -40,6 +41,9 @@ public sealed class SsipSpeech : ISpeech
     public string? Missing => _missing;
 
     public bool Lost => _connected && _missing is not null;
+
+    /// <summary>The service's own scale is ours: -100 to 100, sent before the next message.</summary>
+    public void SetRate(int rate) => _rate = Math.Clamp(rate, ISpeech.SlowestRate, ISpeech.FastestRate);
 
     /// <summary>
     /// Where the service listens: the address in SPEECHD_ADDRESS ("unix_socket:PATH"), else its usual socket in
@@ -109,8 +113,14 @@ public sealed class SsipSpeech : ISpeech
         _connected = true;
         _missing = null;
         SpeechKind? priority = null;
+        var rate = 0;
         foreach (var (text, kind) in _queue.Take())
         {
+            if (_rate != rate)
+            {
+                rate = _rate;
+                Command(reader, writer, "SET self RATE " + rate.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
             if (kind != priority)
                 Command(reader, writer, "SET self PRIORITY " + (kind == SpeechKind.Focus ? "text" : "message"));
             priority = kind;

@@ -15,7 +15,7 @@ public sealed unsafe partial class WindowsSpeech : ISpeech
 {
     const uint Async = 1, PurgeBeforeSpeak = 2, InprocServer = 1, ApartmentThreaded = 2;
     // IUnknown's 3, the notify source's 7, the event source's 3, then the voice's own: Speak is its 8th.
-    const int SpeakSlot = 20, ReleaseSlot = 2;
+    const int SpeakSlot = 20, SetRateSlot = 28, ReleaseSlot = 2;
     static readonly Guid s_voiceClass = new("96749377-3391-11D2-9EE3-00C04F797396");
     static readonly Guid s_voiceInterface = new("6C44DF74-72B9-4992-A1EC-EF996E0422D4");
 
@@ -23,6 +23,7 @@ public sealed unsafe partial class WindowsSpeech : ISpeech
     readonly Action<string> _log;
     readonly Thread _worker;
     volatile string? _missing;
+    volatile int _rate;
 
     public WindowsSpeech(Action<string> log)
     {
@@ -32,6 +33,9 @@ public sealed unsafe partial class WindowsSpeech : ISpeech
     }
 
     public string? Missing => _missing;
+
+    /// <summary>The system voice's scale is -10 to 10: ours divided by ten, set before the next message.</summary>
+    public void SetRate(int rate) => _rate = Math.Clamp(rate, ISpeech.SlowestRate, ISpeech.FastestRate);
 
     public void Say(string text, SpeechKind kind)
     {
@@ -58,12 +62,19 @@ public sealed unsafe partial class WindowsSpeech : ISpeech
         var table = *(nint**)voice;
         var speak = (delegate* unmanaged[Stdcall]<nint, char*, uint, uint*, int>)table[SpeakSlot];
         var release = (delegate* unmanaged[Stdcall]<nint, uint>)table[ReleaseSlot];
+        var setRate = (delegate* unmanaged[Stdcall]<nint, int, int>)table[SetRateSlot];
         try
         {
             var last = SpeechKind.News;
+            var rate = 0;
             foreach (var (text, kind) in _queue.Take())
                 fixed (char* words = text)
                 {
+                    if (_rate != rate)
+                    {
+                        rate = _rate;
+                        setRate(voice, rate / 10);
+                    }
                     uint number;
                     var spoken = speak(voice, words, Async | (kind == SpeechKind.Focus && last == SpeechKind.Focus ? PurgeBeforeSpeak : 0), &number);
                     if (spoken < 0)

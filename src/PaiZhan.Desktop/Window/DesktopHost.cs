@@ -386,8 +386,11 @@ public sealed class DesktopHost
         // The queue keeps every key press since the last frame, however short the tap.
         List<Trigger>? keys = null;
         // A key pressed with Alt held is a chord of its own (Alt+Enter toggles fullscreen). Alt counts as held from
-        // its press in the queue on, even when a quick chord let it go again before this frame.
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        // its press in the queue on, even when a quick chord let it go again before this frame, and while it was let
+        // go since the last frame: the window may have seen Alt go down in one frame and the key with Alt's release
+        // in the next.
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)
+            || Raylib.IsKeyReleased(KeyboardKey.LeftAlt) || Raylib.IsKeyReleased(KeyboardKey.RightAlt);
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
             if ((KeyboardKey)code is KeyboardKey.LeftAlt or KeyboardKey.RightAlt)

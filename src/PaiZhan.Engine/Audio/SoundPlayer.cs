@@ -60,10 +60,12 @@ public sealed class SoundPlayer
     float Loudness => _muted ? 0f : _volume;
     float LoopLoudness => _muted ? 0f : _musicVolume;
 
-    public void Play(string sound)
+    /// <summary>Plays an effect at the player's volume, times its own <paramref name="gain"/> (0 to 1).</summary>
+    public void Play(string sound, float gain = 1f)
     {
-        if (Loudness > 0)
-            _device.Play(sound, Loudness);
+        var loudness = Loudness * Math.Clamp(float.IsNaN(gain) ? 1f : gain, 0f, 1f);
+        if (loudness > 0)
+            _device.Play(sound, loudness);
     }
 
     /// <summary>Starts a loop; asking for the one already playing changes nothing, so it never restarts on a scene change.</summary>

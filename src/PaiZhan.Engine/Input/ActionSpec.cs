@@ -5,11 +5,14 @@ namespace PaiZhan.Engine.Input;
 /// <see cref="Fixed"/> stay on it whatever the player rebinds and go to no other action (Esc and B on back);
 /// <see cref="SharesWith"/> names the one action that may hold the same input, offered after this one (Space both
 /// plays the card and confirms: where nothing plays, it confirms); an <see cref="Anywhere"/> action is offered to
-/// its handlers whatever layer is open (fullscreen, narration), never to a dialog or a cover.
+/// its handlers whatever layer is open (fullscreen, narration), never to a dialog or a cover. An action that
+/// <see cref="Yields"/> came after saves were written: where a save has no row for it, an input of its defaults that
+/// the player gave another action stays there, and it goes without.
 /// </summary>
 public sealed record ActionSpec(ActionId Id, string Name, IReadOnlyList<Trigger> Defaults)
 {
     public IReadOnlyList<Trigger> Fixed { get; init; } = [];
     public ActionId? SharesWith { get; init; }
     public bool Anywhere { get; init; }
+    public bool Yields { get; init; }
 }

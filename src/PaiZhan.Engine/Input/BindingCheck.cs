@@ -48,6 +48,13 @@ public static class BindingCheck
         // Each round restores at least one action that is off its default, and the defaults never clash: it ends.
         while (Clash(rules, bound) is var (a, b, input))
         {
+            // An action added since the save was written, with no row in it, gives the input up to the player's row:
+            // no damage, the player's choice stands.
+            if (YieldsTo(rules, device, stored, a, b, input) is { } newcomer)
+            {
+                bound[newcomer].Remove(input);
+                continue;
+            }
             var why = $"{input} 同时用于 {a} 和 {b}";
             var offDefault = new[] { a, b }.Where(x => !bound[x].SequenceEqual(Defaults(rules.Spec(x)!))).ToList();
             if (offDefault.Count == 0)
@@ -59,6 +66,17 @@ public static class BindingCheck
             }
         }
         return rules.Table.Where(s => faults.ContainsKey(s.Id)).Select(s => (Bindings.StoredKey(s.Id, device), faults[s.Id]));
+    }
+
+    /// <summary>
+    /// Of two actions holding <paramref name="input"/>, the one that <see cref="ActionSpec.Yields"/> and has no stored
+    /// row on <paramref name="device"/> when the other has one, unless the input is fixed to it; null otherwise.
+    /// </summary>
+    internal static ActionId? YieldsTo(Bindings rules, InputDevice device, Func<string, string?> stored, ActionId a, ActionId b, Trigger input)
+    {
+        bool Absent(ActionId x) => stored(Bindings.StoredKey(x, device)) is null;
+        var newcomer = Absent(a) && !Absent(b) ? a : Absent(b) && !Absent(a) ? b : (ActionId?)null;
+        return newcomer is { } n && rules.Spec(n) is { Yields: true } spec && !spec.Fixed.Contains(input) ? n : null;
     }
 
     static (ActionId, ActionId, Trigger)? Clash(Bindings rules, Dictionary<ActionId, List<Trigger>> bound)

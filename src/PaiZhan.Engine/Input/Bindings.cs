@@ -141,8 +141,9 @@ public sealed class Bindings
 
     /// <summary>
     /// Reads what <see cref="Store"/> wrote; an action never stored keeps its default (an action added since the save
-    /// was written, such as fullscreen), and so does one whose stored inputs break a rule of the settings page
-    /// (<see cref="BindingCheck"/>): a damaged or edited save can never leave the player without a key that goes back.
+    /// was written, such as fullscreen; one that <see cref="ActionSpec.Yields"/> but what the player's own rows hold), and one whose stored inputs break a rule
+    /// of the settings page (<see cref="BindingCheck"/>) keeps its default: a damaged or edited save can never leave
+    /// the player without a key that goes back.
     /// </summary>
     public void Load(IStoredSettings settings)
     {
@@ -157,6 +158,19 @@ public sealed class Bindings
                     continue;
                 Replace(spec.Id, device, Parse(text, device, out _));
             }
+        foreach (var spec in Table)
+            foreach (var device in s_devices)
+                if (spec.Yields && Stored(StoredKey(spec.Id, device)) is null)
+                    Replace(spec.Id, device, [.. _bound[spec.Id].Where(t => t.Device == device && YieldedBy(spec.Id, t, device, Stored) is null)]);
+    }
+
+    // The action with a stored row that <paramref name="newcomer"/>, unstored, gives <paramref name="trigger"/> up to, or null.
+    ActionId? YieldedBy(ActionId newcomer, Trigger trigger, InputDevice device, Func<string, string?> stored)
+    {
+        foreach (var other in ActionsOf(trigger))
+            if (!MayShare(other, newcomer) && BindingCheck.YieldsTo(this, device, stored, newcomer, other, trigger) == newcomer)
+                return other;
+        return null;
     }
 
     /// <summary>The inputs <paramref name="text"/> names; <paramref name="unknown"/> is the first name that is none.</summary>

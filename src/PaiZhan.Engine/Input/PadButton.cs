@@ -15,4 +15,8 @@ public enum PadButton
     RightShoulder,
     Start,
     Select,
+    /// <summary>The left stick pressed in.</summary>
+    LeftStick,
+    /// <summary>The right stick pressed in.</summary>
+    RightStick,
 }

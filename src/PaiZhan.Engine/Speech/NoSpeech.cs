@@ -7,6 +7,8 @@ public sealed class NoSpeech(string why) : ISpeech
 
     public string? Missing => why;
 
+    public void SetRate(int rate) { }
+
     public void Say(string text, SpeechKind kind) { }
 
     public void Dispose() { }

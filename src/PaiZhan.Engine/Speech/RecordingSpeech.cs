@@ -11,6 +11,11 @@ public sealed class RecordingSpeech : ISpeech
 
     public string? Missing => null;
 
+    /// <summary>The rate last set, 0 until one is.</summary>
+    public int Rate { get; private set; }
+
+    public void SetRate(int rate) => Rate = rate;
+
     public void Say(string text, SpeechKind kind) => Messages.Add((text, kind));
 
     public void Dispose() { }

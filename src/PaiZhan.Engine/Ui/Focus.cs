@@ -23,6 +23,9 @@ public sealed class Focus
     /// <summary>The focused widget, or null when the screen has none.</summary>
     public Selectable? Current { get; private set; }
 
+    /// <summary>How many moves met the end of their row or column (and wrapped round, or found nothing that way): a sound tells it.</summary>
+    public int EdgesReached { get; private set; }
+
     /// <summary>Drawn round the focused widget; the world hides it while the player uses the pointer.</summary>
     public bool RingShown { get; set; }
 
@@ -102,8 +105,10 @@ public sealed class Focus
         var from = Center(Current);
         // Within 45° of the way asked first, then round past the edge in that line, and only then anything
         // off to the side: a row wraps round before the focus slips to the row above.
-        var next = Best(candidates, from, direction, inLine: true, ahead: true)
-            ?? Best(candidates, from, direction, inLine: true, ahead: false)
+        var next = Best(candidates, from, direction, inLine: true, ahead: true);
+        if (next is null)
+            EdgesReached++;
+        next ??= Best(candidates, from, direction, inLine: true, ahead: false)
             ?? Best(candidates, from, direction, inLine: false, ahead: true)
             ?? Best(candidates, from, direction, inLine: false, ahead: false);
         if (next is null)

@@ -22,6 +22,10 @@ public static class GameActions
     public static readonly ActionId Details = new("Details");
     /// <summary>Narration says both fighters' hit points (the hero's alone away from a battle).</summary>
     public static readonly ActionId HitPoints = new("HitPoints");
+    /// <summary>Narration says its last message again.</summary>
+    public static readonly ActionId Repeat = new("Repeat");
+    /// <summary>Opens (and closes) 朗读记录, the last messages narration said.</summary>
+    public static readonly ActionId SpeechHistory = new("SpeechHistory");
     public static readonly ActionId Fullscreen = new("Fullscreen");
 
     /// <summary>The actions that choose the first to ninth card of the hand.</summary>
@@ -52,6 +56,10 @@ public static class GameActions
         new(Details, "详情", [Key.Tab, PadButton.Y]),
         // Heard over a dialog too: it only says what stands.
         new(HitPoints, "听生命", [Key.H, PadButton.Select]) { Anywhere = true },
+        // Newer than saves that may have given their keys to other actions: those keep them.
+        new(Repeat, "重复", [Key.R, PadButton.RightStick]) { Anywhere = true, Yields = true },
+        // Opens over a dialog too, and closes from inside the history.
+        new(SpeechHistory, "朗读记录", [Key.L, PadButton.Start]) { Anywhere = true, Yields = true },
         .. Cards.Select((card, i) => new ActionSpec(card, "第" + (i + 1) + "张牌", [Key.D1 + i])),
         new(Fullscreen, "全屏", [Key.F11, Trigger.AltWith(Key.Enter)]) { Fixed = [Key.F11], Anywhere = true },
     ];

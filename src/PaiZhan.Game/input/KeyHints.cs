@@ -24,11 +24,22 @@ public static class KeyHints
             "对话框中 " + First(GameActions.Confirm) + " 确定，" + First(GameActions.Back) + " 取消；其余界面 " + First(GameActions.Back) + " 返回。";
     }
 
-    /// <summary>The keys a player who cannot see the screen needs as the battle opens: "空格 出牌，上键、下键 选牌，H 听生命".</summary>
+    /// <summary>
+    /// The keys a player who cannot see the screen needs as the battle opens: "空格 出牌，上键、下键 选牌，H 听生命，R 重复，
+    /// L 朗读记录".
+    /// </summary>
     public static string Battle(Bindings bindings, InputDevice device)
     {
         string Say(ActionId action) => BindingNames.On(bindings, action, device).Select(BindingNames.Spoken).FirstOrDefault(BindingNames.Unbound);
-        return Say(GameActions.PlayCard) + " 出牌，" + Say(GameActions.Up) + "、" + Say(GameActions.Down) + " 选牌，" + Say(GameActions.HitPoints) + " 听生命";
+        return Say(GameActions.PlayCard) + " 出牌，" + Say(GameActions.Up) + "、" + Say(GameActions.Down) + " 选牌，" + Say(GameActions.HitPoints) + " 听生命，"
+            + Say(GameActions.Repeat) + " 重复，" + Say(GameActions.SpeechHistory) + " 朗读记录";
+    }
+
+    /// <summary>Over 朗读记录: how to go through it, hear it again and leave it.</summary>
+    public static string SpeechHistory(Bindings bindings, InputDevice device)
+    {
+        string First(ActionId action) => BindingNames.First(bindings, action, device);
+        return First(GameActions.Up) + First(GameActions.Down) + " 逐条重听 · " + First(GameActions.Repeat) + " 重复 · " + First(GameActions.Back) + " 关闭";
     }
 
     /// <summary>Under the new card of an upgrade: what closes it besides a tap.</summary>

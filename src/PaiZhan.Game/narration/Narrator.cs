@@ -19,7 +19,9 @@ namespace PaiZhan.Game.narration;
 /// answer, and the hit points when asked for. What has the focus is said once a frame at most and gives way to a
 /// newer focus; what happened is never dropped. It only reads. Where the machine has no voice it says so once in
 /// the log and stays silent; a voice lost during the run is told once on screen too, and narration goes on when
-/// it is back (one log line each way).
+/// it is back (one log line each way). What a screen shows for reading (<see cref="ShownTexts"/>) is said as it shows
+/// and when it changes. Every message goes into <see cref="Log"/>; 重复 says the last one again. How much each
+/// message holds follows 详细程度 (<see cref="Verbosity"/>), and the voice speaks at the player's 语速.
 /// </summary>
 public sealed class Narrator : Component, IActionHandler
 {
@@ -30,6 +32,15 @@ public sealed class Narrator : Component, IActionHandler
     /// <summary>Frames after a press in which a change of the focused widget's text is the press's doing, and is said.</summary>
     const int AnswerFrames = 4;
 
+    /// <summary>How long a shown text must hold still before it is said: a figure counting up is said once, where it stops.</summary>
+    const float SettleSeconds = 0.15f;
+
+    /// <summary>How often the shown texts are looked at: reading a panel's texts makes strings.</summary>
+    const float LookEvery = 0.05f;
+
+    /// <summary>The last messages said, for 重复 and 朗读记录.</summary>
+    public SpeechLog Log { get; } = new();
+
     bool _dialog, _toldMissing, _revealTold;
     string? _card, _scene, _focusText, _focusSaid;
     Selectable? _focus;
@@ -37,6 +48,12 @@ public sealed class Narrator : Component, IActionHandler
     RevealSummary? _reveal;
     long _pressedAt = -100;
     BattleMoment _last;
+    int? _rate;
+    ISpeech? _rateFor;
+    Verbosity _level;
+    List<ShownTexts.Look> _shown = [];
+    readonly Dictionary<int, (string? Text, float Since, bool Said, string? LastSaid)> _shownSeen = [];
+    float _lookedAt = float.MinValue;
 
     protected override void Update()
     {
@@ -62,6 +79,8 @@ public sealed class Narrator : Component, IActionHandler
             // The screen is said again, so the player knows where they are.
             _scene = null;
         }
+        ApplyRate();
+        _level = SpeechSettings.Level(World);
         var input = World.Input;
         if (input.KeysPressed.Count > 0 || input.PadPressed.Count > 0 || input.Actions.Count > 0 || input.PointerReleased)
             _pressedAt = World.Clock.FrameCount;
@@ -70,21 +89,80 @@ public sealed class Narrator : Component, IActionHandler
         ScreenOpened();
         var dialog = ActionDispatch.TopLayer(World) is UiMessage;
         if (dialog && !_dialog)
-            Say(NarrationText.Dialog(MessageBox.headText, MessageBox.text, MessageBox.dialogResult), SpeechKind.News);
+            Say(NarrationText.Dialog(MessageBox.headText, MessageBox.text, MessageBox.dialogResult, _level), SpeechKind.News);
         _dialog = dialog;
         RevealResult();
         Battle();
+        Shown();
         FocusMoved();
         if (_focusSaid is not null)
             Say(_focusSaid, SpeechKind.Focus);
     }
 
-    /// <summary>The hit points action, heard over a dialog too; nothing while narration is off or has no voice.</summary>
+    // The rate is given to the voice when it changes, and to a voice put in place of another.
+    void ApplyRate()
+    {
+        var rate = SpeechSettings.VoiceRate(SpeechSettings.Rate(World));
+        if (rate != _rate || World.Speech != _rateFor)
+            World.Speech.SetRate(rate);
+        (_rate, _rateFor) = (rate, World.Speech);
+    }
+
+    void Say(string text, SpeechKind kind)
+    {
+        ApplyRate();
+        if (text == "")
+            return;
+        World.Speech.Say(World.Spoken(text), kind);
+        Log.Add(text, kind);
+    }
+
+    // Each shown text once it has held still a moment, and again when it changes.
+    void Shown()
+    {
+        var now = World.Clock.Time;
+        if (now - _lookedAt < LookEvery)
+            return;
+        _lookedAt = now;
+        for (var i = 0; i < _shown.Count; i++)
+        {
+            var look = _shown[i];
+            var text = look.Text(_level);
+            var seen = _shownSeen.GetValueOrDefault(i);
+            if (text != seen.Text)
+                seen = (text, now, look.OnChange && text == seen.LastSaid, seen.LastSaid);
+            if (!seen.Said && text is { Length: > 0 } && now - seen.Since >= SettleSeconds)
+            {
+                Say(text, SpeechKind.News);
+                (seen.Said, seen.LastSaid) = (true, text);
+            }
+            _shownSeen[i] = seen;
+        }
+    }
+
+    /// <summary>
+    /// The hit points and 重复, heard over a dialog too, and 详情 on the draw screen (each card's chance, tier by
+    /// tier, while the odds show); nothing while narration is off or has no voice.
+    /// </summary>
     public bool Take(ActionId action)
     {
-        if (action != GameActions.HitPoints || !PlayerSettings.Narration(World) || World.Speech.Missing is not null)
+        if (!PlayerSettings.Narration(World) || World.Speech.Missing is not null)
             return false;
-        Say(NarrationText.HitPoints(BattleMoment.Now(), InBattle), SpeechKind.News);
+        if (action == GameActions.HitPoints)
+            Say(NarrationText.HitPoints(BattleMoment.Now(), InBattle), SpeechKind.News);
+        else if (action == GameActions.Repeat)
+        {
+            // Said again as it was, and not written down a second time.
+            if (Log.Last is { } last)
+            {
+                ApplyRate();
+                World.Speech.Say(World.Spoken(last), SpeechKind.News);
+            }
+        }
+        else if (action == GameActions.Details && _scene == CardDrawScene.Name && Find<PublishedOdds>() is { Object.ActiveInHierarchy: true } odds)
+            Say(ShownTexts.OddsPerCard(odds), SpeechKind.News);
+        else
+            return false;
         return true;
     }
 
@@ -96,8 +174,10 @@ public sealed class Narrator : Component, IActionHandler
             return;
         _scene = World.Scenes.Current;
         (_hand, _reveal, _revealTold, _card) = (null, null, false, null);
+        _shown = ShownTexts.For(World);
+        _shownSeen.Clear();
         if (_scene == FittingScene.Name && Master.Instance is { } monster)
-            Say(NarrationText.Battle(monster, KeyHints.Battle(World.Bindings, KeyHints.DeviceOf(World))), SpeechKind.News);
+            Say(NarrationText.Battle(monster, KeyHints.Battle(World.Bindings, KeyHints.DeviceOf(World)), FittingBgMgr.Instance, _level), SpeechKind.News);
         else if (_scene is not null && NarrationText.Screen(_scene) is { } title)
             Say(title, SpeechKind.News);
     }
@@ -123,14 +203,14 @@ public sealed class Narrator : Component, IActionHandler
         }
         var now = BattleMoment.Now();
         if (_card is not null && now.CardPlayedSince(_last))
-            Say(NarrationText.Play(_card, _last, now, monster), SpeechKind.News);
-        else if (_card is not null && NarrationText.Answer(_last, now) is { } answer)
+            Say(NarrationText.Play(_card, _last, now, monster, _level), SpeechKind.News);
+        else if (_card is not null && NarrationText.Answer(_last, now, level: _level) is { } answer)
             Say(answer, SpeechKind.News);
         if (hero.selectCardName != _card)
         {
             _card = hero.selectCardName;
             if (_card != "")
-                _focusSaid = NarrationText.Focus(catalog.getCardByName(_card), hero, monster);
+                _focusSaid = NarrationText.Focus(catalog.getCardByName(_card), hero, monster, _level);
         }
         _last = now;
     }
@@ -150,7 +230,7 @@ public sealed class Narrator : Component, IActionHandler
             return;
         if (moved && InBattle)
             _hand ??= Find<CardHand>();
-        var text = FocusText.Of(focus, CardOf);
+        var text = FocusText.Of(focus, CardOf, _level);
         var answered = !moved && text != _focusText;
         (_focus, _focusText) = (focus, text);
         // A card chosen this frame comes first: it says what the chooser or its face would, and more than 攻击.
@@ -177,5 +257,4 @@ public sealed class Narrator : Component, IActionHandler
     }
 
     // Every message goes out with the pad's button pictures said by name.
-    void Say(string text, SpeechKind kind) => World.Speech.Say(World.Spoken(text), kind);
 }

@@ -4,6 +4,7 @@ using PaiZhan.Game.input;
 using PaiZhan.Game.presentation;
 using PaiZhan.Game.progression;
 using PaiZhan.Game.screens;
+using PaiZhan.Game.settings;
 using PaiZhan.Game.sound;
 
 namespace PaiZhan.Game.persistence;
@@ -24,6 +25,10 @@ public static class PlayerKeys
     public const string WindowHeight = "settings.window.height";
     public const string ReducedMotion = "settings.motion.reduced";
     public const string Narration = "settings.narration";
+    /// <summary>语速, 0 to 100 (50 the voice's own pace).</summary>
+    public const string SpeechRate = "settings.narration.rate";
+    /// <summary>详细程度: a <see cref="narration.Verbosity"/>.</summary>
+    public const string Verbosity = "settings.narration.verbosity";
     /// <summary>文字大小 in percent of each text's own size: one of <see cref="settings.TextSize.Steps"/>.</summary>
     public const string TextSize = "settings.text.size";
     /// <summary>速度: one of <see cref="settings.MotionSpeed.Steps"/>.</summary>
@@ -57,8 +62,11 @@ public static class PlayerKeys
         new(WindowHeight, StoredKey.Int(960, MinWindow, MaxWindow)),
         new(ReducedMotion, StoredKey.Int(0, 0, 1)),
         new(Narration, StoredKey.Int(0, 0, 1)),
+        new(SpeechRate, StoredKey.Int(SpeechSettings.DefaultRate, 0, 100)),
+        new(Verbosity, StoredKey.Int((int)narration.Verbosity.Standard, 0, 2)),
         new(TextSize, StoredKey.Int(100, 100, 200)),
         new(MotionSpeed, StoredKey.Int(1, 0, 4)),
+        .. Earcons.All.Select(e => new SaveEntry(e.Key, StoredKey.Int(Earcons.DefaultPercent, 0, 100))),
         new(DrawHistory.Key, StoredKey.Text("") with { TextRule = DrawHistory.Overlong }),
         // The guide's hints shown, and the achievements seen.
         new(Guide.DoneKey, StoredKey.Int(0, 0, 1)),

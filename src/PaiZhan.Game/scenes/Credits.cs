@@ -17,7 +17,7 @@ public static class Credits
         "\n" +
         "游戏中的文字字体 PaiZhan Kai 由霞鹜文楷（LXGW WenKai）常规体精简而来，作者 LXGW，按 SIL 开放字体许可证 1.1 使用（许可证全文见 OFL.txt）。\n" +
         "\n" +
-        "音效与战斗配乐由本游戏以 jsfxr（作者 Eric Fredricksen 与 Chris McCormick，公有领域 Unlicense）生成。\n" +
+        "音效、提示音与战斗配乐由本游戏以 jsfxr（作者 Eric Fredricksen 与 Chris McCormick，公有领域 Unlicense）生成。\n" +
         "\n" +
         "三十四张卡牌的图案（剑、药滴、毒瓶、雪花、盾牌等）为本游戏原创。\n" +
         "\n" +

@@ -163,6 +163,29 @@ public static class GameUi
         return (label, view);
     }
 
+    /// <summary>
+    /// A viewport onto a column named <paramref name="name"/> that grows downwards as rows go into it, scrolled by the
+    /// wheel, a drag and the focus, with its bar at <paramref name="barX"/>; returns the column and the view.
+    /// </summary>
+    public static (SceneObject Content, ScrollView View) ScrollingColumn(SceneObject parent, string name, float x, float y, float w, float h, float barX)
+    {
+        var viewport = Box(parent, "viewport", x, y, w, h);
+        viewport.AddComponent<Image>(i => i.Color = Color.Clear);
+        var content = viewport.CreateChild(name);
+        content.AnchorMin = Vector2.UnitY;
+        content.AnchorMax = Vector2.One;
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.Size = new Vector2(0, h);
+        var bar = Box(parent, "bar", barX, y, 12, h).AddComponent<ScrollBar>(b => b.HandleColor = new Color(246, 204, 110, 150));
+        var view = viewport.AddComponent<ScrollView>(s =>
+        {
+            s.Content = content;
+            s.VerticalBar = bar;
+            s.WheelStep = 240;
+        });
+        return (content, view);
+    }
+
     /// <summary>Makes <paramref name="viewport"/> scroll <paramref name="content"/> sideways, with a scroll bar in <paramref name="barParent"/>.</summary>
     public static ScrollBar SidewaysScroll(SceneObject viewport, SceneObject content, SceneObject barParent, float x, float y, float w, float h)
     {

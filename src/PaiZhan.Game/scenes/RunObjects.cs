@@ -7,6 +7,7 @@ using PaiZhan.Game.narration;
 using PaiZhan.Game.persistence;
 using PaiZhan.Game.progression;
 using PaiZhan.Game.screens;
+using PaiZhan.Game.sound;
 using static PaiZhan.Game.scenes.GameUi;
 
 namespace PaiZhan.Game.scenes;
@@ -52,9 +53,11 @@ public static class RunObjects
         root.AddComponent<vidoeScenes>();
         root.AddComponent<SaveNotice>();
         root.AddComponent<BackupClock>();
-        root.AddComponent<Narrator>();
+        var narrator = root.AddComponent<Narrator>();
+        root.AddComponent<RowEndSound>();
 
         VideoCoverObject.Build(root);
+        SpeechHistoryObject.Build(root, narrator);
         return root;
     }
 

@@ -1,6 +1,4 @@
-using System.Numerics;
 using PaiZhan.Engine;
-using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.persistence;
@@ -12,7 +10,8 @@ using static PaiZhan.Game.scenes.GameUi;
 namespace PaiZhan.Game.scenes;
 
 /// <summary>
-/// 设置: the two volumes, 文字大小, 速度, mute, window or fullscreen, reduced motion, the fast reveal, narration and 按键设置, on
+/// 设置: the effects' volume with each earcon's under it, the music's, 文字大小, 速度, mute, window or fullscreen, reduced
+/// motion, the fast reveal, narration with its 语速 and 详细程度, and 按键设置, on
 /// one page that scrolls; reached from the start screen and the hub, and back to where it was opened from.
 /// </summary>
 public static class SettingsScene
@@ -44,20 +43,26 @@ public static class SettingsScene
         var content = ScrollingPage(panel);
 
         var view = root.AddComponent<SettingsView>();
-        view.effects = Volume(content, "effects", "音效音量", FirstRow, view.EffectsQuieter, view.EffectsLouder);
-        view.music = Volume(content, "music", "音乐音量", FirstRow + RowHeight, view.MusicQuieter, view.MusicLouder);
-        view.textSize = Volume(content, "text size", TextSize.Caption, FirstRow + 2 * RowHeight, view.TextSmaller, view.TextLarger);
-        view.speed = Volume(content, "speed", MotionSpeed.Caption, FirstRow + 3 * RowHeight, view.Slower, view.Faster);
-        for (var i = 0; i < Switches.Count; i++)
+        var y = FirstRow;
+        float Next() => (y += RowHeight) - RowHeight;
+        view.effects = Volume(content, "effects", "音效音量", Next(), view.EffectsQuieter, view.EffectsLouder);
+        // Each earcon's own share of the effects' volume, under it.
+        foreach (var earcon in Earcons.All)
+            view.earcons.Add((earcon, Volume(content, "earcon " + earcon.Sound, earcon.Caption, Next(), () => view.StepEarcon(earcon, -1), () => view.StepEarcon(earcon, 1), under: true)));
+        view.music = Volume(content, "music", "音乐音量", Next(), view.MusicQuieter, view.MusicLouder);
+        view.textSize = Volume(content, "text size", TextSize.Caption, Next(), view.TextSmaller, view.TextLarger);
+        view.speed = Volume(content, "speed", MotionSpeed.Caption, Next(), view.Slower, view.Faster);
+        foreach (var (name, caption, key) in Switches)
         {
-            var (name, caption, key) = Switches[i];
-            var y = FirstRow + (i + 4) * RowHeight;
-            Text(content, name + " label", 30, y, 420, 110, caption, 48, Light, TextAlign.Left);
-            var button = PictureButton(content, name, 480, y, 420, 110, "", 44);
+            var at = Next();
+            Text(content, name + " label", 30, at, 420, 110, caption, 48, Light, TextAlign.Left);
+            var button = PictureButton(content, name, 480, at, 420, 110, "", 44);
             button.AddListener(() => view.Toggle(key));
             view.switches.Add((key, Caption(button)));
         }
-        var deviceY = FirstRow + (Switches.Count + 4) * RowHeight;
+        view.rate = Volume(content, "speech rate", SpeechSettings.RateCaption, Next(), () => SpeechSettings.StepRate(world, -1), () => SpeechSettings.StepRate(world, 1));
+        view.verbosity = Volume(content, "verbosity", SpeechSettings.VerbosityCaption, Next(), () => SpeechSettings.StepLevel(world, -1), () => SpeechSettings.StepLevel(world, 1));
+        var deviceY = Next();
         view.device = Text(content, "device", 0, deviceY, ViewWidth, 110, "", 32, Muted, TextAlign.Center);
 
         // Before the back button in the tree, so a wait for a key takes the press before the way back sees it.
@@ -74,29 +79,13 @@ public static class SettingsScene
     }
 
     /// <summary>The panel's scrolling page: a viewport with its bar, and the content that grows down inside it.</summary>
-    static SceneObject ScrollingPage(SceneObject panel)
-    {
-        var viewport = Box(panel, "viewport", 20, 24, ViewWidth, ViewHeight);
-        viewport.AddComponent<Image>(i => i.Color = Color.Clear);
-        var content = viewport.CreateChild("page");
-        content.AnchorMin = Vector2.UnitY;
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.Size = new Vector2(0, ViewHeight);
-        var bar = Box(panel, "bar", 972, 24, 12, ViewHeight).AddComponent<ScrollBar>(b => b.HandleColor = new Color(246, 204, 110, 150));
-        viewport.AddComponent<ScrollView>(s =>
-        {
-            s.Content = content;
-            s.VerticalBar = bar;
-            s.WheelStep = 240;
-        });
-        return content;
-    }
+    static SceneObject ScrollingPage(SceneObject panel) => ScrollingColumn(panel, "page", 20, 24, ViewWidth, ViewHeight, 972).Content;
 
     // A figure between a smaller and a larger button: the volumes and the text size.
-    static Label Volume(SceneObject root, string name, string caption, float y, Action quieter, Action louder)
+    static Label Volume(SceneObject root, string name, string caption, float y, Action quieter, Action louder, bool under = false)
     {
-        Text(root, name + " label", 30, y, 420, 110, caption, 48, Light, TextAlign.Left);
+        // A row under another (an earcon under 音效音量) stands in from the edge, in a smaller hand.
+        Text(root, name + " label", under ? 80 : 30, y, under ? 370 : 420, 110, caption, under ? 40 : 48, Light, TextAlign.Left);
         PictureButton(root, name + " quieter", 480, y, 130, 110, "－", 56).AddListener(quieter);
         var value = Text(root, name, 620, y, 150, 110, "", 48, Light, TextAlign.Center);
         PictureButton(root, name + " louder", 770, y, 130, 110, "＋", 56).AddListener(louder);

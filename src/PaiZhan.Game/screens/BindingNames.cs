@@ -35,6 +35,8 @@ public static class BindingNames
         PadButton.Right => "十字键→",
         PadButton.LeftShoulder => "LB",
         PadButton.RightShoulder => "RB",
+        PadButton.LeftStick => "L3",
+        PadButton.RightStick => "R3",
         _ => button.ToString(),
     };
 

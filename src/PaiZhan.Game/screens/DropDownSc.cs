@@ -3,6 +3,7 @@ using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.input;
 using PaiZhan.Game.model;
+using PaiZhan.Game.sound;
 
 namespace PaiZhan.Game.screens;
 
@@ -53,6 +54,8 @@ public sealed class DropDownSc : Component, IActionHandler
             : action == GameActions.Up || action == GameActions.PreviousCard ? -1 : 0;
         if (step != 0)
         {
+            if (dropdown.Value + step < 0 || dropdown.Value + step >= listName.Count)
+                Earcons.Play(World, Earcons.RowEnd);
             dropdown.Value = ((dropdown.Value + step) % listName.Count + listName.Count) % listName.Count;
             return true;
         }

@@ -14,6 +14,11 @@ public sealed class SettingsView : Component
     public Label? device;
     public Label? textSize;
     public Label? speed;
+    public Label? rate;
+    public Label? verbosity;
+
+    /// <summary>Each earcon with the figure of its volume.</summary>
+    public readonly List<(Earcons.Earcon Earcon, Label Figure)> earcons = [];
 
     /// <summary>Each switch's stored key and the caption that says whether it is on.</summary>
     public readonly List<(string Key, Label Caption)> switches = [];
@@ -28,6 +33,8 @@ public sealed class SettingsView : Component
     public void MusicLouder() => SoundSettings.SetMusic(World, SoundSettings.MusicPercent(World) + SoundSettings.Step);
 
     public void MusicQuieter() => SoundSettings.SetMusic(World, SoundSettings.MusicPercent(World) - SoundSettings.Step);
+
+    public void StepEarcon(Earcons.Earcon earcon, int by) => Earcons.Step(World, earcon, by);
 
     public void TextLarger() => TextSize.Step(World, 1);
 
@@ -63,6 +70,12 @@ public sealed class SettingsView : Component
             textSize.Text = TextSize.Shown(TextSize.Percent(World));
         if (speed is not null)
             speed.Text = MotionSpeed.Shown(MotionSpeed.Stored(World));
+        foreach (var (earcon, figure) in earcons)
+            figure.Text = Earcons.Percent(World, earcon) + "%";
+        if (rate is not null)
+            rate.Text = SpeechSettings.Rate(World).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (verbosity is not null)
+            verbosity.Text = SpeechSettings.Shown(SpeechSettings.Level(World));
         foreach (var (key, caption) in switches)
             caption.Text = IsOn(key) ? "开" : "关";
         if (device is not null)

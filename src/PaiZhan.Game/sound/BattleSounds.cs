@@ -6,7 +6,7 @@ namespace PaiZhan.Game.sound;
 /// <summary>
 /// The battle's sounds, read from the model like every readout: each frame it compares what it saw last
 /// frame with the hero, the monster and the cards, and plays what happened (a card spent, a hit, a heal,
-/// a kill, the hero's fall). It changes nothing; the loop plays while the battle screen is open.
+/// a kill, poison or a freeze a play added, the hero's fall), each earcon at its own volume. It changes nothing; the loop plays while the battle screen is open.
 /// </summary>
 public sealed class BattleSounds : Component
 {
@@ -27,7 +27,7 @@ public sealed class BattleSounds : Component
         var now = BattleMoment.Now();
         Heard(_last, now, _heard);
         foreach (var sound in _heard)
-            World.Sound.Play(sound);
+            World.Sound.Play(sound, Earcons.Gain(World, sound));
         _last = now;
     }
 
@@ -43,6 +43,13 @@ public sealed class BattleSounds : Component
             sounds.Add(GameSounds.Kill);
         else if (after.MonsterLossSince(before) > 0)
             sounds.Add(GameSounds.Hit);
+        if (after.CardPlayedSince(before) && !after.KillSince(before))
+        {
+            if (after.MonsterPoison > before.MonsterPoison)
+                sounds.Add(GameSounds.Poison);
+            if (after.MonsterFrozen > before.MonsterFrozen)
+                sounds.Add(GameSounds.Freeze);
+        }
         var hero = after.HeroChangeSince(before);
         if (after.DefeatSince(before))
             sounds.Add(GameSounds.Defeat);

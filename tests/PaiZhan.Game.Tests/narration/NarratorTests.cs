@@ -4,6 +4,7 @@ using PaiZhan.Engine.Ui;
 using PaiZhan.Game.model;
 using PaiZhan.Game.narration;
 using PaiZhan.Game.persistence;
+using PaiZhan.Game.presentation;
 using PaiZhan.Game.Tests.screens;
 
 namespace PaiZhan.Game.Tests.narration;
@@ -34,8 +35,10 @@ public sealed class NarratorTests : BattleScreenFixture
         Store.SetInt(PlayerKeys.Narration, 1);
         Draws.Add(9999, 9999, 2, 9999, 9999, 9999, 9999);
         OpenBattle(("穿透攻击*10", 1), ("普通攻击*100", 1));
+        Named("details").SetActive(false);   // the fixture opened them for the readouts: narration would read them out
+        Guide.Mark(Store, Guide.DoneKey);    // and the guide's line
         Assert.Equal([
-            ("战斗，关卡 0。怪物 草*豪猪，生命 50。空格 出牌，上键、下键 选牌，H 听生命", SpeechKind.News),
+            ("战斗，关卡 0。怪物 草*豪猪，生命 50。空格 出牌，上键、下键 选牌，H 听生命，R 重复，L 朗读记录", SpeechKind.News),
             ("穿透攻击*10，伤害 10，反击 1，还有 1 张", SpeechKind.Focus)], _voice.Messages);
 
         // The last copy spent, the hand moves on to the next card, and says it after the play.

@@ -52,6 +52,16 @@ public sealed class KeyBindingsTests : SceneFixture
              Caption(KeyBindingsSection.PadButtonName(GameActions.Cards[8]))));
     }
 
+    // 重复 and 朗读记录 came last: their keys and buttons are theirs alone.
+    [Theory]
+    [InlineData("Repeat", Key.R, PadButton.RightStick)]
+    [InlineData("SpeechHistory", Key.L, PadButton.Start)]
+    public void TheSpeechActionsDefaultsAreTheirsAlone(string action, Key key, PadButton button)
+    {
+        Assert.Equal([new ActionId(action)], Bindings.ActionsOf(key));
+        Assert.Equal([new ActionId(action)], Bindings.ActionsOf(button));
+    }
+
     [Fact]
     public void TheKeyboardAloneRebindsAKeyWhichIsStoredUsedAtOnceAndKeptAfterARestart()
     {
@@ -100,16 +110,16 @@ public sealed class KeyBindingsTests : SceneFixture
         var pad = new FocusDriver(Host, pad: true);
         pad.PressOn(Obj(KeyBindingsSection.PadButtonName(GameActions.Cards[0])));
         Assert.Equal(BindingsView.WaitButton, Caption(KeyBindingsSection.PadButtonName(GameActions.Cards[0])));
-        PadPress(PadButton.Start);
-        Assert.Equal("Start", Caption(KeyBindingsSection.PadButtonName(GameActions.Cards[0])));
-        Assert.Equal("Start", Store.GetString(Bindings.ButtonPrefix + GameActions.Cards[0]));
+        PadPress(PadButton.LeftStick);
+        Assert.Equal("L3", Caption(KeyBindingsSection.PadButtonName(GameActions.Cards[0])));
+        Assert.Equal("LeftStick", Store.GetString(Bindings.ButtonPrefix + GameActions.Cards[0]));
 
         pad.Send(GameActions.Confirm);                       // the focus stayed on the button: wait again
         PadPress(PadButton.X);
         Assert.Equal("「X」已用于「出牌」：请先为「出牌」换一个", Status);
         pad.Send(GameActions.Confirm);
         PadPress(PadButton.B);
-        Assert.Equal((BindingsView.Cancelled, "Start", SettingsScene.Name), (Status, Caption(KeyBindingsSection.PadButtonName(GameActions.Cards[0])), Scene));
+        Assert.Equal((BindingsView.Cancelled, "L3", SettingsScene.Name), (Status, Caption(KeyBindingsSection.PadButtonName(GameActions.Cards[0])), Scene));
         PadPress(PadButton.B);
         Assert.Equal(StartScene.Name, Scene);
     }
@@ -140,9 +150,9 @@ public sealed class KeyBindingsTests : SceneFixture
         keys.PressOn(Obj(KeyBindingsSection.PadButtonName(GameActions.Details)));
         Press(Key.Escape);
         Host.Tap(Obj(KeyBindingsSection.PadButtonName(GameActions.Details)));   // a tap waits too
-        PadPress(PadButton.Start);
+        PadPress(PadButton.LeftStick);
         Assert.Equal([Key.K], Bindings.KeysOf(GameActions.Details));
-        Assert.Equal([PadButton.Start], Bindings.ButtonsOf(GameActions.Details));
+        Assert.Equal([PadButton.LeftStick], Bindings.ButtonsOf(GameActions.Details));
 
         keys.PressOn(Obj("reset bindings"));
 
@@ -179,7 +189,7 @@ public sealed class KeyBindingsTests : SceneFixture
             "对话框中 Enter 确定，Esc 取消；其余界面 Esc 返回。", KeyHints.Introduction(Bindings, InputDevice.Keyboard));
         Assert.Equal("手柄：十字键或左摇杆 移动焦点，A 确定；\n战斗中 X 攻击，LB/RB 选牌，Y 详情；\n对话框中 A 确定，B 取消；其余界面 B 返回。",
             KeyHints.Introduction(Bindings, InputDevice.Gamepad));
-        Assert.Equal("空格 出牌，上键、下键 选牌，H 听生命", KeyHints.Battle(Bindings, InputDevice.Keyboard));
+        Assert.Equal("空格 出牌，上键、下键 选牌，H 听生命，R 重复，L 朗读记录", KeyHints.Battle(Bindings, InputDevice.Keyboard));
         Assert.Equal(("点击任意处或按 Enter 继续", "按 A 或 B 继续"), (KeyHints.Moment(Bindings, InputDevice.Keyboard), KeyHints.Moment(Bindings, InputDevice.Gamepad)));
         Assert.Equal(("按 空格 或点 攻击 出牌", "按 X 或点 攻击 出牌"), (KeyHints.Attack(Bindings, InputDevice.Keyboard), KeyHints.Attack(Bindings, InputDevice.Gamepad)));
         Assert.StartsWith("选一张卡牌，再按 空格 或点 攻击 出牌。", KeyHints.HowTo(Bindings, InputDevice.Keyboard), StringComparison.Ordinal);
@@ -194,8 +204,8 @@ public sealed class KeyBindingsTests : SceneFixture
         Assert.Equal("点击按钮即可游戏，键盘也可以：I↓←→ 移动焦点，G 确定；\n战斗中 K 攻击，I↓ 或 1-9 选牌，Tab 详情；\n" +
             "对话框中 G 确定，Esc 取消；其余界面 Esc 返回。", KeyHints.Introduction(Bindings, InputDevice.Keyboard));
         Assert.StartsWith("手柄：十字键↑/十字键↓/LB/十字键→ 移动焦点，A 确定；", KeyHints.Introduction(Bindings, InputDevice.Gamepad));
-        Assert.Equal("K 出牌，I、下键 选牌，H 听生命", KeyHints.Battle(Bindings, InputDevice.Keyboard));
-        Assert.Equal("X 出牌，十字键上、十字键下 选牌，Start 听生命", KeyHints.Battle(Bindings, InputDevice.Gamepad));
+        Assert.Equal("K 出牌，I、下键 选牌，H 听生命，R 重复，L 朗读记录", KeyHints.Battle(Bindings, InputDevice.Keyboard));
+        Assert.Equal("X 出牌，十字键上、十字键下 选牌，Start 听生命，R3 重复，未设置 朗读记录", KeyHints.Battle(Bindings, InputDevice.Gamepad));
         Assert.Equal("点击任意处或按 G 继续", KeyHints.Moment(Bindings, InputDevice.Keyboard));
         Assert.Equal("按 K 或点 攻击 出牌", KeyHints.Attack(Bindings, InputDevice.Keyboard));
         Assert.StartsWith("选一张卡牌，再按 K 或点 攻击 出牌。", KeyHints.HowTo(Bindings, InputDevice.Keyboard), StringComparison.Ordinal);

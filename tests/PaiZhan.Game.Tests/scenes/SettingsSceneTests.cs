@@ -16,6 +16,9 @@ public sealed class SettingsSceneTests : SceneFixture
     string TextOf(string name) => Obj(name).GetComponent<Label>()!.Text;
     string Caption(string button) => Obj(button).Find("Text")!.GetComponent<Label>()!.Text;
 
+    // The page is longer than its view: the keys bring each row into it, as a player's would.
+    void Choose(Engine.Scenes.SceneObject row) => new FocusDriver(Host, pad: false).PressOn(row);
+
     [Fact]
     public void ThePlayerSetsBothVolumesApartAndMutesAndEachIsStoredAndAppliedAtOnce()
     {
@@ -25,12 +28,12 @@ public sealed class SettingsSceneTests : SceneFixture
         Assert.Equal(SettingsScene.Name, Scene);
         Assert.Equal(("80%", "80%", "关", SettingsView.NoDevice), (TextOf("effects"), TextOf("music"), Caption("mute"), TextOf("device")));
         for (var i = 0; i < 10; i++)
-            Host.Tap(Obj("effects quieter"));  // stops at 0
-        Host.Tap(Obj("effects louder"));
-        Host.Tap(Obj("music louder"));
-        Host.Tap(Obj("music louder"));
-        Host.Tap(Obj("music louder"));         // stops at 100
-        Host.Tap(Obj("mute"));
+            Choose(Obj("effects quieter"));   // stops at 0
+        Choose(Obj("effects louder"));
+        Choose(Obj("music louder"));
+        Choose(Obj("music louder"));
+        Choose(Obj("music louder"));         // stops at 100
+        Choose(Obj("mute"));
         Host.Step();
 
         Assert.Equal(("10%", "100%", "开"), (TextOf("effects"), TextOf("music"), Caption("mute")));
@@ -49,13 +52,13 @@ public sealed class SettingsSceneTests : SceneFixture
         Assert.Equal("关", Caption(button));
         var before = SettingsScene.Switches.Where(s => s.Key != key).Select(s => Store.GetInt(s.Key, 0)).ToArray();
 
-        Host.Tap(Obj(button));
+        Choose(Obj(button));
         Host.Step();
 
         Assert.Equal(("开", 1), (Caption(button), Store.GetInt(key, -1)));
         Assert.Equal(before, SettingsScene.Switches.Where(s => s.Key != key).Select(s => Store.GetInt(s.Key, 0)));
         Assert.Equal(key == PlayerKeys.Fullscreen, World.Window.Fullscreen);
-        Host.Tap(Obj(button));
+        Choose(Obj(button));
         Host.Step();
         Assert.Equal(("关", 0), (Caption(button), Store.GetInt(key, -1)));
     }
@@ -68,7 +71,7 @@ public sealed class SettingsSceneTests : SceneFixture
         var seen = new List<string>();
         for (var i = 0; i < 4; i++)
         {
-            Host.Tap(Obj("text size louder"));   // stops at 200 %
+            Choose(Obj("text size louder"));   // stops at 200 %
             Host.Step();
             seen.Add(TextOf("text size"));
         }
@@ -76,7 +79,7 @@ public sealed class SettingsSceneTests : SceneFixture
         Assert.Equal(["125%", "150%", "200%", "200%"], seen);
         Assert.Equal((200, 2f), (Store.GetInt(PlayerKeys.TextSize, -1), World.TextScale));
         Assert.Equal(48, Obj("text size label").GetComponent<Label>()!.FontSize);   // the page keeps its own sizes
-        Host.Tap(Obj("text size quieter"));
+        Choose(Obj("text size quieter"));
         Host.Step();
         Assert.Equal(("150%", 150), (TextOf("text size"), Store.GetInt(PlayerKeys.TextSize, -1)));
     }

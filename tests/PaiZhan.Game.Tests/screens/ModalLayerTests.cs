@@ -13,7 +13,7 @@ namespace PaiZhan.Game.Tests.screens;
 /// <summary>
 /// Every action of the table, asked for over the battle with a dialog open and with the video cover open: only that
 /// layer (and the focus inside it) takes it, nothing of the battle beneath reacts, and an action marked anywhere
-/// (fullscreen, hit points) still reaches its own handler while the layer stays open.
+/// (fullscreen, hit points, 重复, 朗读记录) still reaches its own handler while the layer stays open.
 /// </summary>
 public sealed class ModalLayerTests : BattleScreenFixture
 {
@@ -48,7 +48,7 @@ public sealed class ModalLayerTests : BattleScreenFixture
         Assert.Equal(beneath, Beneath());
         var anywhere = World.Bindings.Spec(action)!.Anywhere;
         foreach (var (by, focused) in _taken)
-            Assert.True(anywhere ? by is FullscreenToggle or Narrator : InLayer(by, focused, open), $"{name} was taken by {by} (focus on {focused})");
+            Assert.True(anywhere ? by is FullscreenToggle or Narrator or SpeechHistoryToggle : InLayer(by, focused, open), $"{name} was taken by {by} (focus on {focused})");
         if (action == GameActions.Fullscreen)
             Assert.NotEqual(fullscreen, World.Window.Fullscreen);
         if (action == GameActions.HitPoints)

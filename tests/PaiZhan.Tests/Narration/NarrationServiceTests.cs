@@ -109,6 +109,33 @@ public sealed class NarrationServiceTests
 
     static bool Play(string line) => line.StartsWith("出牌：", StringComparison.Ordinal);
 
+    // 语速 reaches the service before the next words, on its own scale, and 重复 sends the last message again.
+    [Fact]
+    public void TheServiceSpeaksAtThePlayersRateFromTheNextWordsAndRepeatSendsTheLastAgain()
+    {
+        using var service = new SpeechService();
+        using var dir = new TempFolder();
+        using var game = new GameOnDisk(dir.Path);
+        using var speech = new SsipSpeech(service.Socket, _ => { });
+        game.World.Speech = speech;
+        game.Store.SetInt(PlayerKeys.Narration, 1);
+        game.Store.SetInt(PlayerKeys.SpeechRate, 80);
+        game.OpenBattle(killers: 2);
+        game.Attack();
+        var first = service.ReceivedWhen(l => l.Any(Play));
+        Assert.Equal("SET self RATE 60", first.Take(first.FindIndex(l => l == "SPEAK")).Last(l => l.StartsWith("SET self RATE", StringComparison.Ordinal)));
+
+        var last = game.World.AllObjects().Select(o => o.GetComponent<Narrator>()).First(n => n is not null)!.Log.Last!;
+        service.ReceivedWhen(l => l.Contains(last));
+        game.Store.SetInt(PlayerKeys.SpeechRate, 20);
+        game.Host.NextInput = new() { KeysPressed = [Key.R] };
+        game.Step(2);
+        var again = service.ReceivedWhen(l => l.Count(m => m == last) == 2);
+        var repeat = again.LastIndexOf(last);
+        Assert.True(repeat > again.IndexOf(last), string.Join("\n", again));
+        Assert.Equal("SET self RATE -60", again.Take(repeat).Last(l => l.StartsWith("SET self RATE", StringComparison.Ordinal)));
+    }
+
     [Theory]
     [InlineData("一行", new[] { "一行" })]
     [InlineData(".开头的点\r\n第二行", new[] { "..开头的点", "第二行" })]

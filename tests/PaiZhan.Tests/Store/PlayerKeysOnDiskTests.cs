@@ -26,7 +26,13 @@ public sealed class PlayerKeysOnDiskTests
             game.World.Scenes.Open(SettingsScene.Name);
             game.Step(1);
             foreach (var button in new[] { "music quieter", "effects louder", "fullscreen", "reduced motion", "quick reveal", "narration" })
-                game.Host.Tap(game.World.Find(button)!);
+            {
+                // The page is longer than its view: scrolled to the row first, as the wheel would.
+                var row = game.World.Find(button)!;
+                HitTest.Nearest<ScrollView>(row.Parent)!.Reveal(Layout.Of(row).CanvasBounds());
+                game.Step(1);
+                game.Host.Tap(row);
+            }
             // 按键设置: details on K, by the page's own wait for a key.
             game.World.Find("settings")!.GetComponent<BindingsView>()!.Wait(GameActions.Details, pad: false);
             game.Step(1);

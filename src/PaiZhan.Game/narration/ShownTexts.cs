@@ -1,0 +1,117 @@
+using PaiZhan.Engine;
+using PaiZhan.Engine.Scenes;
+using PaiZhan.Game.presentation;
+using PaiZhan.Game.progression;
+using PaiZhan.Game.scenes;
+using PaiZhan.Game.screens;
+
+namespace PaiZhan.Game.narration;
+
+/// <summary>
+/// What a screen shows for reading, which narration says as it shows and again whenever it changes, in the texts the
+/// screen draws: the introduction's rules, the gold on the hub and the draw screen, the battle's details (Tab), an
+/// achievement notice, the guide's line, the published odds per tier, the draw history, the statistics and the
+/// defeat's summary. Each is a look at the screen: its text now, or null while it is not shown.
+/// </summary>
+public static class ShownTexts
+{
+    /// <summary>A look at one thing on screen; <paramref name="OnChange"/>: said again only with another text, not each time it shows again.</summary>
+    public sealed record Look(Func<Verbosity, string?> Text, bool OnChange = false);
+
+    /// <summary>The looks that belong on the screen now open, found once as it opens.</summary>
+    public static List<Look> For(World world)
+    {
+        var looks = new List<Look>();
+        void Add(SceneObject? obj, Func<SceneObject, Verbosity, string?> text, bool onChange = false)
+        {
+            if (obj is not null)
+                looks.Add(new(level => obj.ActiveInHierarchy ? text(obj, level) : null, onChange));
+        }
+        switch (world.Scenes.Current)
+        {
+            case IntroScene.Name:
+                Add(At(world, "introduction/rules"), (rules, _) => Lines(rules));
+                break;
+            case HubScene.Name:
+                Add(At(world, "hub/status/gold"), (gold, _) => Lines(gold));
+                break;
+            case CardDrawScene.Name:
+                Add(At(world, "card draw/status"), (status, _) => Lines(status.Find("gold caption")!) + " " + Lines(status.Find("gold")!));
+                Add(Find<PublishedOdds>(world)?.Object, (odds, level) => OddsPerTier(odds.GetComponent<PublishedOdds>()!, level));
+                Add(Find<DrawHistoryList>(world)?.Object, (history, _) => DrawRows(history.GetComponent<DrawHistoryList>()!));
+                break;
+            case FittingScene.Name:
+                Add(Find<DetailsToggle>(world)?.details, (details, _) => FocusText.Joined(FocusText.Texts(details)));
+                break;
+            case StatisticsScene.Name:
+                Add(Find<StatisticsView>(world)?.Object, (stats, _) => StatisticsRows(stats.GetComponent<StatisticsView>()!));
+                break;
+            case LoseScene.Name:
+                Add(Find<RunSummary>(world)?.line?.Object, (line, _) => Lines(line));
+                break;
+        }
+        if (Find<AchievementNotice>(world) is { } notice)
+            looks.Add(new(_ => notice.Shown));
+        // The guide's line hides while something lies over what it points at: said again only once it says something else.
+        if (Find<GuideMark>(world)?.line is { } guide)
+            Add(guide.Object, (line, _) => Lines(line), onChange: true);
+        return looks;
+    }
+
+    /// <summary>Each tier's chance; from 标准 on with each card's and the count, at 详细 with the rule before and the total after.</summary>
+    public static string OddsPerTier(PublishedOdds odds, Verbosity level)
+    {
+        if (odds.content is not { } content)
+            return "";
+        var parts = new List<string> { PublishedOdds.Title };
+        if (level == Verbosity.Full && content.Find("rule") is { } rule)
+            parts.Add(Lines(rule));
+        foreach (var tier in DrawOdds.Tiers)
+            if (content.Find(tier) is { } row)
+                parts.Add(string.Join(" ", FocusText.Texts(row).Take(level == Verbosity.Brief ? 2 : 3)));
+        if (level == Verbosity.Full && content.Find("total") is { } total)
+            parts.Add(Lines(total));
+        return string.Join("。", parts);
+    }
+
+    /// <summary>Asked for on the draw screen: each tier's chance per card and the cards it holds.</summary>
+    public static string OddsPerCard(PublishedOdds odds)
+    {
+        if (odds.content is not { } content)
+            return "";
+        return string.Join("。", DrawOdds.Tiers
+            .Where(tier => content.Find(tier) is not null && content.Find(tier + " cards") is not null)
+            .Select(tier => tier + " " + FocusText.Texts(content.Find(tier)!).Last() + "：" + Lines(content.Find(tier + " cards")!)));
+    }
+
+    static string DrawRows(DrawHistoryList history)
+    {
+        if (history.content is not { } content || history.Rows == 0)
+            return history.emptyHint?.Text ?? DrawHistoryList.Empty;
+        return CardDrawScene.HistoryTitle + "：" + string.Join("；", content.Children.Select(row => string.Join(" ", FocusText.Texts(row))));
+    }
+
+    static string StatisticsRows(StatisticsView stats) =>
+        string.Join("，", stats.rows.Select((row, i) => StatisticsView.Captions[i] + " " + row.Text));
+
+    /// <summary>The texts on <paramref name="obj"/> and inside it, one line after another.</summary>
+    static string Lines(SceneObject obj) => FocusText.Joined(FocusText.Texts(obj));
+
+    /// <summary>The object at <paramref name="path"/>: a root's name, then its children's.</summary>
+    static SceneObject? At(World world, string path)
+    {
+        var names = path.Split('/');
+        var obj = world.Find(names[0]);
+        foreach (var name in names.Skip(1))
+            obj = obj?.Find(name);
+        return obj;
+    }
+
+    static T? Find<T>(World world) where T : Component
+    {
+        foreach (var obj in world.AllObjects())
+            if (obj.GetComponent<T>() is { } found)
+                return found;
+        return null;
+    }
+}
