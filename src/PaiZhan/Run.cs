@@ -115,6 +115,7 @@ internal static class Run
             GamepadMappingsFile = Path.Combine(assets, "gamecontrollerdb", "gamecontrollerdb.txt"),
             RunInBackground = options.RunInBackground,
             UiTreeFile = options.UiTreeFile,
+            ScreenReaderBridge = true,
             OnFrameTimed = StartClock.FromEnvironment(),
         };
         World? world = null;
