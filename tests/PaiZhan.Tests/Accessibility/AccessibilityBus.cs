@@ -29,15 +29,35 @@ public sealed class AccessibilityBus : IDisposable
 
     public IReadOnlyDictionary<string, string> Environment { get; }
 
-    /// <summary>Starts the session, with a screen reader reported running; skips the test (fails it under CI) when a part is missing.</summary>
-    public static AccessibilityBus Start()
+    // A session bus that starts no service: no accessibility bus launcher answers on it.
+    const string PlainSession = """
+        <busconfig>
+          <type>session</type>
+          <listen>unix:tmpdir=/tmp</listen>
+          <auth>EXTERNAL</auth>
+          <policy context="default">
+            <allow send_destination="*" eavesdrop="true"/>
+            <allow eavesdrop="true"/>
+            <allow own="*"/>
+          </policy>
+        </busconfig>
+        """;
+
+    /// <summary>
+    /// Starts the session, with a screen reader reported running; skips the test (fails it under CI) when a part
+    /// is missing. Without <paramref name="accessibility"/>, a plain session bus that has no accessibility bus to give.
+    /// </summary>
+    public static AccessibilityBus Start(bool accessibility = true)
     {
         foreach (var (file, package) in new[] { ("/usr/bin/dbus-daemon", "dbus-daemon"), ("/usr/libexec/at-spi-bus-launcher", "at-spi2-core"),
             ("/usr/libexec/at-spi2-registryd", "at-spi2-core"), ("/usr/bin/python3", "python3"), ("/usr/lib/python3/dist-packages/pyatspi/__init__.py", "python3-pyatspi") })
             if (!File.Exists(file))
                 Missing.Skip($"{file} is missing (apt-get install {package})");
         var info = new ProcessStartInfo("dbus-daemon") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "--session", "--nofork", "--print-address=1" })
+        var config = Path.Combine(Path.GetTempPath(), $"paizhan-plain-bus-{Guid.NewGuid():N}.conf");
+        if (!accessibility)
+            File.WriteAllText(config, PlainSession);
+        foreach (var a in new[] { accessibility ? "--session" : "--config-file=" + config, "--nofork", "--print-address=1" })
             info.ArgumentList.Add(a);
         var daemon = Process.Start(info)!;
         daemon.ErrorDataReceived += (_, _) => { };
@@ -45,8 +65,10 @@ public sealed class AccessibilityBus : IDisposable
         var address = daemon.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(20)).GetAwaiter().GetResult();
         if (string.IsNullOrEmpty(address))
             throw new InvalidOperationException("dbus-daemon gave no address");
+        File.Delete(config);
         var bus = new AccessibilityBus(daemon, address);
-        bus.SetStatus("ScreenReaderEnabled", true);
+        if (accessibility)
+            bus.SetStatus("ScreenReaderEnabled", true);
         return bus;
     }
 

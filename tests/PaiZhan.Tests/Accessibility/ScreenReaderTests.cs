@@ -107,6 +107,30 @@ public sealed class ScreenReaderTests
     static void EveryWidgetHasARoleAndAName(JsonElement frame) =>
         Assert.All(Objects(frame).Where(o => Has(o, "focusable")), o => Assert.True(Role(o) != "unknown" && Name(o).Trim().Length > 0, o.GetRawText()));
 
+    [Theory]
+    [InlineData(false)]   // no session bus at all
+    [InlineData(true)]    // a session bus with no accessibility bus on it
+    public void WithoutAnAccessibilityBusTheGamePlaysOnAndSaysSoOnceInItsLog(bool sessionBus)
+    {
+        using var screen = VirtualScreen.RequirePrivate();
+        using var dir = new TempFolder();
+        using var runtime = new TempFolder();
+        using var bus = sessionBus ? AccessibilityBus.Start(accessibility: false) : null;
+        var environment = new Dictionary<string, string>(bus?.Environment ?? new Dictionary<string, string>())
+        {
+            ["XDG_RUNTIME_DIR"] = runtime.Path,
+            ["AT_SPI_BUS_ADDRESS"] = "",
+        };
+        if (!sessionBus)
+            environment["DBUS_SESSION_BUS_ADDRESS"] = "";
+        var run = GameProcess.Run(screen.Display, environment, "--data-dir", dir.Path, "--scene", "Settings", "--frames", "120");
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.DoesNotContain("accessibility", run.Errors, StringComparison.Ordinal);
+        var said = File.ReadAllLines(dir.File("paizhan.log")).Where(l => l.Contains("accessibility", StringComparison.Ordinal)).ToList();
+        Assert.Equal(sessionBus ? "没有辅助功能总线" : "没有会话总线", Assert.Single(said).Split(' ')[3].Split(',')[0]);
+    }
+
     static void Dump(string title, JsonElement frame)
     {
         if (Environment.GetEnvironmentVariable("PAIZHAN_ATSPI_DUMP") is not { Length: > 0 } folder)

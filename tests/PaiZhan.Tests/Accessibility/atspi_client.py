@@ -51,12 +51,18 @@ def objects(shown):
 
 
 def tree():
-    shown = frame()
-    if shown is None:
-        say(tree=None)
-        return
-    nodes = [{"role": o.getRoleName(), "name": o.name, "states": states(o)} for o in objects(shown)]
-    say(tree={"role": shown.getRoleName(), "title": shown.name, "states": states(shown), "objects": nodes})
+    # A screen that changes while it is read loses objects half way: read it again, a few times at most.
+    for _ in range(5):
+        try:
+            shown = frame()
+            if shown is None:
+                break
+            nodes = [{"role": o.getRoleName(), "name": o.name, "states": states(o)} for o in objects(shown)]
+            say(tree={"role": shown.getRoleName(), "title": shown.name, "states": states(shown), "objects": nodes})
+            return
+        except GLib.Error:
+            continue
+    say(tree=None)
 
 
 def find(text):
@@ -69,7 +75,10 @@ def find(text):
 
 
 def press(text):
-    target = find(text)
+    try:
+        target = find(text)
+    except GLib.Error:
+        target = None
     if target is None:
         say(pressed=None, looked_for=text)
         return
@@ -77,7 +86,10 @@ def press(text):
 
 
 def grab(text):
-    target = find(text)
+    try:
+        target = find(text)
+    except GLib.Error:
+        target = None
     say(focused=None if target is None else target.name,
         done=target is not None and bool(target.queryComponent().grabFocus()))
 
