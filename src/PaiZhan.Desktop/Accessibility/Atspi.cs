@@ -58,7 +58,9 @@ internal static class Atspi
     /// <summary>The state bits of an object of the game's tree.</summary>
     public static ulong States(AccessibleNode node)
     {
-        ulong s = Bit(StateShowing) | Bit(StateVisible);
+        ulong s = Bit(StateVisible);
+        if (node.Has(AccessibleStates.Showing))
+            s |= Bit(StateShowing);
         if (node.Has(AccessibleStates.Focusable))
             s |= Bit(StateFocusable);
         if (node.Has(AccessibleStates.Focused))
@@ -84,7 +86,7 @@ internal static class Atspi
     /// <summary>The names of the states a change event tells, as AT-SPI names them.</summary>
     public static readonly (int State, string Name)[] TellableStates =
     [
-        (StateFocused, "focused"), (StateChecked, "checked"), (StateSelected, "selected"), (StateEnabled, "enabled"), (StateSensitive, "sensitive"),
+        (StateFocused, "focused"), (StateChecked, "checked"), (StateSelected, "selected"), (StateEnabled, "enabled"), (StateSensitive, "sensitive"), (StateShowing, "showing"),
     ];
 
     public static string NodePath(int id) => $"{ObjectsPath}/{id}";

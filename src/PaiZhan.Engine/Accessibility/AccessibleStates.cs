@@ -19,4 +19,7 @@ public enum AccessibleStates
     /// <summary>Is a switch (a check box), on or off.</summary>
     Checkable = 16,
     Checked = 32,
+
+    /// <summary>On the screen now; a widget scrolled out of its list is not (the focus scrolls it back in).</summary>
+    Showing = 64,
 }

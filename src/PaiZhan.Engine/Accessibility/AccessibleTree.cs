@@ -104,7 +104,8 @@ public sealed class AccessibleTree
         foreach (var widget in Focus.Candidates(world))
         {
             var said = Describer?.Describe(world, widget, widget == focus) ?? new AccessibleWidget(AccessibleRole.Button, string.Join("，", TextsOf(widget.Object)));
-            var states = said.States | AccessibleStates.Focusable | (widget.Interactable ? AccessibleStates.Enabled : 0) | (widget == focus ? AccessibleStates.Focused : 0);
+            var states = said.States | AccessibleStates.Focusable | (widget.Interactable ? AccessibleStates.Enabled : 0) | (widget == focus ? AccessibleStates.Focused : 0)
+                | (InView(widget) ? AccessibleStates.Showing : 0);
             var id = IdOf(widget.Object);
             _widgets[id] = widget;
             nodes.Add(new AccessibleNode(id, said.Role, said.Name, states, said.Value, Layout.Of(widget.Object).CanvasBounds()));
@@ -132,6 +133,9 @@ public sealed class AccessibleTree
             raise(new AccessibleEvent.FocusChanged(screen.Focused));
     }
 
+    static bool InView(Selectable widget) =>
+        HitTest.Nearest<ScrollView>(widget.Object.Parent) is not { } view || Layout.Of(view.Object).Contains(Layout.Of(widget.Object).CanvasCenter);
+
     // Rows of 40 canvas pixels top to bottom, each left to right: the order the focus reads them in.
     static (float Row, float X) ReadingOrder(Rect r) => (MathF.Round(r.Center.Y / 40f), r.Center.X);
 
@@ -158,7 +162,7 @@ public sealed class AccessibleTree
         }
         if (obj.GetComponent<Label>() is { IsAlive: true, Color.A: > 0 } label && label.Text.Trim() is { Length: > 0 } text
             && (clip is not { } within || within.Contains(bounds.Center)))
-            nodes.Add(new AccessibleNode(IdOf(obj), AccessibleRole.Text, text, AccessibleStates.None, null, bounds));
+            nodes.Add(new AccessibleNode(IdOf(obj), AccessibleRole.Text, text, AccessibleStates.Showing, null, bounds));
         foreach (var child in obj.Children)
             VisitTexts(child, placement, clip, nodes);
     }

@@ -55,6 +55,9 @@ public sealed class AccessibleScreenTests : SceneFixture
         Assert.Contains(Screen.Nodes, n => n is { Role: AccessibleRole.Text, Name: "音效音量" });
         Assert.All(Screen.Nodes, n => Assert.False(string.IsNullOrWhiteSpace(n.Name)));
         Assert.Single(Screen.Nodes, n => n.Has(AccessibleStates.Focused));
+        // The page scrolls: the keys' rows below its view are there for the focus, but not on the screen.
+        Assert.True(mute.Has(AccessibleStates.Showing));
+        Assert.False(Node("恢复默认").Has(AccessibleStates.Showing));
 
         // The focus moved onto the switch and the switch turned on: each told once, by what changed.
         World.Focus.Set(Obj("mute").GetComponent<Selectable>());
