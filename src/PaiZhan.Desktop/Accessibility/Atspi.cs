@@ -9,6 +9,7 @@ internal static class Atspi
     public const string RootPath = ObjectsPath + "/root";
     public const string NullPath = "/org/a11y/atspi/null";
     public const string ScreenPrefix = ObjectsPath + "/screen";
+    public const string NoticePath = ObjectsPath + "/notice";
 
     public const string Accessible = "org.a11y.atspi.Accessible";
     public const string Application = "org.a11y.atspi.Application";
@@ -24,7 +25,7 @@ internal static class Atspi
     public const string EventSignature = "siiva{sv}";
 
     // Roles (AtspiRole).
-    public const uint RoleApplication = 75, RoleFrame = 23;
+    public const uint RoleApplication = 75, RoleFrame = 23, RoleNotification = 101;
 
     public static uint Role(AccessibleRole role) => role switch
     {
@@ -42,6 +43,7 @@ internal static class Atspi
     {
         RoleApplication => "application",
         RoleFrame => "frame",
+        RoleNotification => "notification",
         43 => "push button",
         7 => "check box",
         51 => "slider",

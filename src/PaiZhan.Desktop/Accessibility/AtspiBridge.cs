@@ -72,6 +72,7 @@ public sealed class AtspiBridge : IDisposable
             _bus.AddMethodHandlers([new AtspiObjects(_world, _state), new AtspiCache()]);
             step = "registry";
             _state.Desktop = await EmbedAsync(_bus).ConfigureAwait(false);
+            await WatchReadersAsync(_bus).ConfigureAwait(false);
             _events = new AtspiEvents(_bus, _state);
             _world.Post(() => _world.Accessible.Changed += _events.Send);
             Status(enabled, reader);
@@ -138,6 +139,40 @@ public sealed class AtspiBridge : IDisposable
             _status = (Flag(changed, "IsEnabled") ?? _status.Enabled, Flag(changed, "ScreenReaderEnabled") ?? _status.Reader);
             Status(_status.Enabled, _status.Reader);
         }, false, ObserverFlags.None, null).ConfigureAwait(false);
+    }
+
+    const string Registry = "org.a11y.atspi.Registry", RegistryPath = "/org/a11y/atspi/registry";
+
+    // Which events the readers listen for, as the registry keeps them: an announcement is sent as the reader hears it.
+    async Task WatchReadersAsync(DBusConnection bus)
+    {
+        foreach (var (member, listening) in new[] { ("EventListenerRegistered", true), ("EventListenerDeregistered", false) })
+        {
+            var rule = new MatchRule { Type = MessageType.Signal, Sender = Registry, Path = RegistryPath, Interface = Registry, Member = member };
+            await bus.AddMatchAsync(rule, (m, _) =>
+            {
+                var body = m.GetBodyReader();
+                return (body.ReadString(), body.ReadString());
+            }, (Notification<(string Reader, string Event)> n) =>
+            {
+                if (n.HasValue)
+                    _state.Listened(n.Value.Reader, n.Value.Event, listening);
+            }, false, ObserverFlags.None, null).ConfigureAwait(false);
+        }
+        var registered = await CallAsync(bus, Registry, RegistryPath, Registry, "GetRegisteredEvents", m =>
+        {
+            var body = m.GetBodyReader();
+            var found = new List<(string, string)>();
+            var end = body.ReadArrayStart(DBusType.Struct);
+            while (body.HasNext(end))
+            {
+                body.AlignStruct();
+                found.Add((body.ReadString(), body.ReadString()));
+            }
+            return found;
+        }).ConfigureAwait(false);
+        foreach (var (reader, type) in registered)
+            _state.Listened(reader, type, true);
     }
 
     async Task<(string, string)> EmbedAsync(DBusConnection bus)

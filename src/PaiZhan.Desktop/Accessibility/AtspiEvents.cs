@@ -37,9 +37,14 @@ internal sealed class AtspiEvents(DBusConnection bus, AtspiState state)
             case AccessibleEvent.ChildrenChanged children:
                 ChildrenChanged(children.Screen);
                 break;
-            case AccessibleEvent.Announcement said:
+            case AccessibleEvent.Announcement said when state.AnnouncementsHeard:
                 // Polite (1): after what the reader is saying, not over it.
                 Emit(state.FramePath, Atspi.ObjectEvents, "Announcement", "", 1, 0, said.Text);
+                break;
+            case AccessibleEvent.Announcement said:
+                // A reader that hears no announcement speaks a notification as it shows.
+                state.Notice = said.Text;
+                Emit(Atspi.NoticePath, Atspi.ObjectEvents, "StateChanged", "showing", 1);
                 break;
         }
     }

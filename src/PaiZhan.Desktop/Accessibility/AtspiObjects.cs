@@ -19,7 +19,7 @@ internal sealed class AtspiObjects(World world, AtspiState state) : IPathMethodH
 
     public bool HandlesChildPaths => true;
 
-    enum Kind { Root, Frame, Node }
+    enum Kind { Root, Frame, Node, Notice }
 
     readonly record struct Target(Kind Kind, AccessibleScreen Screen, AccessibleNode? Node);
 
@@ -69,6 +69,8 @@ internal sealed class AtspiObjects(World world, AtspiState state) : IPathMethodH
             return new Target(Kind.Root, screen, null);
         if (path == state.FramePath)
             return new Target(Kind.Frame, screen, null);
+        if (path == Atspi.NoticePath)
+            return new Target(Kind.Notice, screen, null);
         if (path.StartsWith(Atspi.ObjectsPath + "/", StringComparison.Ordinal)
             && int.TryParse(path.AsSpan(Atspi.ObjectsPath.Length + 1), out var id) && screen.Find(id) is { } node)
             return new Target(Kind.Node, screen, node);
@@ -79,6 +81,7 @@ internal sealed class AtspiObjects(World world, AtspiState state) : IPathMethodH
     {
         Kind.Root => state.Desktop,
         Kind.Frame => (state.UniqueName, Atspi.RootPath),
+        // A widget, a text, or the notice (the frame's, though not among the objects the screen shows).
         _ => (state.UniqueName, state.FramePath),
     };
 
@@ -89,10 +92,11 @@ internal sealed class AtspiObjects(World world, AtspiState state) : IPathMethodH
         _ => [],
     };
 
-    static string Name(Target t) => t.Kind switch
+    string Name(Target t) => t.Kind switch
     {
         Kind.Root => AtspiState.ApplicationName,
         Kind.Frame => t.Screen.Title,
+        Kind.Notice => state.Notice,
         _ => t.Node!.Name,
     };
 
@@ -100,6 +104,7 @@ internal sealed class AtspiObjects(World world, AtspiState state) : IPathMethodH
     {
         Kind.Root => Atspi.RoleApplication,
         Kind.Frame => Atspi.RoleFrame,
+        Kind.Notice => Atspi.RoleNotification,
         _ => Atspi.Role(t.Node!.Role),
     };
 
@@ -107,13 +112,14 @@ internal sealed class AtspiObjects(World world, AtspiState state) : IPathMethodH
     {
         Kind.Root => 0,
         Kind.Frame => Atspi.FrameStates,
+        Kind.Notice => Atspi.Bit(Atspi.StateShowing) | Atspi.Bit(Atspi.StateVisible),
         _ => Atspi.States(t.Node!),
     };
 
     static string[] Interfaces(Target t) => t.Kind switch
     {
         Kind.Root => [Atspi.Accessible, Atspi.Application],
-        Kind.Frame => [Atspi.Accessible, Atspi.Component],
+        Kind.Frame or Kind.Notice => [Atspi.Accessible, Atspi.Component],
         _ when t.Node!.Has(AccessibleStates.Focusable) => [Atspi.Accessible, Atspi.Component, Atspi.Action],
         _ => [Atspi.Accessible, Atspi.Component],
     };
@@ -151,7 +157,7 @@ internal sealed class AtspiObjects(World world, AtspiState state) : IPathMethodH
             case "GetIndexInParent":
                 ReplyInt(context, t.Kind switch
                 {
-                    Kind.Root => -1,
+                    Kind.Root or Kind.Notice => -1,
                     Kind.Frame => 0,
                     _ => t.Screen.Nodes.ToList().FindIndex(n => n.Id == t.Node!.Id),
                 });
@@ -391,7 +397,12 @@ internal sealed class AtspiObjects(World world, AtspiState state) : IPathMethodH
         (Atspi.Accessible, "Parent") => RefValue(Ref(t)),
         (Atspi.Accessible, "ChildCount") => Children(t).Count,
         (Atspi.Accessible, "Locale") => AtspiState.Locale,
-        (Atspi.Accessible, "AccessibleId") => t.Node is { } node ? node.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) : t.Kind == Kind.Frame ? "screen" : "",
+        (Atspi.Accessible, "AccessibleId") => t.Node is { } node ? node.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) : t.Kind switch
+        {
+            Kind.Frame => "screen",
+            Kind.Notice => "notice",
+            _ => "",
+        },
         (Atspi.Application, "ToolkitName") when t.Kind == Kind.Root => AtspiState.ApplicationName,
         (Atspi.Application, "Version") when t.Kind == Kind.Root => AtspiState.Version,
         (Atspi.Application, "AtspiVersion") when t.Kind == Kind.Root => "2.1",

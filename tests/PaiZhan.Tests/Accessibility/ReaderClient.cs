@@ -15,10 +15,14 @@ public sealed class ReaderClient : IDisposable
     // Where the events are read from, and where the answers to commands are: apart, so waiting for one passes none of the other.
     int _eventsRead, _answersRead;
 
-    public ReaderClient(IReadOnlyDictionary<string, string> environment)
+    /// <param name="environment">What the client needs to join the accessibility bus.</param>
+    /// <param name="announcements">False to listen as an older reader does, for no announcement event.</param>
+    public ReaderClient(IReadOnlyDictionary<string, string> environment, bool announcements = true)
     {
         var info = new ProcessStartInfo("/usr/bin/python3") { RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true };
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Accessibility", "atspi_client.py"));
+        if (!announcements)
+            info.ArgumentList.Add("--without-announcements");
         foreach (var (name, value) in environment)
             info.Environment[name] = value;
         info.Environment["PYTHONIOENCODING"] = "utf-8";

@@ -108,6 +108,28 @@ public sealed class ScreenReaderTests
         Assert.All(Objects(frame).Where(o => Has(o, "focusable")), o => Assert.True(Role(o) != "unknown" && Name(o).Trim().Length > 0, o.GetRawText()));
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]   // a reader from before the announcement event: it speaks a notification as it shows
+    public void WhatHappenedReachesTheReaderAsItListens(bool hearsAnnouncements)
+    {
+        RealPlayer.RequireXdotool();
+        using var bus = AccessibilityBus.Start();
+        using var screen = VirtualScreen.RequirePrivate();
+        using var dir = new TempFolder();
+        using var reader = new ReaderClient(bus.Environment, hearsAnnouncements);
+        using var player = new RealPlayer(screen.Display, dir.Path, bus.Environment, "--scene", "StartScenes");
+        reader.Frame("开始界面", o => Has(o, "focused"));
+
+        // The hit points, asked for with H: news, never the focus.
+        player.Key("h");
+        var told = hearsAnnouncements
+            ? reader.Event("object:announcement", e => e.GetProperty("data").GetString() == "你的生命 100")
+            : reader.Event("object:state-changed:showing", e => Role(e) == "notification" && e.GetProperty("detail1").GetInt32() == 1);
+        Assert.Equal(hearsAnnouncements ? "开始界面" : "你的生命 100", Name(told));
+        Assert.Equal(0, player.Stop());
+    }
+
+    [Theory]
     [InlineData(false)]   // no session bus at all
     [InlineData(true)]    // a session bus with no accessibility bus on it
     public void WithoutAnAccessibilityBusTheGamePlaysOnAndSaysSoOnceInItsLog(bool sessionBus)

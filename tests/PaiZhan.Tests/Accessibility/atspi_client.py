@@ -1,6 +1,9 @@
 #!/usr/bin/python3
 """A screen reader's view of the game, through the same AT-SPI library a screen reader uses.
 
+With --without-announcements it listens as an older reader does, for no announcement event (only for a
+notification shown).
+
 It prints one JSON object a line: {"ready": true} once it listens; each event the game sends (focus, names,
 states, new windows, announcements); and, when asked on stdin, the game's tree. Commands, one a line:
   tree               the shown frame: its title and every object's role, name and states
@@ -122,9 +125,11 @@ def on_command(channel, condition):
     return True
 
 
-for kind in ("object:state-changed:focused", "object:state-changed:checked", "object:state-changed:selected",
-             "object:property-change:accessible-name", "object:announcement", "window:activate",
-             "focus:"):
+kinds = ["object:state-changed:focused", "object:state-changed:checked", "object:state-changed:selected",
+         "object:state-changed:showing", "object:property-change:accessible-name", "window:activate", "focus:"]
+if "--without-announcements" not in sys.argv:
+    kinds.append("object:announcement")
+for kind in kinds:
     pyatspi.Registry.registerEventListener(on_event, kind)
 GLib.io_add_watch(GLib.IOChannel.unix_new(sys.stdin.fileno()), GLib.IO_IN | GLib.IO_HUP, on_command)
 GLib.idle_add(lambda: say(ready=True) and False)
