@@ -23,6 +23,9 @@ public sealed class AtspiBridge : IDisposable
     DBusConnection? _session, _bus;
     AtspiEvents? _events;
     AtspiPlace? _placed;
+    // The session's switches as last told: assistive technology on, a screen reader running.
+    (bool Enabled, bool Reader) _status;
+    int _faults;
 
     AtspiBridge(World world, Action<string> log) => (_world, _log) = (world, log);
 
@@ -50,14 +53,13 @@ public sealed class AtspiBridge : IDisposable
         try
         {
             var address = Environment.GetEnvironmentVariable("AT_SPI_BUS_ADDRESS");
-            var (enabled, reader) = (false, false);
             if (DBusAddress.Session is { } sessionAddress)
             {
                 _session = new DBusConnection(sessionAddress);
                 await _session.ConnectAsync().ConfigureAwait(false);
                 if (string.IsNullOrEmpty(address))
                     address = await CallAsync(_session, BusName, BusPath, BusName, "GetAddress", m => m.GetBodyReader().ReadString()).ConfigureAwait(false);
-                (enabled, reader) = await StatusAsync(_session).ConfigureAwait(false);
+                await StatusAsync(_session).ConfigureAwait(false);
                 await WatchStatusAsync(_session).ConfigureAwait(false);
             }
             if (string.IsNullOrEmpty(address))
@@ -75,6 +77,8 @@ public sealed class AtspiBridge : IDisposable
             await WatchReadersAsync(_bus).ConfigureAwait(false);
             _events = new AtspiEvents(_bus, _state);
             _world.Post(() => _world.Accessible.Changed += _events.Send);
+            // As the session says now: a change told while connecting is in it.
+            var (enabled, reader) = _status;
             Status(enabled, reader);
             _log($"accessibility: 已连接辅助功能总线 (AT-SPI, {(enabled ? "on" : "off")}, screen reader {(reader ? "running" : "not running")})");
         }
@@ -85,8 +89,6 @@ public sealed class AtspiBridge : IDisposable
                 _log($"accessibility: 没有辅助功能总线, 读屏软件读不到游戏 (no AT-SPI bus: {step}: {e.Message})");
         }
     }
-
-    int _faults;
 
     // A fault of the bus's own threads: told once, the connection kept where the library allows.
     void Fault(DBusConnection.ExceptionContext context)
@@ -103,14 +105,11 @@ public sealed class AtspiBridge : IDisposable
             _world.Post(() => _world.Accessible.Listening = enabled || reader);
     }
 
-    (bool Enabled, bool Reader) _status;
-
-    async Task<(bool, bool)> StatusAsync(DBusConnection session)
+    async Task StatusAsync(DBusConnection session)
     {
         var all = await CallAsync(session, BusName, BusPath, "org.freedesktop.DBus.Properties", "GetAll",
             m => m.GetBodyReader().ReadDictionaryOfStringToVariantValue(), "s", (ref w) => w.WriteString(StatusInterface)).ConfigureAwait(false);
         _status = (Flag(all, "IsEnabled") ?? false, Flag(all, "ScreenReaderEnabled") ?? false);
-        return _status;
     }
 
     static bool? Flag(Dictionary<string, VariantValue> values, string name) =>

@@ -28,7 +28,7 @@ public sealed class AccessibleTree
     /// <summary>The game's words for screens and widgets; without one, widgets are named by their texts.</summary>
     public IAccessibleDescriber? Describer { get; set; }
 
-    /// <summary>True while a screen reader's bridge is connected: only then is the tree built and its events raised.</summary>
+    /// <summary>True while a screen reader's bridge is connected: only then is the tree built and its events raised. Set on the frame thread.</summary>
     public bool Listening { get; set; }
 
     /// <summary>Whether the system reports a screen reader running (set by the bridge, from any thread).</summary>
