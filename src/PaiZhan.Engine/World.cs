@@ -20,8 +20,9 @@ namespace PaiZhan.Engine;
 /// <summary>
 /// Everything the game runs on: the scene tree, the frame loop and the services (clock, scenes, stored
 /// settings, log, pictures, random draws). One frame runs, in order: clock → hand-over queue → input and
-/// widget events → first-frame hooks → per-frame updates (hierarchy order) → routines → draw →
-/// end-of-frame routines → removals → pending scene load.
+/// widget events → first-frame hooks → per-frame updates (hierarchy order) → the accessible tree (while a
+/// screen reader listens) → focus and its actions → routines → draw → end-of-frame routines → removals →
+/// pending scene load.
 /// </summary>
 public sealed class World
 {
