@@ -20,8 +20,8 @@ namespace PaiZhan.Engine;
 /// <summary>
 /// Everything the game runs on: the scene tree, the frame loop and the services (clock, scenes, stored
 /// settings, log, pictures, random draws). One frame runs, in order: clock → hand-over queue → input and
-/// widget events → first-frame hooks → per-frame updates (hierarchy order) → the accessible tree (while a
-/// screen reader listens) → focus and its actions → routines → draw → end-of-frame routines → removals →
+/// widget events → first-frame hooks → per-frame updates (hierarchy order) → the focus's refresh → the
+/// accessible tree (while a screen reader listens) → routines → draw → end-of-frame routines → removals →
 /// pending scene load.
 /// </summary>
 public sealed class World
@@ -34,7 +34,7 @@ public sealed class World
     // What a pass runs: a copy of the due list, so hooks that create objects cannot change the list being walked.
     readonly List<Component> _running = [];
     readonly Action<Exception> _postedWorkFault;
-    readonly List<GameAction> _mapped = [];
+    readonly List<IReadOnlyList<ActionId>> _presses = [];
 
     public World(IStoredSettings? settings = null, IPictureSource? pictures = null, EngineLog? log = null)
     {
@@ -45,8 +45,6 @@ public sealed class World
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
         _postedWorkFault = e => Fault(e, "posted work");
-        // The player's own bindings, kept in the save beside the game.
-        Bindings.Load(Settings);
     }
 
     public Clock Clock { get; } = new();
@@ -105,11 +103,14 @@ public sealed class World
     /// <summary>Turns input into widget events: presses, clicks, drags and the wheel.</summary>
     public IInputRouter? InputRouter { get; set; } = new UiInput();
 
-    /// <summary>Which keys and gamepad buttons ask for which action; the host loads them from the save.</summary>
+    /// <summary>
+    /// Which keys, chords and gamepad buttons ask for which action of the game's table; none until the game installs
+    /// its table and loads the player's own from the save.
+    /// </summary>
     public Bindings Bindings { get; set; } = new();
 
-    /// <summary>This frame's actions, from the keys and buttons through <see cref="Bindings"/>; what handles one takes it.</summary>
-    public ActionQueue Actions { get; } = new();
+    /// <summary>Hands this frame's actions down the layers: handlers that work everywhere, a dialog or cover, the screen, the focus.</summary>
+    public ActionDispatch Actions { get; } = new();
 
     /// <summary>The widget the keyboard and gamepad work on.</summary>
     public Focus Focus { get; } = new();
@@ -207,13 +208,7 @@ public sealed class World
 
             Phase = FramePhase.Input;
             Input = input ?? InputState.None;
-            var actions = MapActions(Input);
-            // A video covering the screen takes the keys too: the game beneath sees none, the cover's own
-            // close button gets the pointer and, through the focus, the actions.
-            var covered = Ads.Screen is { IsOnScreen: true };
-            if (covered)
-                Input = Input with { KeysPressed = [], PadPressed = [], Actions = [] };
-            Actions.Reset(covered ? [] : actions);
+            var presses = MapActions(Input);
             // Guarded in place rather than through a lambda: a frame makes no garbage of its own.
             if (InputRouter is { } router)
             {
@@ -226,14 +221,26 @@ public sealed class World
                     Fault(e, "input");
                 }
             }
+            // In the same phase as the clicks: a button's handler runs at one moment of the frame, however pressed.
+            Actions.Dispatch(this, presses);
 
             Phase = FramePhase.FirstFrame;
             RunFirstFrameHooks();
 
             Phase = FramePhase.Update;
             RunUpdates();
-            // After the updates, before the focus takes this frame's actions: what a press did last frame has been
-            // shown by every widget's update (a switch's caption), so a reader hears one change, not two.
+            Focus.RingShown = LastDevice != InputDevice.Pointer;
+            try
+            {
+                // After the updates, so a dialog or screen they opened gets its first focus in this frame.
+                Focus.Refresh(this, pressed: presses.Count > 0);
+            }
+            catch (Exception e)
+            {
+                Fault(e, "focus");
+            }
+            // After the updates and the focus: what this frame's presses did is shown by every widget (a switch's
+            // caption with its state), so a reader hears one change, not two.
             try
             {
                 Accessible.Update(this);
@@ -242,18 +249,6 @@ public sealed class World
             {
                 Fault(e, "accessible tree");
             }
-            if (covered)
-                Actions.Reset(actions);
-            Focus.RingShown = LastDevice != InputDevice.Pointer;
-            try
-            {
-                Focus.Step(this, Actions);
-            }
-            catch (Exception e)
-            {
-                Fault(e, "focus");
-            }
-            Actions.Clear();
 
             Phase = FramePhase.Routines;
             Routines.Step(endOfFrame: false);
@@ -279,24 +274,25 @@ public sealed class World
         }
     }
 
-    List<GameAction> MapActions(InputState input)
+    // Each press with the actions it asks for, in the order they came; one list for every frame.
+    List<IReadOnlyList<ActionId>> MapActions(InputState input)
     {
-        // One list for every frame: the action queue copies it.
-        var actions = _mapped;
-        actions.Clear();
+        var presses = _presses;
+        presses.Clear();
         InputsTaken += input.KeysPressed.Count + input.PadPressed.Count + input.PointerSteps().Count;
         foreach (var key in input.KeysPressed)
-            actions.AddRange(Bindings.ActionsOf(key));
+            presses.Add(Bindings.ActionsOf(key));
         foreach (var button in input.PadPressed)
-            actions.AddRange(Bindings.ActionsOf(button));
-        actions.AddRange(input.Actions);
+            presses.Add(Bindings.ActionsOf(button));
+        foreach (var action in input.Actions)
+            presses.Add([action]);
         if (input.PadPressed.Count > 0)
             LastDevice = InputDevice.Gamepad;
         else if (input.KeysPressed.Count > 0)
             LastDevice = InputDevice.Keyboard;
         else if (input.PointerSteps().Count > 0 || input.Wheel != 0)
             LastDevice = InputDevice.Pointer;
-        return actions;
+        return presses;
     }
 
     void CollectActiveComponents(Func<Component, bool> wanted)
