@@ -82,7 +82,7 @@ public sealed class Narrator : Component, IActionHandler
     /// <summary>The hit points action, heard over a dialog too; nothing while narration is off or has no voice.</summary>
     public bool Take(ActionId action)
     {
-        if (action != GameActions.HitPoints || !PlayerSettings.Narration(World) || World.Speech.Missing is not null)
+        if (action != GameActions.HitPoints || !SpeechOutput.Narrates(World) || World.Speech.Missing is not null)
             return false;
         World.Speech.Say(NarrationText.HitPoints(BattleMoment.Now(), InBattle), SpeechKind.News);
         return true;

@@ -17,7 +17,7 @@ public sealed class AccessibleScreenTests : SceneFixture
 
     AccessibleNode Node(string name) => Screen.Nodes.Single(n => n.Name == name);
 
-    void Keys(params Key[] keys)
+    void Keys(params Trigger[] keys)
     {
         Host.NextInput = new InputState { KeysPressed = keys };
         Host.Step();

@@ -29,11 +29,10 @@ public sealed class ScreenReaderTests
 
         // The start screen: a frame titled as the narration names it, its widgets named as narration says them.
         var start = reader.Frame("开始界面", o => Has(o, "focused"));
-        Dump("开始界面", start);
+        Seen("开始界面", start);
         Assert.Equal("frame", Role(start));
         Assert.Contains("active", start.GetProperty("states").EnumerateArray().Select(s => s.GetString()));
         Assert.Equal("新游戏", Name(Objects(start).Single(o => Has(o, "focused"))));
-        EveryWidgetHasARoleAndAName(start);
 
         // Keys move the focus, and the reader follows it by its events.
         player.Key("Up");
@@ -44,8 +43,7 @@ public sealed class ScreenReaderTests
         // The reader presses 设置 as its own command does: its switches are check boxes, turned by the keys.
         Assert.True(reader.Ask("press 设置", "done").GetBoolean());
         var settings = reader.Frame("设置", o => Has(o, "focused"));
-        Dump("设置", settings);
-        EveryWidgetHasARoleAndAName(settings);
+        Seen("设置", settings);
         var mute = Objects(settings).Single(o => Has(o, "focusable") && Name(o).StartsWith("静音", StringComparison.Ordinal));
         Assert.Equal(("check box", "静音，关", false), (Role(mute), Name(mute), Has(mute, "checked")));
         reader.SkipEvents();
@@ -62,19 +60,19 @@ public sealed class ScreenReaderTests
         reader.Frame("开始界面", o => Name(o) == "新游戏");
         Assert.True(reader.Ask("press 新游戏", "done").GetBoolean());
         var intro = reader.Frame("游戏介绍", o => Name(o) == "进入游戏");
-        Dump("游戏介绍", intro);
+        Seen("游戏介绍", intro);
         Assert.Contains(Objects(intro), o => Role(o) == "label" && Name(o).Contains("每回合选择一张卡牌", StringComparison.Ordinal));
         Assert.True(reader.Ask("press 进入游戏", "done").GetBoolean());
         var hub = reader.Frame("冒险大厅", o => Name(o) == "十连抽卡");
-        Dump("冒险大厅", hub);
+        Seen("冒险大厅", hub);
         Assert.Contains(Objects(hub), o => Role(o) == "label" && Name(o).StartsWith("金币 ", StringComparison.Ordinal));
 
         // A draw: the reveal's cards are a list, each face down until turned, and the count is announced.
         Assert.True(reader.Ask("press 十连抽卡", "done").GetBoolean());
-        Dump("十连抽卡", reader.Frame("十连抽卡", o => Name(o) == "十连抽卡" && Has(o, "focused")));
+        Seen("十连抽卡", reader.Frame("十连抽卡", o => Name(o) == "十连抽卡" && Has(o, "focused")));
         Assert.True(reader.Ask("press 十连抽卡", "done").GetBoolean());
         var reveal = reader.Frame("翻牌", o => Name(o).StartsWith("全部翻开", StringComparison.Ordinal));
-        Dump("翻牌", reveal);
+        Seen("翻牌", reveal);
         Assert.Equal(10, Objects(reveal).Count(o => Role(o) == "list item" && Name(o).EndsWith("背面朝上", StringComparison.Ordinal)));
         Assert.True(reader.Ask("press 全部翻开", "done").GetBoolean());
         // Every card turned: the count (the last R turns in about 2 s, an SR's moment takes 1 s, an SSR's 2.45 s).
@@ -89,12 +87,37 @@ public sealed class ScreenReaderTests
         reader.Frame("冒险大厅", o => Name(o) == "进入战斗");
         Assert.True(reader.Ask("press 进入战斗", "done").GetBoolean());
         var battle = reader.Frame("战斗", o => Role(o) == "list item" && Has(o, "selected"));
-        Dump("战斗", battle);
-        EveryWidgetHasARoleAndAName(battle);
+        Seen("战斗", battle);
         player.Key("space");
         var play = reader.Event("object:announcement", e => e.GetProperty("data").GetString()!.StartsWith("出牌：", StringComparison.Ordinal)).GetProperty("data").GetString()!;
         Assert.Contains("怪物", play);
+
+        // The card the hand says kills, chosen by the reader and played with the key: the kill is told.
+        var killer = Name(Objects(reader.Frame("战斗", o => Role(o) == "list item" && Name(o).Contains("击败", StringComparison.Ordinal)))
+            .First(o => Role(o) == "list item" && Name(o).Contains("击败", StringComparison.Ordinal)));
+        Assert.True(reader.Ask("press " + killer, "done").GetBoolean());
+        reader.Frame("战斗", o => Role(o) == "list item" && Name(o) == killer && Has(o, "selected"));
+        player.Key("space");
+        var kill = reader.Event("object:announcement", e => e.GetProperty("data").GetString()!.StartsWith("出牌：", StringComparison.Ordinal)).GetProperty("data").GetString()!;
+        Assert.Contains("击败怪物，获得 ", kill);
         Assert.Equal(0, player.Stop());
+        Tally(reader);
+    }
+
+    // What the run took and what the reader heard, kept beside the dumps.
+    static void Tally(ReaderClient reader)
+    {
+        if (Environment.GetEnvironmentVariable("PAIZHAN_ATSPI_DUMP") is not { Length: > 0 } folder)
+            return;
+        var lines = reader.Lines;
+        int Count(string type) => lines.Count(l => l.TryGetProperty("event", out var e) && e.GetString() == type);
+        File.WriteAllLines(Path.Combine(folder, "tally.txt"),
+        [
+            $"reader presses: {lines.Count(l => l.TryGetProperty("pressed", out _))}, reader focus moves: {lines.Count(l => l.TryGetProperty("focused", out _))}",
+            $"announcements: {Count("object:announcement")}, focus gained: {lines.Count(l => l.TryGetProperty("event", out var e) && e.GetString() == "object:state-changed:focused" && l.GetProperty("detail1").GetInt32() == 1)}",
+            $"names changed: {Count("object:property-change:accessible-name")}, windows activated: {Count("window:activate")}",
+            .. lines.Where(l => l.TryGetProperty("event", out var e) && e.GetString() == "object:announcement").Select(l => "  " + l.GetProperty("data").GetString()),
+        ]);
     }
 
     // The next object the reader is told takes the focus, other than the one that had it: <paramref name="to"/>.
@@ -153,8 +176,10 @@ public sealed class ScreenReaderTests
         Assert.Equal(sessionBus ? "没有辅助功能总线" : "没有会话总线", Assert.Single(said).Split(' ')[3].Split(',')[0]);
     }
 
-    static void Dump(string title, JsonElement frame)
+    // A frame the reader read: every widget on it has a role and a name; kept in PAIZHAN_ATSPI_DUMP when set.
+    static void Seen(string title, JsonElement frame)
     {
+        EveryWidgetHasARoleAndAName(frame);
         if (Environment.GetEnvironmentVariable("PAIZHAN_ATSPI_DUMP") is not { Length: > 0 } folder)
             return;
         Directory.CreateDirectory(folder);
