@@ -137,7 +137,7 @@ internal sealed class AtspiObjects(World world, AtspiState state) : IPathMethodH
                         context.ReplyError("org.freedesktop.DBus.Error.InvalidArgs", "没有这个子对象");
                         return true;
                     }
-                    ReplyRef(context, children[index]);
+                    AtspiReply.Ref(context, children[index]);
                     return true;
                 }
             case "GetChildren":
@@ -155,7 +155,7 @@ internal sealed class AtspiObjects(World world, AtspiState state) : IPathMethodH
                     return true;
                 }
             case "GetIndexInParent":
-                ReplyInt(context, t.Kind switch
+                AtspiReply.Int(context, t.Kind switch
                 {
                     Kind.Root or Kind.Notice => -1,
                     Kind.Frame => 0,
@@ -178,7 +178,7 @@ internal sealed class AtspiObjects(World world, AtspiState state) : IPathMethodH
                 }
             case "GetRoleName":
             case "GetLocalizedRoleName":
-                ReplyString(context, Atspi.RoleName(Role(t)));
+                AtspiReply.String(context, Atspi.RoleName(Role(t)));
                 return true;
             case "GetState":
                 {
@@ -196,7 +196,7 @@ internal sealed class AtspiObjects(World world, AtspiState state) : IPathMethodH
                     return true;
                 }
             case "GetApplication":
-                ReplyRef(context, (state.UniqueName, Atspi.RootPath));
+                AtspiReply.Ref(context, (state.UniqueName, Atspi.RootPath));
                 return true;
             case "GetInterfaces":
                 {
@@ -213,7 +213,7 @@ internal sealed class AtspiObjects(World world, AtspiState state) : IPathMethodH
     {
         if (member != "GetLocale")
             return false;
-        ReplyString(context, AtspiState.Locale);
+        AtspiReply.String(context, AtspiState.Locale);
         return true;
     }
 
@@ -240,20 +240,20 @@ internal sealed class AtspiObjects(World world, AtspiState state) : IPathMethodH
             case "GetPosition":
                 {
                     var (x, y, _, _) = Extents(reader.ReadUInt32());
-                    ReplyPair(context, x, y);
+                    AtspiReply.Pair(context, x, y);
                     return true;
                 }
             case "GetSize":
                 {
                     var (_, _, w, h) = Extents(1);
-                    ReplyPair(context, w, h);
+                    AtspiReply.Pair(context, w, h);
                     return true;
                 }
             case "Contains":
                 {
                     var (x, y, kind) = (reader.ReadInt32(), reader.ReadInt32(), reader.ReadUInt32());
                     var (ex, ey, ew, eh) = Extents(kind);
-                    ReplyBool(context, x >= ex && y >= ey && x < ex + ew && y < ey + eh);
+                    AtspiReply.Bool(context, x >= ex && y >= ey && x < ex + ew && y < ey + eh);
                     return true;
                 }
             case "GetAccessibleAtPoint":
@@ -261,7 +261,7 @@ internal sealed class AtspiObjects(World world, AtspiState state) : IPathMethodH
                     var (x, y, kind) = (reader.ReadInt32(), reader.ReadInt32(), reader.ReadUInt32());
                     var point = place.ToCanvas(x, y, kind);
                     var hit = t.Kind == Kind.Frame ? t.Screen.Nodes.LastOrDefault(n => n.Bounds.Contains(point)) : null;
-                    ReplyRef(context, hit is null ? ("", Atspi.NullPath) : (state.UniqueName, Atspi.NodePath(hit.Id)));
+                    AtspiReply.Ref(context, hit is null ? ("", Atspi.NullPath) : (state.UniqueName, Atspi.NodePath(hit.Id)));
                     return true;
                 }
             case "GetLayer":
@@ -287,14 +287,14 @@ internal sealed class AtspiObjects(World world, AtspiState state) : IPathMethodH
                     return true;
                 }
             case "GrabFocus":
-                ReplyBool(context, t.Node is { } focusable && world.Accessible.GrabFocus(world, focusable.Id));
+                AtspiReply.Bool(context, t.Node is { } focusable && world.Accessible.GrabFocus(world, focusable.Id));
                 return true;
             case "ScrollTo":
             case "ScrollToPoint":
             case "SetExtents":
             case "SetPosition":
             case "SetSize":
-                ReplyBool(context, false);
+                AtspiReply.Bool(context, false);
                 return true;
         }
         return false;
@@ -305,14 +305,14 @@ internal sealed class AtspiObjects(World world, AtspiState state) : IPathMethodH
         switch (member)
         {
             case "GetName":
-                ReplyString(context, "click");
+                AtspiReply.String(context, "click");
                 return true;
             case "GetLocalizedName":
-                ReplyString(context, "按下");
+                AtspiReply.String(context, "按下");
                 return true;
             case "GetDescription":
             case "GetKeyBinding":
-                ReplyString(context, "");
+                AtspiReply.String(context, "");
                 return true;
             case "GetActions":
                 {
@@ -327,7 +327,7 @@ internal sealed class AtspiObjects(World world, AtspiState state) : IPathMethodH
                     return true;
                 }
             case "DoAction":
-                ReplyBool(context, context.Request.GetBodyReader().ReadInt32() == 0 && world.Accessible.Press(world, node.Id));
+                AtspiReply.Bool(context, context.Request.GetBodyReader().ReadInt32() == 0 && world.Accessible.Press(world, node.Id));
                 return true;
         }
         return false;
@@ -412,44 +412,4 @@ internal sealed class AtspiObjects(World world, AtspiState state) : IPathMethodH
     };
 
     static VariantValue RefValue((string Name, string Path) r) => VariantValue.Struct(r.Name, new ObjectPath(r.Path));
-
-    static void ReplyRef(MethodContext context, (string, string) r)
-    {
-        // The writer is a value: it is written here, never handed on.
-        using var writer = context.CreateReplyWriter("(so)");
-        writer.WriteStructureStart();
-        writer.WriteString(r.Item1);
-        writer.WriteObjectPath(r.Item2);
-        context.Reply(writer.CreateMessage());
-    }
-
-    static void ReplyString(MethodContext context, string value)
-    {
-        using var writer = context.CreateReplyWriter("s");
-        writer.WriteString(value);
-        context.Reply(writer.CreateMessage());
-    }
-
-    static void ReplyInt(MethodContext context, int value)
-    {
-        using var writer = context.CreateReplyWriter("i");
-        writer.WriteInt32(value);
-        context.Reply(writer.CreateMessage());
-    }
-
-    static void ReplyBool(MethodContext context, bool value)
-    {
-        using var writer = context.CreateReplyWriter("b");
-        writer.WriteBool(value);
-        context.Reply(writer.CreateMessage());
-    }
-
-    static void ReplyPair(MethodContext context, int a, int b)
-    {
-        using var writer = context.CreateReplyWriter("(ii)");
-        writer.WriteStructureStart();
-        writer.WriteInt32(a);
-        writer.WriteInt32(b);
-        context.Reply(writer.CreateMessage());
-    }
 }
