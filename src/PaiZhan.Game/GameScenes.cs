@@ -39,6 +39,7 @@ public static class GameScenes
         GameActions.Install(world);
         PlayerSettings.Apply(world);
         world.Accessible.Describer = new AccessibleNames();
+        screens.PadGlyphs.Register(world);
         foreach (var (name, build) in All)
             world.Scenes.Register(name, build);
     }
