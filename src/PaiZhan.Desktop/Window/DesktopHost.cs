@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using PaiZhan.Desktop.Accessibility;
 using PaiZhan.Desktop.Audio;
 using PaiZhan.Desktop.Input;
 using PaiZhan.Desktop.Text;
@@ -53,6 +54,9 @@ public sealed class DesktopHost
 
     /// <summary>Keep this file holding the visible UI tree as JSON, rewritten atomically whenever it changes.</summary>
     public string? UiTreeFile { get; init; }
+
+    /// <summary>Offer the screen to the system's screen reader (AT-SPI, on Linux), when the machine has an accessibility bus.</summary>
+    public bool ScreenReaderBridge { get; init; }
 
     /// <summary>The folder of the game's sounds (WAV files); null plays nothing.</summary>
     public string? SoundFolder { get; init; }
@@ -245,6 +249,7 @@ public sealed class DesktopHost
         var tree = UiTreeFile is null ? null : new UiTreeWriter(UiTreeFile, world.Log.Write);
         var pads = new RaylibGamepads(mappings, world.Log.Write);
         var input = InputState.None;
+        using var screenReader = ScreenReaderBridge && OperatingSystem.IsLinux() ? AtspiBridge.Start(world, world.Log.Write) : null;
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
             var paused = pause.Update(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
@@ -307,6 +312,9 @@ public sealed class DesktopHost
                 startReleased = true;
             }
             tree?.Update(world, renderer.View.ToWindow);
+            // Only while a reader can ask: where the window is takes a round trip to the window system.
+            if (world.Accessible.Listening)
+                screenReader?.Place(renderer.View, Raylib.GetWindowPosition(), new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
             if (last)
                 return;
             FollowWindow(world.Window);
