@@ -1,4 +1,5 @@
 using System.Numerics;
+using PaiZhan.Engine.Accessibility;
 using PaiZhan.Engine.Advertising;
 using PaiZhan.Engine.Audio;
 using PaiZhan.Engine.Graphics;
@@ -91,6 +92,14 @@ public sealed class World
     public long LayoutVersion { get; private set; }
 
     internal void LayoutChanged() => LayoutVersion++;
+
+    /// <summary>Counts the changes of a label's text: with the layout, what tells the accessible tree that the screen changed.</summary>
+    public long TextVersion { get; private set; }
+
+    internal void TextChanged() => TextVersion++;
+
+    /// <summary>The screen as a screen reader sees it, built only while a bridge listens.</summary>
+    public AccessibleTree Accessible { get; } = new();
 
     /// <summary>Turns input into widget events: presses, clicks, drags and the wheel.</summary>
     public IInputRouter? InputRouter { get; set; } = new UiInput();
@@ -234,6 +243,14 @@ public sealed class World
                 Fault(e, "focus");
             }
             Actions.Clear();
+            try
+            {
+                Accessible.Update(this);
+            }
+            catch (Exception e)
+            {
+                Fault(e, "accessible tree");
+            }
 
             Phase = FramePhase.Routines;
             Routines.Step(endOfFrame: false);

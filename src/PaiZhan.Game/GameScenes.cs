@@ -1,4 +1,5 @@
 using PaiZhan.Engine;
+using PaiZhan.Game.narration;
 using PaiZhan.Game.scenes;
 using PaiZhan.Game.settings;
 
@@ -35,6 +36,7 @@ public static class GameScenes
     public static void RegisterAll(World world)
     {
         PlayerSettings.Apply(world);
+        world.Accessible.Describer = new AccessibleNames();
         foreach (var (name, build) in All)
             world.Scenes.Register(name, build);
     }
