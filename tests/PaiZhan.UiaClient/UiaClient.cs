@@ -66,18 +66,27 @@ public static unsafe partial class UiaClient
             Console.WriteLine($"error\tUiaNodeFromHandle 0x{result:X8}");
             return 1;
         }
-        // Every element, as UI Automation's raw view has them.
+        // Every element, as UI Automation's raw view has them. The game builds its tree once a client has asked:
+        // until then the window has no children, and the tree is read again.
         var condition = new Condition { Type = 0 };
         var request = new CacheRequest { ViewCondition = &condition, Scope = TreeScopeElement, Mode = ModeFull };
-        Print(root, 0);
-        var child = Navigate(root, FirstChild, &request);
-        while (child != 0)
+        var lines = new List<string>();
+        for (var tries = 0; tries < 150 && lines.Count < 2; tries++)
         {
-            Print(child, 1);
-            var next = Navigate(child, NextSibling, &request);
-            UiaNodeRelease(child);
-            child = next;
+            if (tries > 0)
+                Thread.Sleep(200);
+            lines = [Line(root, 0)];
+            var child = Navigate(root, FirstChild, &request);
+            while (child != 0)
+            {
+                lines.Add(Line(child, 1));
+                var next = Navigate(child, NextSibling, &request);
+                UiaNodeRelease(child);
+                child = next;
+            }
         }
+        foreach (var line in lines)
+            Console.WriteLine(line);
         Console.WriteLine("tree-done");
         if (args.Length < 2)
             return 0;
@@ -119,11 +128,9 @@ public static unsafe partial class UiaClient
         Interlocked.Increment(ref s_events);
     }
 
-    static void Print(nint node, int depth)
-    {
-        Console.WriteLine(string.Join('\t', "node", depth, Property(node, ControlType), Property(node, Name),
-            "focused=" + Property(node, HasKeyboardFocus), "enabled=" + Property(node, IsEnabled), "id=" + Property(node, AutomationId)));
-    }
+    static string Line(nint node, int depth) =>
+        string.Join('\t', "node", depth, Property(node, ControlType), Property(node, Name),
+            "focused=" + Property(node, HasKeyboardFocus), "enabled=" + Property(node, IsEnabled), "id=" + Property(node, AutomationId));
 
     static string Property(nint node, int id)
     {

@@ -235,11 +235,11 @@ public sealed class DesktopHost
     }
 
     /// <summary>The window as the system's screen reader reads it, on Windows; null elsewhere or when it cannot be.</summary>
-    static unsafe WindowsAccessibility? OpenAccessibility(World world, Action<string> log)
+    unsafe WindowsAccessibility? OpenAccessibility(World world, Action<string> log)
     {
         if (!OperatingSystem.IsWindows())
             return null;
-        var (access, why) = WindowsAccessibility.TryOpen((nint)Raylib.GetWindowHandle(), world.Post, log);
+        var (access, why) = WindowsAccessibility.TryOpen((nint)Raylib.GetWindowHandle(), world, Title, log);
         if (access is null)
             log($"accessibility: the screen reader cannot read the window ({why})");
         return access;
@@ -308,7 +308,7 @@ public sealed class DesktopHost
                 renderer.Invalidate();
             world.RunFrame(frameSeconds, input, renderer);
             if (OperatingSystem.IsWindows())
-                access?.Update(world, _title ?? Title, renderer.View.ToWindow);
+                access?.Update(renderer.View.Offset, renderer.View.Zoom);
             OnFrameTimed?.Invoke(new FrameTiming(Stopwatch.GetElapsedTime(start), renderer.LastFrameDrawTime));
             if (!audioTried)
             {

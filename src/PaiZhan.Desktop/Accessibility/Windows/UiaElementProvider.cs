@@ -1,37 +1,51 @@
 using System.Runtime.InteropServices;
 using System.Runtime.InteropServices.Marshalling;
 using System.Runtime.Versioning;
+using PaiZhan.Engine.Accessibility;
 
 namespace PaiZhan.Desktop.Accessibility.Windows;
 
 /// <summary>
-/// One focusable widget of the screen as UI Automation sees it: its properties read from the screen the frame
-/// thread last published, its press, switch, value and selection as the patterns its control type has.
+/// One object of the screen as UI Automation sees it — a widget or a text —, read from the screen the accessible
+/// tree last built: its control type, name and states as properties, its press, switch, figure and selection as
+/// the patterns its role has.
 /// </summary>
 [SupportedOSPlatform("windows")]
 [GeneratedComClass]
 internal sealed partial class UiaElementProvider(UiaRoot root, int id) : IRawElementProviderSimple, IRawElementProviderFragment,
-    IInvokeProvider, IToggleProvider, IValueProvider, ISelectionItemProvider
+    IInvokeProvider, IToggleProvider, IRangeValueProvider, ISelectionItemProvider
 {
     /// <summary>The UI framework the elements name: the game's own widgets.</summary>
     public const string Framework = "PaiZhan";
 
     public int Id => id;
 
-    // A widget gone from the screen answers as UI Automation expects of a removed element.
-    UiaElement Element => root.Screen.Find(id) ?? throw new COMException("the widget is no longer on the screen", UiaIds.ElementNotAvailable);
+    // An object gone from the screen answers as UI Automation expects of a removed element.
+    AccessibleNode Node => root.Screen.Find(id) ?? throw new COMException("the object is no longer on the screen", UiaIds.ElementNotAvailable);
+
+    /// <summary>The control type a role is read as.</summary>
+    public static int ControlTypeOf(AccessibleRole role) => role switch
+    {
+        AccessibleRole.Button => UiaIds.Button,
+        AccessibleRole.CheckBox => UiaIds.CheckBox,
+        AccessibleRole.Slider => UiaIds.Slider,
+        AccessibleRole.ComboBox => UiaIds.ComboBox,
+        AccessibleRole.ListItem => UiaIds.ListItem,
+        AccessibleRole.Frame => UiaIds.Window,
+        _ => UiaIds.Text,
+    };
 
     public ProviderOptions get_ProviderOptions() => ProviderOptions.ServerSideProvider;
 
     public nint GetPatternProvider(int patternId)
     {
-        var e = Element;
+        var node = Node;
         var has = patternId switch
         {
-            UiaIds.InvokePattern => e.ControlType is UiaIds.Button or UiaIds.ListItem,
-            UiaIds.TogglePattern => e.Checked is not null,
-            UiaIds.ValuePattern => e.Value is not null,
-            UiaIds.SelectionItemPattern => e.ControlType == UiaIds.ListItem,
+            UiaIds.InvokePattern => node.Role is AccessibleRole.Button or AccessibleRole.ListItem or AccessibleRole.ComboBox,
+            UiaIds.TogglePattern => node.Has(AccessibleStates.Checkable),
+            UiaIds.RangeValuePattern => node.Value is not null,
+            UiaIds.SelectionItemPattern => node.Role == AccessibleRole.ListItem,
             _ => false,
         };
         return has ? UiaRoot.Unknown(this) : 0;
@@ -39,103 +53,105 @@ internal sealed partial class UiaElementProvider(UiaRoot root, int id) : IRawEle
 
     unsafe int IRawElementProviderSimple.GetPropertyValue(int propertyId, ComVariant* value)
     {
-        try
-        {
-            *value = PropertyValue(propertyId);
-            return 0;
-        }
-        catch (COMException e)
-        {
-            *value = default;
-            return e.HResult;
-        }
+        *value = default;
+        if (root.Screen.Find(id) is not { } node)
+            return UiaIds.ElementNotAvailable;
+        *value = PropertyValue(node, propertyId);
+        return 0;
     }
 
-    ComVariant PropertyValue(int propertyId)
+    /// <summary>The value of one property of <paramref name="node"/>; empty for what it does not have.</summary>
+    public static ComVariant PropertyValue(AccessibleNode node, int propertyId) => propertyId switch
     {
-        var e = Element;
-        return propertyId switch
-        {
-            UiaIds.Name => ComVariant.Create(e.Name),
-            UiaIds.ControlType => ComVariant.Create(e.ControlType),
-            UiaIds.AutomationId => ComVariant.Create($"widget-{e.Id}"),
-            UiaIds.FrameworkId => ComVariant.Create(Framework),
-            UiaIds.HasKeyboardFocus => ComVariant.Create(e.Focused),
-            UiaIds.IsKeyboardFocusable => ComVariant.Create(true),
-            UiaIds.IsEnabled => ComVariant.Create(e.Enabled),
-            UiaIds.IsControlElement or UiaIds.IsContentElement => ComVariant.Create(true),
-            UiaIds.ValueValue when e.Value is not null => ComVariant.Create(e.Value),
-            UiaIds.ValueIsReadOnly when e.Value is not null => ComVariant.Create(true),
-            UiaIds.ToggleToggleState when e.Checked is { } on => ComVariant.Create((int)(on ? ToggleState.On : ToggleState.Off)),
-            UiaIds.SelectionItemIsSelected when e.ControlType == UiaIds.ListItem => ComVariant.Create(e.Selected),
-            _ => default,
-        };
-    }
+        UiaIds.Name => ComVariant.Create(node.Name),
+        UiaIds.ControlType => ComVariant.Create(ControlTypeOf(node.Role)),
+        UiaIds.AutomationId => ComVariant.Create($"object-{node.Id}"),
+        UiaIds.FrameworkId => ComVariant.Create(Framework),
+        UiaIds.HasKeyboardFocus => ComVariant.Create(node.Has(AccessibleStates.Focused)),
+        UiaIds.IsKeyboardFocusable => ComVariant.Create(node.Has(AccessibleStates.Focusable)),
+        UiaIds.IsEnabled => ComVariant.Create(node.Has(AccessibleStates.Enabled) || !node.Has(AccessibleStates.Focusable)),
+        UiaIds.IsControlElement or UiaIds.IsContentElement => ComVariant.Create(true),
+        UiaIds.ToggleToggleState when node.Has(AccessibleStates.Checkable) => ComVariant.Create((int)(node.Has(AccessibleStates.Checked) ? ToggleState.On : ToggleState.Off)),
+        UiaIds.SelectionItemIsSelected when node.Role == AccessibleRole.ListItem => ComVariant.Create(node.Has(AccessibleStates.Selected)),
+        UiaIds.RangeValueValue when node.Value is { } v => ComVariant.Create(v.Current),
+        UiaIds.RangeValueMinimum when node.Value is { } v => ComVariant.Create(v.Minimum),
+        UiaIds.RangeValueMaximum when node.Value is { } v => ComVariant.Create(v.Maximum),
+        UiaIds.RangeValueSmallChange or UiaIds.RangeValueLargeChange when node.Value is { } v => ComVariant.Create(v.Step),
+        UiaIds.RangeValueIsReadOnly when node.Value is not null => ComVariant.Create(true),
+        _ => default,
+    };
 
     // Not a window of its own: no host.
     public IRawElementProviderSimple? get_HostRawElementProvider() => null;
 
     public IRawElementProviderFragment? Navigate(NavigateDirection direction)
     {
-        var screen = root.Screen;
-        var at = screen.IndexOf(id);
+        var nodes = root.Screen.Nodes;
+        var at = -1;
+        for (var i = 0; i < nodes.Count && at < 0; i++)
+            if (nodes[i].Id == id)
+                at = i;
         if (at < 0)
             return null;
         return direction switch
         {
             NavigateDirection.Parent => root,
-            NavigateDirection.NextSibling when at + 1 < screen.Elements.Count => root.ProviderOf(screen.Elements[at + 1].Id),
-            NavigateDirection.PreviousSibling when at > 0 => root.ProviderOf(screen.Elements[at - 1].Id),
+            NavigateDirection.NextSibling when at + 1 < nodes.Count => root.ProviderOf(nodes[at + 1].Id),
+            NavigateDirection.PreviousSibling when at > 0 => root.ProviderOf(nodes[at - 1].Id),
             _ => null,
         };
     }
 
     public nint GetRuntimeId() => UiaNative.IntArray([UiaIds.AppendRuntimeId, id]);
 
-    public UiaRect get_BoundingRectangle()
-    {
-        var (x, y, width, height) = Element.Client;
-        var corner = new UiaNative.Point { X = (int)MathF.Round(x), Y = (int)MathF.Round(y) };
-        return UiaNative.ClientToScreen(root.Window, ref corner) ? new UiaRect(corner.X, corner.Y, width, height) : default;
-    }
+    public UiaRect get_BoundingRectangle() => root.ScreenRect(Node);
 
     public nint GetEmbeddedFragmentRoots() => 0;
 
     public void SetFocus()
     {
-        var focus = Element.Focus;
-        root.Post(focus);
+        if (!Node.Has(AccessibleStates.Focusable) || !root.World.Accessible.GrabFocus(root.World, id))
+            throw new COMException("the object cannot take the focus", UiaIds.InvalidOperation);
     }
 
     public IRawElementProviderFragmentRoot? get_FragmentRoot() => root;
 
     public void Invoke()
     {
-        var e = Element;
-        if (!e.Enabled)
+        if (!Node.Has(AccessibleStates.Enabled))
             throw new COMException("the widget is not enabled", UiaIds.ElementNotEnabled);
-        root.Post(e.Press);
+        if (!root.World.Accessible.Press(root.World, id))
+            throw new COMException("the object is no longer on the screen", UiaIds.ElementNotAvailable);
     }
 
     public void Toggle() => Invoke();
 
-    public ToggleState get_ToggleState() => Element.Checked == true ? ToggleState.On : ToggleState.Off;
+    public ToggleState get_ToggleState() => Node.Has(AccessibleStates.Checked) ? ToggleState.On : ToggleState.Off;
 
-    public void SetValue(string value) => throw new COMException("the value is read-only", UiaIds.InvalidOperation);
+    public void SetValue(double value) => throw new COMException("the figure is moved with the keys", UiaIds.InvalidOperation);
 
-    public string get_Value() => Element.Value ?? "";
+    public double get_Value() => Node.Value?.Current ?? 0;
 
     public bool get_IsReadOnly() => true;
 
-    public void Select() => SetFocus();
+    public double get_Maximum() => Node.Value?.Maximum ?? 0;
 
-    public void AddToSelection() => SetFocus();
+    public double get_Minimum() => Node.Value?.Minimum ?? 0;
+
+    public double get_LargeChange() => Node.Value?.Step ?? 0;
+
+    public double get_SmallChange() => Node.Value?.Step ?? 0;
+
+    // A list item is chosen as a press chooses it (a card of the hand, a tab).
+    public void Select() => Invoke();
+
+    public void AddToSelection() => Invoke();
 
     public void RemoveFromSelection()
     {
     }
 
-    public bool get_IsSelected() => Element.Selected;
+    public bool get_IsSelected() => Node.Has(AccessibleStates.Selected);
 
     public IRawElementProviderSimple? get_SelectionContainer() => root;
 }

@@ -16,26 +16,29 @@ internal static class UiaIds
     public const int IsControlElement = 30016;
     public const int IsContentElement = 30017;
     public const int FrameworkId = 30024;
-    public const int ValueValue = 30045;
-    public const int ValueIsReadOnly = 30046;
+    public const int RangeValueValue = 30047;
+    public const int RangeValueIsReadOnly = 30048;
+    public const int RangeValueMinimum = 30049;
+    public const int RangeValueMaximum = 30050;
+    public const int RangeValueLargeChange = 30051;
+    public const int RangeValueSmallChange = 30052;
     public const int SelectionItemIsSelected = 30079;
     public const int ToggleToggleState = 30086;
 
     // Patterns.
     public const int InvokePattern = 10000;
-    public const int ValuePattern = 10002;
+    public const int RangeValuePattern = 10003;
     public const int SelectionItemPattern = 10010;
     public const int TogglePattern = 10015;
 
     // Control types.
     public const int Button = 50000;
     public const int CheckBox = 50002;
+    public const int ComboBox = 50003;
     public const int ListItem = 50007;
     public const int Slider = 50015;
     public const int Text = 50020;
-    public const int Custom = 50025;
     public const int Window = 50032;
-    public const int Pane = 50033;
 
     // Events.
     public const int AutomationFocusChangedEvent = 20005;

@@ -72,18 +72,25 @@ internal partial interface IToggleProvider
     ToggleState get_ToggleState();
 }
 
-/// <summary>An element's value as text (a slider's setting, a row's figure); the game's values are read-only here.</summary>
-[GeneratedComInterface(StringMarshalling = StringMarshalling.Utf16)]
-[Guid("c7935180-6fb3-4201-b174-7df73adbf64a")]
-internal partial interface IValueProvider
+/// <summary>A slider's figure between its least and its most; the game's figures are moved with the keys, not set here.</summary>
+[GeneratedComInterface]
+[Guid("36dc7aef-33e6-4691-afe1-2be7274b3d33")]
+internal partial interface IRangeValueProvider
 {
-    void SetValue(string value);
+    void SetValue(double value);
 
-    [return: MarshalUsing(typeof(BStrStringMarshaller))]
-    string get_Value();
+    double get_Value();
 
     [return: MarshalAs(UnmanagedType.Bool)]
     bool get_IsReadOnly();
+
+    double get_Maximum();
+
+    double get_Minimum();
+
+    double get_LargeChange();
+
+    double get_SmallChange();
 }
 
 /// <summary>A list item's selection.</summary>

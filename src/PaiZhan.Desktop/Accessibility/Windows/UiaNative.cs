@@ -16,6 +16,14 @@ internal static partial class UiaNative
     [LibraryImport(Core)]
     public static partial int UiaRaiseAutomationEvent(IRawElementProviderSimple provider, int eventId);
 
+    /// <summary>
+    /// Tells clients a property changed. The two VARIANTs are passed by value, which on 64-bit Windows means a
+    /// pointer to the caller's copy: they are declared as that pointer.
+    /// </summary>
+    [LibraryImport(Core)]
+    public static unsafe partial int UiaRaiseAutomationPropertyChangedEvent(IRawElementProviderSimple provider, int propertyId,
+        System.Runtime.InteropServices.Marshalling.ComVariant* before, System.Runtime.InteropServices.Marshalling.ComVariant* now);
+
     [LibraryImport(Core)]
     [return: MarshalAs(UnmanagedType.Bool)]
     public static partial bool UiaClientsAreListening();

@@ -1,16 +1,19 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using System.Runtime.InteropServices.Marshalling;
 using System.Runtime.Versioning;
 using PaiZhan.Desktop.Input;
 using PaiZhan.Engine;
+using PaiZhan.Engine.Accessibility;
 
 namespace PaiZhan.Desktop.Accessibility.Windows;
 
 /// <summary>
 /// The game's window as the system's screen reader reads it on Windows (NVDA, JAWS, Narrator, ZDSR): the window
-/// answers UI Automation's WM_GETOBJECT with the provider of its screen, the focus moving raises UI Automation's
-/// focus event and an announcement is raised as a notification. Our window procedure sits in front of the one
-/// before it and hands every other message on. Nothing is read from the world until a client has asked.
+/// answers UI Automation's WM_GETOBJECT with the provider of the accessible tree's screen, and the tree's events
+/// are raised as UI Automation's: the focus moving, a property changing, an announcement as a notification. Our
+/// window procedure sits in front of the one before it and hands every other message on. The tree is built
+/// only once a client has asked for the window or Windows says a screen reader is running.
 /// </summary>
 [SupportedOSPlatform("windows")]
 public sealed unsafe class WindowsAccessibility : IDisposable
@@ -18,40 +21,35 @@ public sealed unsafe class WindowsAccessibility : IDisposable
     // A window procedure is a plain function: it finds the provider here (the game has one window).
     static WindowsAccessibility? s_open;
 
-    /// <summary>How often, in frames, a screen a client reads is read again while nothing visible moved the focus.</summary>
-    const int RefreshFrames = 15;
+    /// <summary>How often, in frames, the system's screen-reader flag is read again (a reader may start at any time).</summary>
+    const int ScreenReaderCheckFrames = 60;
+
+    /// <summary>The properties whose changes in place a client is told of.</summary>
+    static readonly int[] s_watched = [UiaIds.Name, UiaIds.IsEnabled, UiaIds.ToggleToggleState, UiaIds.SelectionItemIsSelected, UiaIds.RangeValueValue];
 
     readonly nint _window;
     readonly nint _previous;
+    readonly World _world;
     readonly UiaRoot _root;
-    readonly UiaScreens _screens = new();
     readonly Action<string> _log;
     readonly delegate* unmanaged[Stdcall]<nint, int, int, nint, nint, int> _notify;
-    volatile bool _asked;
-    World? _world;
-    string _title = "";
-    Func<Vector2, Vector2> _canvasToWindow = p => p;
-    object? _focused;
-    string? _scene;
-    int _sinceRead;
+    int _frames;
     bool _eventFailed;
 
-    WindowsAccessibility(nint window, nint previous, Action<Action> post, Action<string> log, nint notify)
+    WindowsAccessibility(nint window, nint previous, World world, string title, Action<string> log, nint notify)
     {
-        (_window, _previous, _log) = (window, previous, log);
-        _root = new UiaRoot(window, post);
+        (_window, _previous, _world, _log) = (window, previous, world, log);
+        _root = new UiaRoot(window, world, title);
         _notify = (delegate* unmanaged[Stdcall]<nint, int, int, nint, nint, int>)notify;
+        world.Accessible.Changed += OnChanged;
     }
 
     /// <summary>True when Windows says a screen reader is running (its screen-reader flag).</summary>
     public static bool ScreenReaderRunning() =>
         UiaNative.SystemParametersInfo(UiaNative.SPI_GETSCREENREADER, 0, out var on, 0) && on != 0;
 
-    /// <summary>
-    /// Serves the window <paramref name="window"/> to UI Automation, or says why it cannot; <paramref name="post"/>
-    /// runs what a client asks for (a press, a focus) on the frame thread.
-    /// </summary>
-    public static (WindowsAccessibility? Provider, string? Why) TryOpen(nint window, Action<Action> post, Action<string> log)
+    /// <summary>Serves the window <paramref name="window"/>, titled <paramref name="title"/>, to UI Automation, or says why it cannot.</summary>
+    public static (WindowsAccessibility? Provider, string? Why) TryOpen(nint window, World world, string title, Action<string> log)
     {
         if (window == 0)
             return (null, "the window has no handle");
@@ -63,9 +61,9 @@ public sealed unsafe class WindowsAccessibility : IDisposable
             (nint)(delegate* unmanaged<nint, uint, nint, nint, nint>)&WindowProcedure);
         if (previous == 0)
             return (null, $"the window procedure could not be replaced (error {Marshal.GetLastPInvokeError()})");
-        s_open = new WindowsAccessibility(window, previous, post, log, notify);
+        s_open = new WindowsAccessibility(window, previous, world, title, log, notify);
         if (notify == 0)
-            log("accessibility: this system's UI Automation raises no notifications; announcements reach the screen reader only as focus");
+            log("accessibility: this system's UI Automation has no notifications; announcements are not passed to the screen reader");
         return (s_open, null);
     }
 
@@ -78,11 +76,9 @@ public sealed unsafe class WindowsAccessibility : IDisposable
         // The object id is a 32-bit value, however the parameter is widened.
         if (message == UiaNative.WM_GETOBJECT && unchecked((int)lParam) == UiaIds.UiaRootObjectId)
         {
-            // The first client finds the screen as it is: the message comes on the frame thread, between frames'
-            // updates (while the window library reads the window's events).
-            if (!open._asked && open._world is { } world)
-                open.Read(world);
-            open._asked = true;
+            // The message comes on the frame thread, while the window library reads the window's events: the
+            // tree is built from the next frame on.
+            open._world.Accessible.Listening = true;
             return UiaNative.UiaReturnRawElementProvider(window, wParam, lParam, open._root);
         }
         if (message == UiaNative.WM_DESTROY)
@@ -91,43 +87,84 @@ public sealed unsafe class WindowsAccessibility : IDisposable
         return Win32Window.CallWindowProc(open._previous, window, message, wParam, lParam);
     }
 
-    /// <summary>
-    /// Called after every frame: once a client has asked for the tree, the screen it reads follows the world, and
-    /// a new focus is raised as UI Automation's focus event.
-    /// </summary>
-    public void Update(World world, string title, Func<Vector2, Vector2> canvasToWindow)
+    /// <summary>Called every frame with where the canvas sits in the window; now and then reads the screen-reader flag.</summary>
+    public void Update(Vector2 canvasOffset, float zoom)
     {
-        (_world, _title, _canvasToWindow) = (world, title, canvasToWindow);
-        var moved = !ReferenceEquals(world.Focus.Current, _focused);
-        if (!_asked || (!moved && world.Scenes.Current == _scene && ++_sinceRead < RefreshFrames))
+        _root.PlaceCanvas(canvasOffset, zoom);
+        if (_frames++ % ScreenReaderCheckFrames != 0)
             return;
-        var screen = Read(world);
-        if (moved && screen.Focused is { } now && UiaNative.UiaClientsAreListening())
-            Raised(UiaNative.UiaRaiseAutomationEvent(_root.ProviderOf(now.Id), UiaIds.AutomationFocusChangedEvent), "focus");
+        var running = ScreenReaderRunning();
+        if (running != _world.Accessible.ScreenReaderRunning)
+            _log(running ? "accessibility: a screen reader is running" : "accessibility: the screen reader has stopped");
+        _world.Accessible.ScreenReaderRunning = running;
+        if (running)
+            _world.Accessible.Listening = true;
     }
 
-    UiaScreen Read(World world)
+    // The tree's events, on the frame thread, as UI Automation's.
+    void OnChanged(AccessibleEvent change)
     {
-        (_focused, _scene, _sinceRead) = (world.Focus.Current, world.Scenes.Current, 0);
-        var screen = _screens.From(world, _title, _canvasToWindow);
-        _root.Publish(screen);
-        return screen;
+        switch (change)
+        {
+            case AccessibleEvent.ScreenChanged screen:
+                _root.Forget(screen.Screen);
+                break;
+            case AccessibleEvent.FocusChanged { Node: { } node } when UiaNative.UiaClientsAreListening():
+                Raised(UiaNative.UiaRaiseAutomationEvent(_root.ProviderOf(node.Id), UiaIds.AutomationFocusChangedEvent), "focus");
+                break;
+            case AccessibleEvent.NodeChanged moved when UiaNative.UiaClientsAreListening():
+                RaiseChanges(moved.Before, moved.Node);
+                break;
+            case AccessibleEvent.Announcement said:
+                Announce(said.Text);
+                break;
+        }
     }
+
+    void RaiseChanges(AccessibleNode before, AccessibleNode node)
+    {
+        foreach (var property in s_watched)
+        {
+            var was = UiaElementProvider.PropertyValue(before, property);
+            var now = UiaElementProvider.PropertyValue(node, property);
+            try
+            {
+                if (!Same(was, now))
+                    Raised(UiaNative.UiaRaiseAutomationPropertyChangedEvent(_root.ProviderOf(node.Id), property, &was, &now), "property");
+            }
+            finally
+            {
+                was.Dispose();
+                now.Dispose();
+            }
+        }
+    }
+
+    static bool Same(ComVariant a, ComVariant b) =>
+        a.VarType == b.VarType && a.VarType switch
+        {
+            VarEnum.VT_EMPTY => true,
+            VarEnum.VT_BSTR => a.As<string>() == b.As<string>(),
+            VarEnum.VT_BOOL => a.As<bool>() == b.As<bool>(),
+            VarEnum.VT_I4 => a.As<int>() == b.As<int>(),
+            VarEnum.VT_R8 => a.As<double>() == b.As<double>(),
+            _ => false,
+        };
 
     /// <summary>Has the screen reader say <paramref name="text"/> (a play's result, a dialog), where the system raises notifications.</summary>
-    public void Announce(string text)
+    void Announce(string text)
     {
-        if (_notify == null || !_asked || !UiaNative.UiaClientsAreListening())
+        if (_notify == null || !UiaNative.UiaClientsAreListening())
             return;
         var unknown = UiaRoot.Unknown(_root);
         var iid = typeof(IRawElementProviderSimple).GUID;
-        var simple = 0 <= Marshal.QueryInterface(unknown, in iid, out var p) ? p : 0;
+        Marshal.ThrowExceptionForHR(Marshal.QueryInterface(unknown, in iid, out var simple));
         Marshal.Release(unknown);
         var words = Marshal.StringToBSTR(text);
         var activity = Marshal.StringToBSTR("PaiZhan.Announcement");
         try
         {
-            // An action completed, said after what is being said (all of them, in order).
+            // An action completed, said after what is being said, every one of them in order.
             Raised(_notify(simple, NotificationKindActionCompleted, NotificationProcessingAll, words, activity), "notification");
         }
         finally
@@ -140,6 +177,7 @@ public sealed unsafe class WindowsAccessibility : IDisposable
 
     const int NotificationKindActionCompleted = 2, NotificationProcessingAll = 2;
 
+    // A refused event is told once: the next ones would be refused alike.
     void Raised(int result, string what)
     {
         if (result >= 0 || _eventFailed)
@@ -150,6 +188,7 @@ public sealed unsafe class WindowsAccessibility : IDisposable
 
     public void Dispose()
     {
+        _world.Accessible.Changed -= OnChanged;
         Win32Window.SetWindowLongPtr(_window, Win32Window.GWLP_WNDPROC, _previous);
         UiaNative.UiaReturnRawElementProvider(_window, 0, 0, null);
         UiaNative.UiaDisconnectProvider(_root);
