@@ -11,11 +11,14 @@ namespace PaiZhan.UiaClient;
 /// then <c>tree-done</c>. Given SECONDS, it then asks for the focus events of the window's tree and prints
 /// <c>listening</c> (or <c>events-unsupported HRESULT</c> where the system cannot) and a line
 /// <c>event EVENTID NAME</c> for each, until the first arrives or SECONDS have passed.
+/// <c>PaiZhan.UiaClient.exe --screen-reader 1</c> (or 0) sets the system's screen-reader flag, as a screen reader
+/// does when it starts (and stops).
 /// </summary>
 public static unsafe partial class UiaClient
 {
     const int Name = 30005, ControlType = 30003, HasKeyboardFocus = 30008, IsEnabled = 30010, AutomationId = 30011;
     const int FocusChangedEvent = 20005;
+    const uint SPI_SETSCREENREADER = 0x0047, SPIF_UPDATEINIFILE = 1, SPIF_SENDCHANGE = 2;
     const int FirstChild = 3, NextSibling = 1;
     const int TreeScopeElement = 1, TreeScopeSubtree = 7, ModeFull = 1;
 
@@ -52,6 +55,13 @@ public static unsafe partial class UiaClient
         CoInitializeEx(0, 0);
         // The names are Chinese: the output is UTF-8 whatever the system's code page.
         Console.OutputEncoding = System.Text.Encoding.UTF8;
+        if (args[0] == "--screen-reader")
+        {
+            var on = args[1] == "1";
+            var set = SystemParametersInfoW(SPI_SETSCREENREADER, on ? 1u : 0u, 0, SPIF_UPDATEINIFILE | SPIF_SENDCHANGE);
+            Console.WriteLine(set ? "screen-reader\t" + args[1] : $"error\tSPI_SETSCREENREADER {Marshal.GetLastPInvokeError()}");
+            return set ? 0 : 1;
+        }
         nint hwnd = 0;
         for (var tries = 0; tries < 600 && hwnd == 0; tries++, Thread.Sleep(100))
             hwnd = FindWindowW(null, args[0]);
@@ -181,6 +191,10 @@ public static unsafe partial class UiaClient
 
     [LibraryImport("user32.dll", StringMarshalling = StringMarshalling.Utf16)]
     private static partial nint FindWindowW(string? className, string title);
+
+    [LibraryImport("user32.dll", SetLastError = true)]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool SystemParametersInfoW(uint action, uint parameter, nint value, uint update);
 
     [LibraryImport("uiautomationcore.dll")]
     private static partial int UiaNodeFromHandle(nint window, out nint node);
