@@ -231,6 +231,16 @@ public sealed class World
 
             Phase = FramePhase.Update;
             RunUpdates();
+            // After the updates, before the focus takes this frame's actions: what a press did last frame has been
+            // shown by every widget's update (a switch's caption), so a reader hears one change, not two.
+            try
+            {
+                Accessible.Update(this);
+            }
+            catch (Exception e)
+            {
+                Fault(e, "accessible tree");
+            }
             if (covered)
                 Actions.Reset(actions);
             Focus.RingShown = LastDevice != InputDevice.Pointer;
@@ -243,14 +253,6 @@ public sealed class World
                 Fault(e, "focus");
             }
             Actions.Clear();
-            try
-            {
-                Accessible.Update(this);
-            }
-            catch (Exception e)
-            {
-                Fault(e, "accessible tree");
-            }
 
             Phase = FramePhase.Routines;
             Routines.Step(endOfFrame: false);

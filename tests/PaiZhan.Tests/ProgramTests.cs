@@ -89,6 +89,7 @@ public sealed class ProgramTests
     [InlineData("Developer callback onAdLoad :b7c8d9e0f1a203", false)]   // the advert handler's own line
     [InlineData("Developer show video....", false)]
     [InlineData("text: 597 glyphs at 64 px in a 2048×2048 atlas, on the GPU from its level 1 (11 levels)", false)]
+    [InlineData("accessibility: 没有会话总线, 读屏软件读不到游戏 (no D-Bus session bus)", false)]
     [InlineData("存档写入失败, 进度先保留在内存中, 每秒重试: /data/save.db (disk I/O error)", true)]
     [InlineData("raylib warning: TEXTURE: failed to load", true)]
     public void OnlyLinesAPlayerMayNeedReachTheConsole(string line, bool shown) => Assert.Equal(shown, Run.IsForConsole(line));

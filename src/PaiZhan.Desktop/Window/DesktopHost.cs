@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using PaiZhan.Desktop.Accessibility;
 using PaiZhan.Desktop.Accessibility.Windows;
 using PaiZhan.Desktop.Audio;
 using PaiZhan.Desktop.Input;
@@ -53,6 +54,12 @@ public sealed class DesktopHost
 
     /// <summary>Keep this file holding the visible UI tree as JSON, rewritten atomically whenever it changes.</summary>
     public string? UiTreeFile { get; init; }
+
+    /// <summary>
+    /// Offer the screen to the system's screen reader: on Linux through AT-SPI, when the machine has an accessibility
+    /// bus; on Windows through UI Automation.
+    /// </summary>
+    public bool ScreenReaderBridge { get; init; }
 
     /// <summary>The folder of the game's sounds (WAV files); null plays nothing.</summary>
     public string? SoundFolder { get; init; }
@@ -237,7 +244,7 @@ public sealed class DesktopHost
     /// <summary>The window as the system's screen reader reads it, on Windows; null elsewhere or when it cannot be.</summary>
     unsafe WindowsAccessibility? OpenAccessibility(World world, Action<string> log)
     {
-        if (!OperatingSystem.IsWindows())
+        if (!ScreenReaderBridge || !OperatingSystem.IsWindows())
             return null;
         var (access, why) = WindowsAccessibility.TryOpen((nint)Raylib.GetWindowHandle(), world, Title, log);
         if (access is null)
@@ -258,6 +265,7 @@ public sealed class DesktopHost
         var tree = UiTreeFile is null ? null : new UiTreeWriter(UiTreeFile, world.Log.Write);
         var pads = new RaylibGamepads(mappings, world.Log.Write);
         var input = InputState.None;
+        using var screenReader = ScreenReaderBridge && OperatingSystem.IsLinux() ? AtspiBridge.Start(world, world.Log.Write) : null;
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
             var paused = pause.Update(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
@@ -322,6 +330,9 @@ public sealed class DesktopHost
                 startReleased = true;
             }
             tree?.Update(world, renderer.View.ToWindow);
+            // Only while a reader can ask: where the window is takes a round trip to the window system.
+            if (world.Accessible.Listening)
+                screenReader?.Place(renderer.View, Raylib.GetWindowPosition(), new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
             if (last)
                 return;
             if (input.KeysPressed.Contains(Key.F11) ||

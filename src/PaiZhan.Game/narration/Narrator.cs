@@ -39,7 +39,7 @@ public sealed class Narrator : Component
 
     protected override void Update()
     {
-        if (!PlayerSettings.Narration(World))
+        if (!SpeechOutput.Narrates(World))
         {
             (_dialog, _card, _scene, _focus, _focusText) = (false, null, null, null, null);
             return;

@@ -21,6 +21,8 @@ public static class PlayerKeys
     public const string WindowHeight = "settings.window.height";
     public const string ReducedMotion = "settings.motion.reduced";
     public const string Narration = "settings.narration";
+    /// <summary>朗读方式: one of <see cref="settings.SpeechOutput.Choices"/>, by its index.</summary>
+    public const string SpeechOutput = "settings.speech.output";
     /// <summary>文字大小 in percent of each text's own size: one of <see cref="settings.TextSize.Steps"/>.</summary>
     public const string TextSize = "settings.text.size";
     /// <summary>速度: one of <see cref="settings.MotionSpeed.Steps"/>.</summary>
@@ -54,6 +56,7 @@ public static class PlayerKeys
         new(WindowHeight, StoredKey.Int(960, MinWindow, MaxWindow)),
         new(ReducedMotion, StoredKey.Int(0, 0, 1)),
         new(Narration, StoredKey.Int(0, 0, 1)),
+        new(SpeechOutput, StoredKey.Int(0, 0, 2)),
         new(TextSize, StoredKey.Int(100, 100, 200)),
         new(MotionSpeed, StoredKey.Int(1, 0, 4)),
         new(DrawHistory.Key, StoredKey.Text("") with { TextRule = DrawHistory.Overlong }),

@@ -57,7 +57,9 @@ public static class SettingsScene
             button.AddListener(() => view.Toggle(key));
             view.switches.Add((key, button.Object.Find("Text")!.GetComponent<Label>()!));
         }
-        var deviceY = FirstRow + (Switches.Count + 4) * RowHeight;
+        var speechY = FirstRow + (Switches.Count + 4) * RowHeight;
+        SpeechOutputRow.Build(content, speechY);
+        var deviceY = speechY + RowHeight;
         view.device = Text(content, "device", 0, deviceY, ViewWidth, 110, "", 32, Muted, TextAlign.Center);
 
         // Before the back button in the tree, so a wait for a key takes the press before the way back sees it.

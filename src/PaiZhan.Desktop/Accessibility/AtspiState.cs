@@ -1,0 +1,32 @@
+namespace PaiZhan.Desktop.Accessibility;
+
+/// <summary>What the bridge's answers and events share across threads: the game's name on the bus, its parent, the shown frame, the window's place.</summary>
+internal sealed class AtspiState
+{
+    public const string ApplicationName = "牌战";
+    public const string Locale = "zh_CN";
+    public static readonly string Version = typeof(AtspiState).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
+
+    volatile string _uniqueName = "";
+    volatile string _framePath = Atspi.ScreenPrefix + "0";
+    volatile AtspiPlace _place = AtspiPlace.None;
+    volatile Tuple<string, string> _desktop = Tuple.Create("", Atspi.NullPath);
+
+    /// <summary>The game's own name on the accessibility bus.</summary>
+    public string UniqueName { get => _uniqueName; set => _uniqueName = value; }
+
+    /// <summary>The desktop the registry gave as the application's parent.</summary>
+    public (string, string) Desktop
+    {
+        get => (_desktop.Item1, _desktop.Item2);
+        set => _desktop = Tuple.Create(value.Item1, value.Item2);
+    }
+
+    /// <summary>The path of the frame of the screen now shown: each screen gets a new one.</summary>
+    public string FramePath { get => _framePath; set => _framePath = value; }
+
+    public AtspiPlace Place { get => _place; set => _place = value; }
+
+    /// <summary>The number the registry gave the application.</summary>
+    public int ApplicationId { get; set; }
+}

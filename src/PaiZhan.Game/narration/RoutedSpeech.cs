@@ -1,0 +1,32 @@
+using PaiZhan.Engine;
+using PaiZhan.Engine.Speech;
+using PaiZhan.Game.settings;
+
+namespace PaiZhan.Game.narration;
+
+/// <summary>
+/// The narration's words, taken to whoever speaks them (<see cref="SpeechOutput"/>): while the screen reader
+/// speaks, what happened is announced to it and the focus is left to it (it reads the focused widget itself),
+/// and the game's own voice says nothing; otherwise the game's own voice says all, while 语音朗读 is on.
+/// </summary>
+public sealed class RoutedSpeech(World world, ISpeech ownVoice) : ISpeech
+{
+    bool ScreenReader => SpeechOutput.ScreenReaderSpeaks(world);
+
+    public string? Missing => ScreenReader ? null : ownVoice.Missing;
+
+    public bool Lost => !ScreenReader && ownVoice.Lost;
+
+    public void Say(string text, SpeechKind kind)
+    {
+        if (ScreenReader)
+        {
+            if (kind == SpeechKind.News)
+                world.Accessible.Announce(text);
+        }
+        else if (PlayerSettings.Narration(world))
+            ownVoice.Say(text, kind);
+    }
+
+    public void Dispose() => ownVoice.Dispose();
+}
