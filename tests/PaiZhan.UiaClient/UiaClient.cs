@@ -7,7 +7,8 @@ namespace PaiZhan.UiaClient;
 /// <summary>
 /// Reads a window through UI Automation's client calls, as a screen reader does, and prints what it finds:
 /// <c>PaiZhan.UiaClient.exe TITLE [SECONDS]</c> finds the window named TITLE (waiting up to a minute) and prints
-/// its tree, one line an element (<c>node DEPTH CONTROLTYPE NAME focused=… enabled=… id=…</c>, tab-separated),
+/// its tree, one line an element (<c>node DEPTH CONTROLTYPE NAME focused=… enabled=… id=… toggle=… selected=…</c>,
+/// tab-separated; <c>-</c> for a property the element does not have),
 /// then <c>tree-done</c>. Given SECONDS, it then asks for the focus events of the window's tree and prints
 /// <c>listening</c> (or <c>events-unsupported HRESULT</c> where the system cannot) and a line
 /// <c>event EVENTID NAME</c> for each, until the first arrives or SECONDS have passed.
@@ -17,6 +18,7 @@ namespace PaiZhan.UiaClient;
 public static unsafe partial class UiaClient
 {
     const int Name = 30005, ControlType = 30003, HasKeyboardFocus = 30008, IsEnabled = 30010, AutomationId = 30011;
+    const int ToggleState = 30086, IsSelected = 30079;
     const int FocusChangedEvent = 20005;
     const uint SPI_SETSCREENREADER = 0x0047, SPIF_UPDATEINIFILE = 1, SPIF_SENDCHANGE = 2;
     const int FirstChild = 3, NextSibling = 1;
@@ -140,7 +142,8 @@ public static unsafe partial class UiaClient
 
     static string Line(nint node, int depth) =>
         string.Join('\t', "node", depth, Property(node, ControlType), Property(node, Name),
-            "focused=" + Property(node, HasKeyboardFocus), "enabled=" + Property(node, IsEnabled), "id=" + Property(node, AutomationId));
+            "focused=" + Property(node, HasKeyboardFocus), "enabled=" + Property(node, IsEnabled), "id=" + Property(node, AutomationId),
+            "toggle=" + Property(node, ToggleState), "selected=" + Property(node, IsSelected));
 
     static string Property(nint node, int id)
     {

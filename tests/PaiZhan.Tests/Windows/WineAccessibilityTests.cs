@@ -11,9 +11,9 @@ namespace PaiZhan.Tests.Windows;
 public sealed class WineAccessibilityTests(WineGame wine, UiaClientProgram client) : IClassFixture<WineGame>, IClassFixture<UiaClientProgram>
 {
     /// <summary>One element of the tree the client printed.</summary>
-    sealed record Element(int Depth, int ControlType, string Name, string Focused, string Enabled, string Id);
+    sealed record Element(int Depth, int ControlType, string Name, string Focused, string Enabled, string Id, string Toggle);
 
-    const int Window = 50032, Button = 50000, Text = 50020, FocusChanged = 20005;
+    const int Window = 50032, Button = 50000, CheckBox = 50002, Text = 50020, FocusChanged = 20005;
 
     [Fact]
     public void TheClientReadsTheScreensTreeAndSeesTheFocusMoveWithAKey()
@@ -66,6 +66,43 @@ public sealed class WineAccessibilityTests(WineGame wine, UiaClientProgram clien
     }
 
     [Fact]
+    public void ASwitchTurnedWithTheKeysIsReadAsACheckBoxThatChanged()
+    {
+        wine.Require();
+        client.Require();
+        RealPlayer.RequireXdotool();
+        using var dir = new TempFolder();
+        using var player = new RealPlayer(wine.Display, dir.Path, WineGame.WindowsPath, wine.Start, "--scene", "Settings");
+        player.WaitForText("Settings", "静音", seconds: 60);
+        var before = Tree(wine.RunProgram(client.Exe, "牌战").Output.Split('\n'));
+        Assert.Equal("设置", before[0].Name);
+        var mute = Assert.Single(before, e => e.ControlType == CheckBox && e.Name.StartsWith("静音", StringComparison.Ordinal));
+        Assert.Equal("静音，关", mute.Name);
+
+        // Down, row by row, to the switch (its caption is a label of the row beside it); then Enter turns it.
+        player.FocusAndWait();
+        for (var presses = 0; !Focused(player.Screen()).Path.EndsWith("/mute", StringComparison.Ordinal); presses++)
+        {
+            Assert.True(presses < 20, "the focus never reached 静音");
+            player.Key("Down");
+        }
+        player.Key("Return");
+        player.WaitFor("静音 turned on", s => Below(s, Focused(s)).Contains('开') ? s : null);
+
+        var after = Tree(wine.RunProgram(client.Exe, "牌战").Output.Split('\n'));
+        var turned = Assert.Single(after, e => e.Id == mute.Id);
+        Assert.Equal((CheckBox, "静音，开", "true"), (turned.ControlType, turned.Name, turned.Focused));
+        // Wine 8 answers a pattern's property (the toggle state) with "not implemented"; where it is read, it is on.
+        if (!turned.Toggle.StartsWith('('))
+            Assert.Equal(("0", "1"), (mute.Toggle, turned.Toggle));
+        // The changed name was raised as a property's change, and taken.
+        Assert.DoesNotContain("refused", File.ReadAllText(dir.File("paizhan.log")));
+    }
+
+    static RealPlayer.Node Focused(RealPlayer.Shown screen) =>
+        screen.Objects.FirstOrDefault(o => o.Focused) ?? throw new InvalidOperationException("nothing holds the focus");
+
+    [Fact]
     public void TheGameNoticesAScreenReaderStartingAndStopping()
     {
         wine.Require();
@@ -93,7 +130,7 @@ public sealed class WineAccessibilityTests(WineGame wine, UiaClientProgram clien
 
     static List<Element> Tree(IEnumerable<string> lines) =>
         [.. lines.Select(l => l.TrimEnd('\r').Split('\t')).Where(f => f[0] == "node").Select(f =>
-            new Element(int.Parse(f[1]), int.Parse(f[2]), f[3], f[4]["focused=".Length..], f[5]["enabled=".Length..], f[6]["id=".Length..]))];
+            new Element(int.Parse(f[1]), int.Parse(f[2]), f[3], f[4]["focused=".Length..], f[5]["enabled=".Length..], f[6]["id=".Length..], f[7]["toggle=".Length..]))];
 
     // Waits (at most a minute) for the client's output to hold a line <paramref name="wanted"/> takes, and gives it.
     static string WaitForLine(string output, Func<string, bool> wanted, Process client, string errors)

@@ -33,6 +33,7 @@ public sealed unsafe class WindowsAccessibility : IDisposable
     readonly UiaRoot _root;
     readonly Action<string> _log;
     readonly delegate* unmanaged[Stdcall]<nint, int, int, nint, nint, int> _notify;
+    string _title = "";
     int _frames;
     bool _eventFailed;
 
@@ -108,6 +109,10 @@ public sealed unsafe class WindowsAccessibility : IDisposable
         {
             case AccessibleEvent.ScreenChanged screen:
                 _root.Forget(screen.Screen);
+                // The window's name is the screen's title: a reader says the new screen's.
+                if (screen.Screen.Title != _title && UiaNative.UiaClientsAreListening())
+                    RaiseChange(_root, UiaIds.Name, ComVariant.Create(_title), ComVariant.Create(screen.Screen.Title));
+                _title = screen.Screen.Title;
                 break;
             case AccessibleEvent.FocusChanged { Node: { } node } when UiaNative.UiaClientsAreListening():
                 Raised(UiaNative.UiaRaiseAutomationEvent(_root.ProviderOf(node.Id), UiaIds.AutomationFocusChangedEvent), "focus");
@@ -124,19 +129,21 @@ public sealed unsafe class WindowsAccessibility : IDisposable
     void RaiseChanges(AccessibleNode before, AccessibleNode node)
     {
         foreach (var property in s_watched)
+            RaiseChange(_root.ProviderOf(node.Id), property, UiaElementProvider.PropertyValue(before, property), UiaElementProvider.PropertyValue(node, property));
+    }
+
+    // Tells clients that the property went from one value to the other, when it did; the values are freed.
+    void RaiseChange(IRawElementProviderSimple provider, int property, ComVariant was, ComVariant now)
+    {
+        try
         {
-            var was = UiaElementProvider.PropertyValue(before, property);
-            var now = UiaElementProvider.PropertyValue(node, property);
-            try
-            {
-                if (!Same(was, now))
-                    Raised(UiaNative.UiaRaiseAutomationPropertyChangedEvent(_root.ProviderOf(node.Id), property, &was, &now), "property");
-            }
-            finally
-            {
-                was.Dispose();
-                now.Dispose();
-            }
+            if (!Same(was, now))
+                Raised(UiaNative.UiaRaiseAutomationPropertyChangedEvent(provider, property, &was, &now), "property");
+        }
+        finally
+        {
+            was.Dispose();
+            now.Dispose();
         }
     }
 
