@@ -25,10 +25,6 @@ internal static partial class UiaNative
         System.Runtime.InteropServices.Marshalling.ComVariant* before, System.Runtime.InteropServices.Marshalling.ComVariant* now);
 
     [LibraryImport(Core)]
-    [return: MarshalAs(UnmanagedType.Bool)]
-    public static partial bool UiaClientsAreListening();
-
-    [LibraryImport(Core)]
     public static partial int UiaDisconnectProvider(IRawElementProviderSimple provider);
 
     [LibraryImport("oleaut32.dll")]

@@ -102,22 +102,23 @@ public sealed unsafe class WindowsAccessibility : IDisposable
             _world.Accessible.Listening = true;
     }
 
-    // The tree's events, on the frame thread, as UI Automation's.
+    // The tree's events, on the frame thread, as UI Automation's. They come a few a key press at most, so they are
+    // raised whether or not a client listens (which Wine's UI Automation never says).
     void OnChanged(AccessibleEvent change)
     {
         switch (change)
         {
             case AccessibleEvent.ScreenChanged screen:
                 _root.Forget(screen.Screen);
-                // The window's name is the screen's title: a reader says the new screen's.
-                if (screen.Screen.Title != _title && UiaNative.UiaClientsAreListening())
+                // The window's name is the screen's title: a reader says the new screen's (the first is said with the window).
+                if (_title.Length > 0 && screen.Screen.Title != _title)
                     RaiseChange(_root, UiaIds.Name, ComVariant.Create(_title), ComVariant.Create(screen.Screen.Title));
                 _title = screen.Screen.Title;
                 break;
-            case AccessibleEvent.FocusChanged { Node: { } node } when UiaNative.UiaClientsAreListening():
+            case AccessibleEvent.FocusChanged { Node: { } node }:
                 Raised(UiaNative.UiaRaiseAutomationEvent(_root.ProviderOf(node.Id), UiaIds.AutomationFocusChangedEvent), "focus");
                 break;
-            case AccessibleEvent.NodeChanged moved when UiaNative.UiaClientsAreListening():
+            case AccessibleEvent.NodeChanged moved:
                 RaiseChanges(moved.Before, moved.Node);
                 break;
             case AccessibleEvent.Announcement said:
@@ -161,7 +162,7 @@ public sealed unsafe class WindowsAccessibility : IDisposable
     /// <summary>Has the screen reader say <paramref name="text"/> (a play's result, a dialog), where the system raises notifications.</summary>
     void Announce(string text)
     {
-        if (_notify == null || !UiaNative.UiaClientsAreListening())
+        if (_notify == null)
             return;
         var unknown = UiaRoot.Unknown(_root);
         var iid = typeof(IRawElementProviderSimple).GUID;
