@@ -22,7 +22,9 @@ public sealed class WineAccessibilityTests(WineGame wine, UiaClientProgram clien
         client.Require();
         RealPlayer.RequireXdotool();
         using var dir = new TempFolder();
-        using var player = new RealPlayer(wine.Display, dir.Path, WineGame.WindowsPath, wine.Start, "--scene", "StartScenes");
+        // Wine's UI Automation traces each event the game raises: where it delivers none to a client, the trace
+        // shows that the game raised them.
+        using var player = new RealPlayer(wine.Display, dir.Path, WineGame.WindowsPath, args => wine.StartTracing("-all,+uiautomation", args), "--scene", "StartScenes");
         player.WaitForText("StartScenes", "新游戏", seconds: 60);
 
         // The client listens for focus events (where Wine has them) while the key moves the focus.
@@ -44,9 +46,13 @@ public sealed class WineAccessibilityTests(WineGame wine, UiaClientProgram clien
         Assert.Equal(tree.Count - 1, tree.Skip(1).Select(e => e.Id).Distinct().Count());
 
         player.FocusAndWait();
+        var raised = FocusEventsRaised(player);
         player.Key("Up");
         var focused = player.WaitFor("the focus to leave 新游戏", s => s.Objects.FirstOrDefault(o => o.Focused) is { } f && !Below(s, f).Contains("新游戏") ? f : null);
         var focusedText = Below(player.Screen(), focused);
+        // One focus event for the one move (the tree notes the move the frame after it).
+        WaitUntil("the focus event raised", () => FocusEventsRaised(player) > raised);
+        Assert.Equal(raised + 1, FocusEventsRaised(player));
 
         if (first == "listening")
         {
@@ -97,6 +103,24 @@ public sealed class WineAccessibilityTests(WineGame wine, UiaClientProgram clien
             Assert.Equal(("0", "1"), (mute.Toggle, turned.Toggle));
         // The changed name was raised as a property's change, and taken.
         Assert.DoesNotContain("refused", File.ReadAllText(dir.File("paizhan.log")));
+    }
+
+    // The focus events the game raised so far, as Wine's UI Automation traced them.
+    static int FocusEventsRaised(RealPlayer player)
+    {
+        lock (player.Errors)
+            return player.Errors.Count(l => l.Contains("uiautomation:UiaRaiseAutomationEvent (", StringComparison.Ordinal) && l.Contains($", {FocusChanged})", StringComparison.Ordinal));
+    }
+
+    static void WaitUntil(string what, Func<bool> done)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!done())
+        {
+            if (clock.Elapsed > TimeSpan.FromSeconds(30))
+                throw new TimeoutException($"no {what} in 30 s");
+            Thread.Sleep(20);
+        }
     }
 
     static RealPlayer.Node Focused(RealPlayer.Shown screen) =>

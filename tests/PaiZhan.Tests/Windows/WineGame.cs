@@ -80,10 +80,15 @@ public sealed class WineGame : IDisposable
     /// <summary>Starts the published game with these arguments, its output and errors redirected.</summary>
     public Process Start(params string[] args) => Start(args, exe: true);
 
-    Process Start(string[] args, bool exe, string? program = null, bool input = false)
+    /// <summary>Starts the published game as <see cref="Start(string[])"/> does with Wine's debug channels set to <paramref name="wineDebug"/> (WINEDEBUG): what they trace comes with the errors.</summary>
+    public Process StartTracing(string wineDebug, params string[] args) => Start(args, exe: true, wineDebug: wineDebug);
+
+    Process Start(string[] args, bool exe, string? program = null, bool input = false, string? wineDebug = null)
     {
         var info = Prepared(program ?? Wine);
         info.RedirectStandardInput = input;
+        if (wineDebug is not null)
+            info.Environment["WINEDEBUG"] = wineDebug;
         if (exe)
             info.ArgumentList.Add(Exe);
         foreach (var a in args)
