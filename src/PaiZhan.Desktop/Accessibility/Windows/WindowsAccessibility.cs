@@ -80,7 +80,16 @@ public sealed unsafe class WindowsAccessibility : IDisposable
             // The message comes on the frame thread, while the window library reads the window's events: the
             // tree is built from the next frame on.
             open._world.Accessible.Listening = true;
-            return UiaNative.UiaReturnRawElementProvider(window, wParam, lParam, open._root);
+            // Nothing may be thrown out of a window procedure: a failure is told once and the window answers as
+            // if it had no provider.
+            try
+            {
+                return UiaNative.UiaReturnRawElementProvider(window, wParam, lParam, open._root);
+            }
+            catch (Exception e)
+            {
+                open.Raised(e.HResult < 0 ? e.HResult : unchecked((int)0x80004005), "WM_GETOBJECT");
+            }
         }
         if (message == UiaNative.WM_DESTROY)
             // UI Automation lets go of the window's provider.
@@ -116,7 +125,7 @@ public sealed unsafe class WindowsAccessibility : IDisposable
                 _title = screen.Screen.Title;
                 break;
             case AccessibleEvent.FocusChanged { Node: { } node }:
-                Raised(UiaNative.UiaRaiseAutomationEvent(_root.ProviderOf(node.Id), UiaIds.AutomationFocusChangedEvent), "focus");
+                Raised(UiaNative.UiaRaiseAutomationEvent(_root.ProviderOf(node.Id), UiaIds.AutomationFocusChangedEvent), "focus event");
                 break;
             case AccessibleEvent.NodeChanged moved:
                 RaiseChanges(moved.Before, moved.Node);
@@ -139,7 +148,7 @@ public sealed unsafe class WindowsAccessibility : IDisposable
         try
         {
             if (!Same(was, now))
-                Raised(UiaNative.UiaRaiseAutomationPropertyChangedEvent(provider, property, &was, &now), "property");
+                Raised(UiaNative.UiaRaiseAutomationPropertyChangedEvent(provider, property, &was, &now), "property event");
         }
         finally
         {
@@ -191,7 +200,7 @@ public sealed unsafe class WindowsAccessibility : IDisposable
         if (result >= 0 || _eventFailed)
             return;
         _eventFailed = true;
-        _log($"accessibility: UI Automation refused a {what} event (0x{result:X8})");
+        _log($"accessibility: UI Automation refused a {what} (0x{result:X8})");
     }
 
     public void Dispose()
