@@ -6,7 +6,7 @@ namespace PaiZhan.Game.narration;
 
 /// <summary>
 /// The narration's words, taken to whoever speaks them (<see cref="SpeechOutput"/>): while the screen reader
-/// speaks, what happened is announced to it and the focus is left to it (it reads the focused widget itself),
+/// speaks, what happened is announced to it and the focus and a screen's title are left to it (it reads them itself),
 /// and the game's own voice says nothing; otherwise the game's own voice says all, while 语音朗读 is on.
 /// </summary>
 public sealed class RoutedSpeech(World world, ISpeech ownVoice) : ISpeech
@@ -21,7 +21,8 @@ public sealed class RoutedSpeech(World world, ISpeech ownVoice) : ISpeech
     {
         if (ScreenReader)
         {
-            if (kind == SpeechKind.News)
+            // The reader names a new screen by its frame's title itself: only the rest is announced.
+            if (kind == SpeechKind.News && (world.Scenes.Current is not { } scene || text != NarrationText.Screen(scene)))
                 world.Accessible.Announce(text);
         }
         else if (PlayerSettings.Narration(world))
