@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using PaiZhan.Desktop.Accessibility;
+using PaiZhan.Desktop.Accessibility.Windows;
 using PaiZhan.Desktop.Audio;
 using PaiZhan.Desktop.Input;
 using PaiZhan.Desktop.Text;
@@ -55,7 +56,10 @@ public sealed class DesktopHost
     /// <summary>Keep this file holding the visible UI tree as JSON, rewritten atomically whenever it changes.</summary>
     public string? UiTreeFile { get; init; }
 
-    /// <summary>Offer the screen to the system's screen reader (AT-SPI, on Linux), when the machine has an accessibility bus.</summary>
+    /// <summary>
+    /// Offer the screen to the system's screen reader: on Linux through AT-SPI, when the machine has an accessibility
+    /// bus; on Windows through UI Automation.
+    /// </summary>
     public bool ScreenReaderBridge { get; init; }
 
     /// <summary>The folder of the game's sounds (WAV files); null plays nothing.</summary>
@@ -127,12 +131,14 @@ public sealed class DesktopHost
             // A frame that draws what the window already shows is not drawn again, but for measuring.
             using var renderer = new RaylibRenderer(world.CanvasSize, font, log.Write) { KeepUnchangedFrames = Uncapped ? TimeSpan.Zero : TimeSpan.FromSeconds(1.0 / 60) };
             using var pointer = OpenPointer(log.Write);
+            // After the mouse's window procedure, so each hands on to the one before it and is taken out first.
+            using var access = OpenAccessibility(world, log.Write);
             RaylibAudio? audio = null;
             try
             {
                 // The sound device and its sounds come after the first frame, which they would only delay; the
                 // player keeps the loop asked for meanwhile and starts it on the device.
-                Loop(world, renderer, pointer, () =>
+                Loop(world, renderer, pointer, access, () =>
                 {
                     audio = SoundFolder is null ? null : RaylibAudio.Open(SoundFolder, log.Write);
                     if (audio is not null)
@@ -236,7 +242,18 @@ public sealed class DesktopHost
         return new RaylibPointer();
     }
 
-    void Loop(World world, RaylibRenderer renderer, IPointerSource pointer, Func<RaylibAudio?> openAudio, Task<string?>? mappings)
+    /// <summary>The window as the system's screen reader reads it, on Windows; null elsewhere or when it cannot be.</summary>
+    unsafe WindowsAccessibility? OpenAccessibility(World world, Action<string> log)
+    {
+        if (!ScreenReaderBridge || !OperatingSystem.IsWindows())
+            return null;
+        var (access, why) = WindowsAccessibility.TryOpen((nint)Raylib.GetWindowHandle(), world, Title, log);
+        if (access is null)
+            log($"accessibility: the screen reader cannot read the window ({why})");
+        return access;
+    }
+
+    void Loop(World world, RaylibRenderer renderer, IPointerSource pointer, WindowsAccessibility? access, Func<RaylibAudio?> openAudio, Task<string?>? mappings)
     {
         RaylibAudio? audio = null;
         var audioTried = false;
@@ -299,6 +316,8 @@ public sealed class DesktopHost
             if (pointer.TakeExposed())
                 renderer.Invalidate();
             world.RunFrame(frameSeconds, input, renderer);
+            if (OperatingSystem.IsWindows())
+                access?.Update(renderer.View.Offset, renderer.View.Zoom);
             OnFrameTimed?.Invoke(new FrameTiming(Stopwatch.GetElapsedTime(start), renderer.LastFrameDrawTime));
             if (!audioTried)
             {
