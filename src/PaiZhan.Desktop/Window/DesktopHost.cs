@@ -220,7 +220,13 @@ public sealed class DesktopHost
         var pause = new PauseWatch(RunInBackground);
         var pausedShown = false;
         long lastFrameStart = 0;
-        var tree = UiTreeFile is null ? null : new UiTreeWriter(UiTreeFile, world.Log.Write);
+        // The tree is written from the frame as drawn: before the scene a frame asks for loads at its end.
+        string? overlay = null;
+        if (UiTreeFile is not null)
+        {
+            var tree = new UiTreeWriter(UiTreeFile, world.Log.Write);
+            renderer.FrameEnded = drawnAnew => tree.Update(world, drawnAnew, renderer.View, overlay);
+        }
         var pads = new RaylibGamepads(mappings, world.Log.Write);
         var input = InputState.None;
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
@@ -249,8 +255,8 @@ public sealed class DesktopHost
                     renderer.Invalidate();
                 if (!pausedShown || Raylib.IsWindowResized() || exposed || last)
                 {
+                    overlay = PausedNotice;
                     world.Redraw(renderer, DrawPausedNotice);
-                    tree?.Update(world, renderer.View.ToWindow, PausedNotice);
                     pausedShown = true;
                 }
                 else
@@ -264,6 +270,7 @@ public sealed class DesktopHost
                 continue;
             }
             pausedShown = false;
+            overlay = null;
             var start = Stopwatch.GetTimestamp();
             // The time since the last frame began; none for the first frame and the first after a pause.
             var frameSeconds = lastFrameStart == 0 ? 0 : Stopwatch.GetElapsedTime(lastFrameStart, start).TotalSeconds;
@@ -284,7 +291,6 @@ public sealed class DesktopHost
                 ReleaseStartGarbage();
                 startReleased = true;
             }
-            tree?.Update(world, renderer.View.ToWindow);
             if (last)
                 return;
             if (input.KeysPressed.Contains(Key.F11) ||

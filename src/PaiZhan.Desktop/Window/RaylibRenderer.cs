@@ -66,6 +66,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Whether the last frame was drawn (false: it was the same as the one on screen, which stayed).</summary>
     public bool LastFrameDrawn { get; private set; }
 
+    /// <summary>
+    /// Called as each frame ends, while the world is still in its drawing, with whether the frame's picture differs
+    /// from the one before (its calls, the view, a picture or the glyphs changed).
+    /// </summary>
+    public Action<bool>? FrameEnded { get; set; }
+
     /// <summary>Makes the next frame draw whatever it holds: what the window shows was lost (uncovered, say).</summary>
     public void Invalidate() => _stale = true;
 
@@ -104,9 +110,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void EndFrame()
     {
         var start = Stopwatch.GetTimestamp();
-        var unchanged = KeepUnchangedFrames > TimeSpan.Zero && !_stale && CaptureTo is null && View == _shownView &&
-            _background == _shownBackground && CollectionsMarshal.AsSpan(_frame).SequenceEqual(CollectionsMarshal.AsSpan(_shown));
+        var same = !_stale && View == _shownView && _background == _shownBackground &&
+            CollectionsMarshal.AsSpan(_frame).SequenceEqual(CollectionsMarshal.AsSpan(_shown));
+        var unchanged = same && KeepUnchangedFrames > TimeSpan.Zero && CaptureTo is null;
         LastFrameDrawn = !unchanged;
+        FrameEnded?.Invoke(!same);
         if (unchanged)
         {
             // The window goes on showing the last frame: its events are read, and the frame waits out its time.
