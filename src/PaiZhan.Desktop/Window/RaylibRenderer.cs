@@ -13,11 +13,13 @@ using RlColor = Raylib_cs.Color;
 namespace PaiZhan.Desktop.Window;
 
 /// <summary>
-/// Draws the canvas straight into the window through a scaling camera (cheaper than drawing a full-size
-/// offscreen canvas and scaling it down), clipped to the letterboxed canvas area. Each shape is drawn
-/// under its widget's transform on the CPU side of Raylib's batch, so turned widgets cost no extra draw call.
-/// A frame's calls are kept and drawn at its end; when they are the very calls of the frame on screen (a
-/// screen where nothing moves), the window keeps what it shows and the frame only waits for its turn.
+/// Draws the canvas through a scaling camera into a picture kept at the window's own size (cheaper than drawing
+/// a full-size offscreen canvas and scaling it down), clipped to the letterboxed canvas area, then copies that
+/// picture to the window. Each shape is drawn under its widget's transform on the CPU side of Raylib's batch, so
+/// turned widgets cost no extra draw call. A frame's calls are kept and drawn at its end; where they differ from
+/// the calls of the frame shown, only the regions those calls cover are drawn again (every call, clipped to
+/// them), and when they are the very same calls (a screen where nothing moves), the window keeps what it shows
+/// and the frame only waits for its turn.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
@@ -126,7 +128,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 Thread.Sleep(left);
             return;
         }
-        Draw();
+        Draw(whole: _stale || View != _shownView || _background != _shownBackground);
         GiveBackDecoded();
         (_frame, _shown) = (_shown, _frame);
         (_shownView, _shownBackground, _stale) = (View, _background, false);
@@ -152,7 +154,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         NativeHeap.Trim();
     }
 
-    void Draw()
+    void Draw(bool whole)
     {
         var frame = CollectionsMarshal.AsSpan(_frame);
         // Under a solid colour over the whole canvas (a fade at its darkest) nothing shows: the frame starts with
@@ -160,8 +162,135 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var from = 0;
         if (FrameCover.Find(frame, CanvasSize) is (var index, var colour))
             from = colour == EngineColor.Black ? index + 1 : index;
-        Begin(from == 0 ? _background : EngineColor.Black);
-        foreach (ref readonly var c in frame[from..])
+        var background = from == 0 ? _background : EngineColor.Black;
+        var window = new PixelRect(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (!KeepCanvas(window))
+        {
+            // No kept canvas (macOS, or none could be made): the frame is drawn whole, straight into the window.
+            Raylib.BeginDrawing();
+            Paint(frame[from..], background, window);
+            End();
+            return;
+        }
+        _regions.Clear();
+        if (whole || !_canvasHolds || !FindRegions(window))
+            _regions.Add(window);
+        LastFramePartial = _regions.Count != 1 || _regions[0] != window;
+        Raylib.BeginTextureMode(_canvas);
+        var filters = _textures.FilterChanges;
+        foreach (var region in _regions)
+            Paint(frame[from..], background, region);
+        // A picture read with another filter from now on changes its pixels wherever it is drawn, not only here.
+        if (LastFramePartial && _textures.FilterChanges != filters)
+        {
+            Paint(frame[from..], background, window);
+            LastFramePartial = false;
+        }
+        Raylib.EndTextureMode();
+        _canvasHolds = true;
+        Raylib.BeginDrawing();
+        // The canvas is copied as it is: nothing to blend with.
+        Blend(false);
+        Raylib.DrawTextureRec(_canvas.Texture, new Rectangle(0, 0, window.Width, -window.Height), Vector2.Zero, RlColor.White);
+        End();
+    }
+
+    /// <summary>A rectangle of whole window pixels.</summary>
+    internal readonly record struct PixelRect(int X, int Y, int Width, int Height)
+    {
+        public PixelRect Intersect(PixelRect o)
+        {
+            int x = Math.Max(X, o.X), y = Math.Max(Y, o.Y);
+            return new PixelRect(x, y, Math.Max(0, Math.Min(X + Width, o.X + o.Width) - x), Math.Max(0, Math.Min(Y + Height, o.Y + o.Height) - y));
+        }
+    }
+
+    RenderTexture2D _canvas;
+    bool _hasCanvas;
+    bool _canvasHolds;
+    readonly List<Rect> _changed = [];
+    readonly List<PixelRect> _regions = [];
+    PixelRect _region;
+
+    /// <summary>Whether the last drawn frame was drawn only where it differs from the one before.</summary>
+    public bool LastFramePartial { get; private set; }
+
+    /// <summary>Draws every frame whole, as a reference to compare the partial drawing with.</summary>
+    internal bool AlwaysWhole { get; set; }
+
+    /// <summary>The kept canvas as an image, top row first (the caller unloads it); null when there is none.</summary>
+    internal Image? ReadCanvas()
+    {
+        if (!_hasCanvas)
+            return null;
+        var image = Raylib.LoadImageFromTexture(_canvas.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        return image;
+    }
+
+    /// <summary>A canvas at the window's size, kept from frame to frame; false where the window is drawn into directly.</summary>
+    bool KeepCanvas(PixelRect window)
+    {
+        // macOS measures the window in points, not pixels, and may hand out a dense surface: it is drawn whole there.
+        if (OperatingSystem.IsMacOS() || window.Width <= 0 || window.Height <= 0)
+            return false;
+        if (_hasCanvas && _canvas.Texture.Width == window.Width && _canvas.Texture.Height == window.Height)
+            return true;
+        DropCanvas();
+        _canvas = Raylib.LoadRenderTexture(window.Width, window.Height);
+        _hasCanvas = Raylib.IsRenderTextureValid(_canvas);
+        return _hasCanvas;
+    }
+
+    void DropCanvas()
+    {
+        if (_hasCanvas)
+            Raylib.UnloadRenderTexture(_canvas);
+        (_hasCanvas, _canvasHolds) = (false, false);
+    }
+
+    /// <summary>The window rectangles this frame can differ in from the canvas; false when it is better drawn whole.</summary>
+    bool FindRegions(PixelRect window)
+    {
+        if (AlwaysWhole || !ChangedRegions.Find(CollectionsMarshal.AsSpan(_shown), CollectionsMarshal.AsSpan(_frame), _font.MeasureWidth, _changed))
+            return false;
+        long area = 0;
+        foreach (var r in _changed)
+        {
+            // Two pixels more all round: smoothed edges and filtered pictures reach into the pixels beside.
+            var topLeft = View.ToWindow(new Vector2(r.X, r.Y));
+            var bottomRight = View.ToWindow(new Vector2(r.Right, r.Bottom));
+            int x = (int)MathF.Floor(topLeft.X) - 2, y = (int)MathF.Floor(topLeft.Y) - 2;
+            var pixels = new PixelRect(x, y, (int)MathF.Ceiling(bottomRight.X) + 2 - x, (int)MathF.Ceiling(bottomRight.Y) + 2 - y).Intersect(window);
+            if (pixels.Width == 0 || pixels.Height == 0)
+                continue;
+            _regions.Add(pixels);
+            area += (long)pixels.Width * pixels.Height;
+        }
+        // Most of the window changed: one whole drawing costs less than several clipped ones.
+        return area * 2 <= (long)window.Width * window.Height;
+    }
+
+    /// <summary>Draws the frame's calls inside one window rectangle, over black.</summary>
+    void Paint(ReadOnlySpan<DrawCommand> frame, EngineColor background, PixelRect region)
+    {
+        _region = region;
+        Raylib.BeginScissorMode(region.X, region.Y, region.Width, region.Height);
+        Raylib.ClearBackground(RlColor.Black);
+        // Mirrored widgets (a card turned past 90°) reverse the winding of their quads.
+        Rlgl.DisableBackfaceCulling();
+        _clips.Clear();
+        var canvas = new Rect(0, 0, CanvasSize.X, CanvasSize.Y);
+        _clips.Push(canvas);
+        Scissor(canvas);
+        Raylib.BeginMode2D(new Camera2D(View.Offset, Vector2.Zero, 0f, View.Zoom));
+        // The window is already cleared to black: filling the canvas black again costs a whole screen of pixels.
+        if (background != EngineColor.Black)
+        {
+            Blend(background.A < 255);
+            Raylib.DrawRectangleV(Vector2.Zero, CanvasSize, ToRaylib(background));
+        }
+        foreach (ref readonly var c in frame)
         {
             switch (c.Op)
             {
@@ -185,26 +314,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                     break;
             }
         }
-        End();
-    }
-
-    void Begin(EngineColor background)
-    {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(RlColor.Black);
-        // Mirrored widgets (a card turned past 90°) reverse the winding of their quads.
-        Rlgl.DisableBackfaceCulling();
-        _clips.Clear();
-        var canvas = new Rect(0, 0, CanvasSize.X, CanvasSize.Y);
-        _clips.Push(canvas);
-        Scissor(canvas);
-        Raylib.BeginMode2D(new Camera2D(View.Offset, Vector2.Zero, 0f, View.Zoom));
-        // The window is already cleared to black: filling the canvas black again costs a whole screen of pixels.
-        if (background != EngineColor.Black)
-        {
-            Blend(background.A < 255);
-            Raylib.DrawRectangleV(Vector2.Zero, CanvasSize, ToRaylib(background));
-        }
+        Blend(true);
+        Raylib.EndMode2D();
+        Raylib.EndScissorMode();
     }
 
     /// <summary>
@@ -295,8 +407,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     void End()
     {
         Blend(true);
-        Raylib.EndMode2D();
-        Raylib.EndScissorMode();
         if (CaptureTo is { } file)
         {
             CaptureTo = null;
@@ -314,13 +424,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Raylib.EndDrawing();
     }
 
-    /// <summary>Limits drawing to a canvas rectangle, in whole window pixels.</summary>
+    /// <summary>Limits drawing to a canvas rectangle, in whole window pixels, within the region being drawn.</summary>
     void Scissor(Rect canvas)
     {
         var topLeft = View.ToWindow(new Vector2(canvas.X, canvas.Y));
         var bottomRight = View.ToWindow(new Vector2(canvas.Right, canvas.Bottom));
         int x = (int)MathF.Floor(topLeft.X), y = (int)MathF.Floor(topLeft.Y);
-        Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(bottomRight.X) - x), Math.Max(0, (int)MathF.Ceiling(bottomRight.Y) - y));
+        var r = new PixelRect(x, y, Math.Max(0, (int)MathF.Ceiling(bottomRight.X) - x), Math.Max(0, (int)MathF.Ceiling(bottomRight.Y) - y)).Intersect(_region);
+        Raylib.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
     }
 
     /// <summary>Applies a widget's transform to what follows, under the canvas camera.</summary>
@@ -360,6 +471,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        DropCanvas();
         _textures.Dispose();
         _font.Dispose();
     }

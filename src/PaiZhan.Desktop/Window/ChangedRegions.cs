@@ -1,0 +1,140 @@
+using System.Numerics;
+using PaiZhan.Engine.Graphics;
+
+namespace PaiZhan.Desktop.Window;
+
+/// <summary>
+/// Where a frame's picture can differ from the last one, read from their two lists of calls: the calls that differ
+/// are the run between the longest common start and the longest common end, and each of them, as it was and as it
+/// is, paints only inside its bounds. Everything else draws the very same pixels over the very same pixels.
+/// </summary>
+internal static class ChangedRegions
+{
+    /// <summary>The most regions a frame is drawn in; more are merged into one.</summary>
+    public const int MostRegions = 4;
+
+    /// <summary>
+    /// Fills <paramref name="regions"/> (canvas coordinates) with where <paramref name="frame"/> can differ from
+    /// <paramref name="shown"/>; false when the whole canvas must be drawn (the clips around the unchanged end differ).
+    /// <paramref name="measure"/> gives the width of a text at a size.
+    /// </summary>
+    public static bool Find(ReadOnlySpan<DrawCommand> shown, ReadOnlySpan<DrawCommand> frame, Func<string, float, float> measure, List<Rect> regions)
+    {
+        regions.Clear();
+        var most = Math.Min(shown.Length, frame.Length);
+        var start = 0;
+        while (start < most && shown[start] == frame[start])
+            start++;
+        if (start == shown.Length && start == frame.Length)
+            return true;
+        var end = 0;
+        while (end < most - start && shown[^(end + 1)] == frame[^(end + 1)])
+            end++;
+        // The unchanged end is drawn under the clips the calls before it leave open: they must be the same.
+        if (!SameClips(shown[..^end], frame[..^end]))
+            return false;
+        foreach (ref readonly var c in shown[start..^end])
+            Add(regions, Bounds(c, measure));
+        foreach (ref readonly var c in frame[start..^end])
+            Add(regions, Bounds(c, measure));
+        return true;
+    }
+
+    /// <summary>The canvas rectangle a call can paint in; null for one that paints nothing itself.</summary>
+    public static Rect? Bounds(in DrawCommand c, Func<string, float, float> measure)
+    {
+        switch (c.Op)
+        {
+            case DrawCommand.Kind.Fill or DrawCommand.Kind.Picture or DrawCommand.Kind.Sliced:
+                return Transformed(c.Transform, c.Dest);
+            case DrawCommand.Kind.Text:
+                if (string.IsNullOrEmpty(c.Text))
+                    return null;
+                // Glyphs reach past their advance and line box: a margin of half the size all round covers them.
+                var lines = 1 + c.Text.AsSpan().Count('\n');
+                var margin = c.Size / 2;
+                var box = new Rect(c.Position.X - margin, c.Position.Y - margin, measure(c.Text, c.Size) + 2 * margin, lines * c.Size * 1.5f + 2 * margin);
+                return Transformed(c.Transform, box);
+            case DrawCommand.Kind.PushClip:
+                return c.Dest;
+            default:
+                return null;
+        }
+    }
+
+    static Rect Transformed(in Matrix3x2 m, Rect r)
+    {
+        var a = Vector2.Transform(new Vector2(r.X, r.Y), m);
+        var b = Vector2.Transform(new Vector2(r.Right, r.Y), m);
+        var c = Vector2.Transform(new Vector2(r.X, r.Bottom), m);
+        var d = Vector2.Transform(new Vector2(r.Right, r.Bottom), m);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    // Regions that touch become one; past the most a frame takes, all of them do.
+    static void Add(List<Rect> regions, Rect? bounds)
+    {
+        if (bounds is not { Width: > 0, Height: > 0 } r || !float.IsFinite(r.Width + r.Height + r.X + r.Y))
+            return;
+        for (var i = 0; i < regions.Count; i++)
+        {
+            if (!Touch(regions[i], r))
+                continue;
+            r = Union(regions[i], r);
+            regions.RemoveAt(i);
+            i = -1;
+        }
+        regions.Add(r);
+        if (regions.Count > MostRegions)
+        {
+            var all = regions[0];
+            foreach (var other in regions)
+                all = Union(all, other);
+            regions.Clear();
+            regions.Add(all);
+        }
+    }
+
+    static bool Touch(Rect a, Rect b) => a.X <= b.Right && b.X <= a.Right && a.Y <= b.Bottom && b.Y <= a.Bottom;
+
+    public static Rect Union(Rect a, Rect b)
+    {
+        float x = MathF.Min(a.X, b.X), y = MathF.Min(a.Y, b.Y);
+        return new Rect(x, y, MathF.Max(a.Right, b.Right) - x, MathF.Max(a.Bottom, b.Bottom) - y);
+    }
+
+    // Whether the two runs of calls end with the same clips open, in the same order.
+    static bool SameClips(ReadOnlySpan<DrawCommand> a, ReadOnlySpan<DrawCommand> b)
+    {
+        Span<Rect> first = stackalloc Rect[16], second = stackalloc Rect[16];
+        var (n, m) = (OpenClips(a, first), OpenClips(b, second));
+        return n >= 0 && m >= 0 && first[..n].SequenceEqual(second[..m]);
+    }
+
+    // The clips still open after the calls; -1 when more are open than it keeps.
+    static int OpenClips(ReadOnlySpan<DrawCommand> calls, Span<Rect> open)
+    {
+        var count = 0;
+        var deeper = 0;
+        foreach (ref readonly var c in calls)
+        {
+            if (c.Op == DrawCommand.Kind.PushClip)
+            {
+                if (count < open.Length)
+                    open[count++] = c.Dest;
+                else
+                    deeper++;
+            }
+            else if (c.Op == DrawCommand.Kind.PopClip)
+            {
+                if (deeper > 0)
+                    deeper--;
+                else if (count > 0)
+                    count--;
+            }
+        }
+        return deeper > 0 ? -1 : count;
+    }
+}
