@@ -73,7 +73,7 @@ internal static class ChangedRegions
         return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
-    // Regions that touch become one; past the most a frame takes, all of them do.
+    // Regions that overlap become one (edge to edge they stay apart: the rim of the screen is four); past the most a frame takes, all of them do.
     static void Add(List<Rect> regions, Rect? bounds)
     {
         if (bounds is not { Width: > 0, Height: > 0 } r || !float.IsFinite(r.Width + r.Height + r.X + r.Y))
@@ -97,7 +97,7 @@ internal static class ChangedRegions
         }
     }
 
-    static bool Touch(Rect a, Rect b) => a.X <= b.Right && b.X <= a.Right && a.Y <= b.Bottom && b.Y <= a.Bottom;
+    static bool Touch(Rect a, Rect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
     public static Rect Union(Rect a, Rect b)
     {

@@ -189,12 +189,23 @@ public sealed class PartialRepaintTests(RepaintWindow window) : IClassFixture<Re
             Screen(r);
             r.FillRect(s_none, new Rect(0, 0, 1080, 1920), new Color(0, 0, 0, (byte)Math.Min(255, 50 * k)));
         }, Partial: false),
-        ["the flash"] = new(5, (r, k) =>
+        ["a flash over the whole screen"] = new(5, (r, k) =>
         {
             Screen(r);
             r.DrawText(s_none, "-12", new Vector2(500, 600 - 20 * k), 72, Color.White);
             if (k == 2)
                 r.FillRect(s_none, new Rect(0, 0, 1080, 1920), new Color(255, 40, 40, 60));
+        }, Partial: true),
+        ["the flash on the rim"] = new(5, (r, k) =>
+        {
+            Screen(r);
+            if (k is 0 or 4)
+                return;
+            var red = new Color(220, 20, 30, (byte)(150 - 40 * k));
+            r.DrawPicture(s_none, new Rect(0, 0, 1080, 110), s_card, new Rect(0, 0, 64, 96), red);
+            r.DrawPicture(s_none, new Rect(0, 1810, 1080, 110), s_card, new Rect(0, 0, 64, 96), red);
+            r.FillRect(s_none, new Rect(0, 110, 110, 1700), red);
+            r.FillRect(s_none, new Rect(970, 110, 110, 1700), red);
         }, Partial: true),
     };
 

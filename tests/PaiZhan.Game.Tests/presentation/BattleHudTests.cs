@@ -98,7 +98,8 @@ public sealed class BattleHudTests : BattleScreenFixture
         Host.Press(Key.Space);
 
         // One quarter-second frame into the flash's fade.
-        Assert.Equal((byte)(150 * strength * (1 - 0.25f / BattleFeedback.FlashSeconds)), Named("flash").GetComponent<Image>()!.Color.A);
+        Assert.All(Named("flash").Children, rim => Assert.Equal((byte)(150 * strength * (1 - 0.25f / BattleFeedback.FlashSeconds)), rim.GetComponent<Image>()!.Color.A));
+        Assert.Equal(4, Named("flash").Children.Count);
     }
 
     [Fact]
