@@ -11,7 +11,7 @@ namespace PaiZhan.Desktop.Window;
 internal static class ChangedRegions
 {
     /// <summary>The most regions a frame is drawn in; more are merged into one.</summary>
-    public const int MostRegions = 4;
+    public const int MostRegions = 6;
 
     /// <summary>
     /// Fills <paramref name="regions"/> (canvas coordinates) with where <paramref name="frame"/> can differ from
@@ -73,31 +73,39 @@ internal static class ChangedRegions
         return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
-    // Regions that overlap become one (edge to edge they stay apart: the rim of the screen is four); past the most a frame takes, all of them do.
+    // A region joins another where their joint rectangle is little larger than both: two long strips along
+    // the screen's edges stay two, not the whole screen. Past the most a frame takes, the two whose joining
+    // adds the least become one.
     static void Add(List<Rect> regions, Rect? bounds)
     {
         if (bounds is not { Width: > 0, Height: > 0 } r || !float.IsFinite(r.Width + r.Height + r.X + r.Y))
             return;
         for (var i = 0; i < regions.Count; i++)
         {
-            if (!Touch(regions[i], r))
+            if (Growth(regions[i], r) > 0)
                 continue;
             r = Union(regions[i], r);
             regions.RemoveAt(i);
             i = -1;
         }
         regions.Add(r);
-        if (regions.Count > MostRegions)
+        while (regions.Count > MostRegions)
         {
-            var all = regions[0];
-            foreach (var other in regions)
-                all = Union(all, other);
-            regions.Clear();
-            regions.Add(all);
+            var (a, b, least) = (0, 1, float.MaxValue);
+            for (var i = 0; i < regions.Count; i++)
+                for (var j = i + 1; j < regions.Count; j++)
+                    if (Growth(regions[i], regions[j]) < least)
+                        (a, b, least) = (i, j, Growth(regions[i], regions[j]));
+            var joined = Union(regions[a], regions[b]);
+            regions.RemoveAt(b);
+            regions[a] = joined;
         }
     }
 
-    static bool Touch(Rect a, Rect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+    // How much more the joint rectangle covers than the two do apart (counting their overlap twice).
+    static float Growth(Rect a, Rect b) => Area(Union(a, b)) - Area(a) - Area(b);
+
+    static float Area(Rect r) => r.Width * r.Height;
 
     public static Rect Union(Rect a, Rect b)
     {

@@ -26,6 +26,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     readonly GameFont _font;
     readonly TextureCache _textures;
     readonly Stack<Rect> _clips = new();
+    readonly Func<string, float, float> _measure;
     List<DrawCommand> _frame = [];
     List<DrawCommand> _shown = [];
     EngineColor _background;
@@ -41,6 +42,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         CanvasSize = canvasSize;
         _font = font;
         _textures = new TextureCache(log);
+        _measure = _font.MeasureWidth;
         // The text of the first frame is measured before it begins: the atlas knows the window's scale by then.
         View = CanvasView.Fit(CanvasSize, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         _font.Fit(View.Zoom * PixelDensity());
@@ -252,23 +254,31 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The window rectangles this frame can differ in from the canvas; false when it is better drawn whole.</summary>
     bool FindRegions(PixelRect window)
     {
-        if (AlwaysWhole || !ChangedRegions.Find(CollectionsMarshal.AsSpan(_shown), CollectionsMarshal.AsSpan(_frame), _font.MeasureWidth, _changed))
+        if (AlwaysWhole || !ChangedRegions.Find(CollectionsMarshal.AsSpan(_shown), CollectionsMarshal.AsSpan(_frame), _measure, _changed))
             return false;
         long area = 0;
         foreach (var r in _changed)
         {
-            // Two pixels more all round: smoothed edges and filtered pictures reach into the pixels beside.
-            var topLeft = View.ToWindow(new Vector2(r.X, r.Y));
-            var bottomRight = View.ToWindow(new Vector2(r.Right, r.Bottom));
-            int x = (int)MathF.Floor(topLeft.X) - 2, y = (int)MathF.Floor(topLeft.Y) - 2;
-            var pixels = new PixelRect(x, y, (int)MathF.Ceiling(bottomRight.X) + 2 - x, (int)MathF.Ceiling(bottomRight.Y) + 2 - y).Intersect(window);
+            var pixels = ToPixels(r).Intersect(window);
             if (pixels.Width == 0 || pixels.Height == 0)
                 continue;
             _regions.Add(pixels);
             area += (long)pixels.Width * pixels.Height;
         }
         // Most of the window changed: one whole drawing costs less than several clipped ones.
-        return area * 2 <= (long)window.Width * window.Height;
+        if (area * 2 <= (long)window.Width * window.Height)
+            return true;
+        _regions.Clear();
+        return false;
+    }
+
+    /// <summary>The window pixels a canvas rectangle touches, two more all round: smoothed edges and filtered pictures reach into the pixels beside.</summary>
+    PixelRect ToPixels(Rect r)
+    {
+        var topLeft = View.ToWindow(new Vector2(r.X, r.Y));
+        var bottomRight = View.ToWindow(new Vector2(r.Right, r.Bottom));
+        int x = (int)MathF.Floor(topLeft.X) - 2, y = (int)MathF.Floor(topLeft.Y) - 2;
+        return new PixelRect(x, y, (int)MathF.Ceiling(bottomRight.X) + 2 - x, (int)MathF.Ceiling(bottomRight.Y) + 2 - y);
     }
 
     /// <summary>Draws the frame's calls inside one window rectangle, over black.</summary>
@@ -290,8 +300,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             Blend(background.A < 255);
             Raylib.DrawRectangleV(Vector2.Zero, CanvasSize, ToRaylib(background));
         }
+        // In part of the window, what lies wholly outside that part is not drawn: it would change none of its pixels.
+        var part = region.Width < Raylib.GetScreenWidth() || region.Height < Raylib.GetScreenHeight();
         foreach (ref readonly var c in frame)
         {
+            if (part && c.Op is not (DrawCommand.Kind.PushClip or DrawCommand.Kind.PopClip) && ChangedRegions.Bounds(c, _measure) is { } bounds &&
+                ToPixels(bounds).Intersect(region) is { Width: 0 } or { Height: 0 })
+                continue;
             switch (c.Op)
             {
                 case DrawCommand.Kind.Fill:
