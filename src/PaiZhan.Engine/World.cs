@@ -66,6 +66,12 @@ public sealed class World
     /// <summary>The window the game asks for (fullscreen or not) and the size it has; a headless world only remembers them.</summary>
     public WindowState Window { get; } = new();
 
+    /// <summary>
+    /// How much larger than their own font sizes the player wants texts drawn (1 to 2): each label grows by it
+    /// as far as its rectangle holds the text.
+    /// </summary>
+    public float TextScale { get; set; } = 1f;
+
     /// <summary>The size of the UI canvas in pixels: a phone held upright.</summary>
     public Vector2 CanvasSize
     {

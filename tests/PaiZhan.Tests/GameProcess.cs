@@ -36,9 +36,11 @@ public static class GameProcess
         return Process.Start(info)!;
     }
 
-    public static Result Run(string? display, params string[] args)
+    public static Result Run(string? display, params string[] args) => Run(display, new Dictionary<string, string>(), args);
+
+    public static Result Run(string? display, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
-        using var process = Start(display, args);
+        using var process = Start(display, environment, args);
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromSeconds(60)))

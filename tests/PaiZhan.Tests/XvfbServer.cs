@@ -15,13 +15,13 @@ public sealed class XvfbServer : IDisposable
 
     public string Display { get; }
 
-    /// <summary>A new server on a free display number, or null with the reason.</summary>
-    public static (XvfbServer? Server, string? Why) TryStart()
+    /// <summary>A new server on a free display number, its screen <paramref name="screen"/> (width×height×depth), or null with the reason.</summary>
+    public static (XvfbServer? Server, string? Why) TryStart(string screen = "1280x1024x24")
     {
         try
         {
             var info = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
+            foreach (var a in new[] { "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp" })
                 info.ArgumentList.Add(a);
             var server = Process.Start(info)!;
             server.ErrorDataReceived += (_, _) => { };

@@ -110,10 +110,12 @@ public sealed class DesktopHost
                 font.Dispose();
                 return true;
             }
-            // The size the player left the window at, remembered by the game, within the screen it opens on.
-            if (world.Window.Width != Width || world.Window.Height != Height)
+            var monitor = Raylib.GetCurrentMonitor();
+            if (world.Window.FirstStart)
+                OpenFirst(world.Window, world.CanvasSize, monitor);
+            else if (world.Window.Width != Width || world.Window.Height != Height)
             {
-                var monitor = Raylib.GetCurrentMonitor();
+                // The size the player left the window at, remembered by the game, within the screen it opens on.
                 int Within(int size, int screen) => Math.Max(screen > 0 ? Math.Min(size, screen) : size, 270);
                 Raylib.SetWindowSize(Within(world.Window.Width, Raylib.GetMonitorWidth(monitor)), Math.Max(Within(world.Window.Height, Raylib.GetMonitorHeight(monitor)), 480));
             }
@@ -148,6 +150,25 @@ public sealed class DesktopHost
 
     bool _fullscreen;
     string? _title;
+
+    /// <summary>
+    /// A first start: the largest window of the canvas's shape the screen's free part holds, centred on it;
+    /// fullscreen under a handheld's game mode.
+    /// </summary>
+    static void OpenFirst(Engine.Hosting.WindowState window, System.Numerics.Vector2 canvas, int monitor)
+    {
+        var (screenWidth, screenHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (screenWidth <= 0 || screenHeight <= 0)
+            return;
+        var at = Raylib.GetMonitorPosition(monitor);
+        var (areaWidth, areaHeight) = WorkArea.Of((int)at.X, (int)at.Y, screenWidth, screenHeight);
+        var (width, height) = FirstWindow.Size(areaWidth, areaHeight, (int)canvas.X, (int)canvas.Y);
+        Raylib.SetWindowSize(width, height);
+        Raylib.SetWindowPosition((int)at.X + (screenWidth - width) / 2, (int)at.Y + (screenHeight - height) / 2);
+        (window.Width, window.Height) = (width, height);
+        if (FirstWindow.HandheldGameMode(Environment.GetEnvironmentVariable))
+            window.Fullscreen = true;
+    }
 
     // Brings the window to what the game asks (fullscreen or not, its title) and tells the game the windowed size.
     void FollowWindow(Engine.Hosting.WindowState window)

@@ -15,4 +15,10 @@ public sealed class WindowState
     public int Width { get; set; } = 540;
 
     public int Height { get; set; } = 960;
+
+    /// <summary>
+    /// True at a first start, when the player has left no window size yet: the host picks one for the screen
+    /// (and fullscreen under a handheld's game mode) and writes it here.
+    /// </summary>
+    public bool FirstStart { get; set; }
 }

@@ -15,14 +15,14 @@ public sealed class Label : Graphic
     [NotCloned] IReadOnlyList<string> _lines = [];
     [NotCloned] float[] _widths = [];
     [NotCloned] (string Text, float Size, float Width, bool Wrap, ITextMetrics? Font) _laidOut;
-    /// <summary>The size a shrunk text was last drawn at, for its text, font size and rectangle.</summary>
-    [NotCloned] (string Text, int Size, float Width, float Height, float Fitted) _fit;
+    /// <summary>The size a shrunk text was last drawn at, for its text, font size, the world's text scale and rectangle.</summary>
+    [NotCloned] (string Text, int Size, float Scale, float Width, float Height, float Fitted) _fit;
 
     public Label() => BlocksPointer = false;
 
     public string Text { get; set; } = "";
 
-    /// <summary>Glyph height in canvas pixels.</summary>
+    /// <summary>Glyph height in canvas pixels at the player's 100 % text size.</summary>
     public int FontSize { get; set; } = 40;
     public TextAlign Alignment { get; set; } = TextAlign.TopLeft;
 
@@ -53,6 +53,9 @@ public sealed class Label : Graphic
     /// </summary>
     public bool? Fits { get; private set; }
 
+    /// <summary>The glyph height (canvas pixels) the text was last drawn at: grown by the text scale, shrunk to fit; 0 when not drawn.</summary>
+    public float DrawnSize { get; private set; }
+
     /// <summary>The canvas rectangle the text's lines took when last drawn (empty for no text).</summary>
     public Rect TextBounds { get; private set; }
 
@@ -82,24 +85,32 @@ public sealed class Label : Graphic
     {
         if (string.IsNullOrEmpty(Text) || Color.A == 0 || FontSize <= 0)
         {
-            (Fits, TextBounds) = (null, default);
+            (Fits, TextBounds, DrawnSize) = (null, default, 0);
             return;
         }
         var box = placement.Local;
-        var fitKey = (Text, FontSize, box.Width, box.Height);
-        float size = ShrinkToFit && (_fit.Text, _fit.Size, _fit.Width, _fit.Height) == fitKey ? _fit.Fitted : FontSize;
+        // A larger text size grows the text as far as its rectangle holds it, wrapped anew, and never below its own
+        // size; a text that shrinks to fit may go on down to half its own size. A text whose rectangle grows with
+        // it is bound by the width alone.
+        var scale = Object.World.TextScale;
+        var wanted = FontSize * MathF.Max(scale, 1f);
+        var floor = ShrinkToFit ? FontSize / 2f : FontSize;
+        var fits = ShrinkToFit || wanted > FontSize;
+        var fitKey = (Text, FontSize, scale, box.Width, box.Height);
+        float size = fits && (_fit.Text, _fit.Size, _fit.Scale, _fit.Width, _fit.Height) == fitKey ? _fit.Fitted : wanted;
         var lines = LinesFor(renderer, box.Width, size);
         var lineHeight = renderer.LineHeight(size) * LineSpacing;
         var blockHeight = lineHeight * (lines.Count - 1) + size;
-        while (ShrinkToFit && (blockHeight > box.Height + 0.5f || Widest() > box.Width + 0.5f) && size > FontSize / 2f)
+        while (fits && ((!FitHeight && blockHeight > box.Height + 0.5f) || Widest() > box.Width + 0.5f) && size > floor)
         {
-            size = MathF.Max(FontSize / 2f, size * 0.92f);
+            size = MathF.Max(floor, size * 0.92f);
             lines = LinesFor(renderer, box.Width, size);
             lineHeight = renderer.LineHeight(size) * LineSpacing;
             blockHeight = lineHeight * (lines.Count - 1) + size;
         }
-        if (ShrinkToFit)
-            _fit = (Text, FontSize, box.Width, box.Height, size);
+        if (fits)
+            _fit = (Text, FontSize, scale, box.Width, box.Height, size);
+        DrawnSize = size;
         if (FitHeight && Object.AnchorMin.Y == Object.AnchorMax.Y && MathF.Abs(Object.Size.Y - blockHeight) > 0.5f)
             Object.Size = Object.Size with { Y = MathF.Ceiling(blockHeight) };
         var column = (int)Alignment % 3;

@@ -9,13 +9,13 @@ namespace PaiZhan.Engine.Ui;
 /// The visible screen as data, for automation and accessibility tools: every visible object with its path,
 /// its component types, its rectangle in window pixels, its label text, the picture it shows (its resource
 /// path), where its scene button leads, whether it holds the keyboard's and gamepad's focus and, for a label,
-/// whether its text fits its rectangle (as last drawn); the marks that point at objects (the focus ring, the
+/// whether its text fits its rectangle and the height of its glyphs in window pixels (as last drawn); the marks that point at objects (the focus ring, the
 /// guide's mark) with what they mark; and what the host draws over the scene (the pause banner) as overlays.
 /// </summary>
 public static class UiTree
 {
     public sealed record Node(string Path, string[] Components, float[] Rect, string? Text, string? Target, string? Picture = null, bool? Focused = null,
-        bool? Fits = null);
+        bool? Fits = null, float? TextSize = null);
 
     /// <summary>
     /// A mark drawn to point at an object: its kind ("focus", "guide"), its shape, the path of what it marks, its
@@ -95,7 +95,8 @@ public static class UiTree
             obj.Components.OfType<ISceneLink>().FirstOrDefault()?.TargetScene,
             PictureOf(obj),
             world.Focus.Current is { } focused && focused.Object == obj ? true : null,
-            string.IsNullOrEmpty(label?.Text) ? null : label.Fits));
+            string.IsNullOrEmpty(label?.Text) ? null : label.Fits,
+            label is { Text.Length: > 0, DrawnSize: > 0 } ? Round(WindowLength(placement, label.DrawnSize, toWindow)) : null));
         foreach (var child in obj.Children.ToArray())
             Visit(world, child, placement, path, toWindow, nodes);
     }
@@ -112,6 +113,10 @@ public static class UiTree
         }
         return null;
     }
+
+    // How long a vertical stretch of the object, <paramref name="length"/> canvas pixels, is in the window (its own scale included).
+    static float WindowLength(in Placement placement, float length, Func<Vector2, Vector2> toWindow) =>
+        Vector2.Distance(toWindow(Vector2.Transform(Vector2.Zero, placement.ToCanvas)), toWindow(Vector2.Transform(new Vector2(0, length), placement.ToCanvas)));
 
     static float Round(float v) => MathF.Round(v, 1);
 }

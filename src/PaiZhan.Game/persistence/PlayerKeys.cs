@@ -21,6 +21,10 @@ public static class PlayerKeys
     public const string WindowHeight = "settings.window.height";
     public const string ReducedMotion = "settings.motion.reduced";
     public const string Narration = "settings.narration";
+    /// <summary>文字大小 in percent of each text's own size: one of <see cref="settings.TextSize.Steps"/>.</summary>
+    public const string TextSize = "settings.text.size";
+    /// <summary>速度: one of <see cref="settings.MotionSpeed.Steps"/>.</summary>
+    public const string MotionSpeed = "settings.motion.speed";
 
     public const string HighestLevel = "stats.level.highest";
     public const string MonstersBeaten = "stats.monsters";
@@ -50,6 +54,8 @@ public static class PlayerKeys
         new(WindowHeight, StoredKey.Int(960, MinWindow, MaxWindow)),
         new(ReducedMotion, StoredKey.Int(0, 0, 1)),
         new(Narration, StoredKey.Int(0, 0, 1)),
+        new(TextSize, StoredKey.Int(100, 100, 200)),
+        new(MotionSpeed, StoredKey.Int(1, 0, 4)),
         new(DrawHistory.Key, StoredKey.Text("") with { TextRule = DrawHistory.Overlong }),
         // The guide's hints shown, and the achievements seen.
         new(Guide.DoneKey, StoredKey.Int(0, 0, 1)),

@@ -3,6 +3,7 @@ using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.progression;
 using PaiZhan.Game.screens;
+using PaiZhan.Game.settings;
 using PaiZhan.Game.sound;
 
 namespace PaiZhan.Game.presentation;
@@ -47,7 +48,7 @@ public sealed class AchievementNotice : Component
             panel.SetActive(false);
             return;
         }
-        _shownFor += World.Clock.DeltaTime;
+        _shownFor += MotionSpeed.Delta(World);
         if (_shownFor >= Seconds && _waiting.TryDequeue(out var next))
         {
             text.Text = Say(next);

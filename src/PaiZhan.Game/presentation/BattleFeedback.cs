@@ -61,7 +61,7 @@ public sealed class BattleFeedback : Component
         React(_last, now);
         _last = now;
         _expected = ExpectedHit();
-        Animate(World.Clock.DeltaTime);
+        Animate(MotionSpeed.Delta(World));
     }
 
     void React(BattleMoment before, BattleMoment now)

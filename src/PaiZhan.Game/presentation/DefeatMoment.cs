@@ -27,7 +27,7 @@ public sealed class DefeatMoment : Component
 
     protected override void Update()
     {
-        _age += World.Clock.DeltaTime;
+        _age += MotionSpeed.Delta(World);
         var t = Math.Min(_age / Seconds, 1f);
         if (veil is not null)
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.settings;
 
 namespace PaiZhan.Game.presentation;
 
@@ -25,7 +26,7 @@ public sealed class FloatingNumber : Component
 
     protected override void Update()
     {
-        _age += World.Clock.DeltaTime;
+        _age += MotionSpeed.Delta(World);
         if (_age >= Seconds)
         {
             Object.Destroy();

@@ -1,6 +1,7 @@
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.model;
+using PaiZhan.Game.settings;
 
 namespace PaiZhan.Game.presentation;
 
@@ -37,7 +38,7 @@ public sealed class GoldCounter : Component
         {
             if (_rate <= 0)
                 _rate = (target - _shown) / CountSeconds;
-            _shown = Math.Min(target, _shown + Math.Max(_rate * World.Clock.DeltaTime, 1));
+            _shown = Math.Min(target, _shown + Math.Max(_rate * MotionSpeed.Delta(World), 1));
         }
         if (_shown >= target)
             _rate = 0;

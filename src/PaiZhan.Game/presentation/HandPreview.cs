@@ -8,14 +8,18 @@ namespace PaiZhan.Game.presentation;
 
 /// <summary>
 /// Lays over every card of the hand the figure it would deal or heal against the monster right now, worked out
-/// by the rules without changing anything; a card that would do nothing reads red. Its own overlay on each
-/// card, so the card's face can change without touching it.
+/// by the rules without changing anything. A card that would do nothing says so in words and is dimmed, not
+/// only red, so a player who cannot tell the red still sees it. Its own overlay on each card, so the card's face
+/// can change without touching it.
 /// </summary>
 public sealed class HandPreview : Component
 {
     public CardHand? hand;
 
     public const string OverlayName = "preview";
+    /// <summary>The veil that dims a card that would do nothing.</summary>
+    public const string VeilName = "does nothing";
+    public const string Nothing = "无效果";
     public static readonly Color Does = new(255, 236, 150);
     public static readonly Color DoesNothing = new(255, 110, 100);
 
@@ -30,9 +34,20 @@ public sealed class HandPreview : Component
             var label = Overlay(face);
             var card = catalog.getCardByName(name);
             var figure = CardPreviews.Of(card, hero, monster).Figure;
-            label.Text = figure.Text;
+            label.Text = Shown(figure, label.Text);
             label.Color = figure.Nothing ? DoesNothing : Does;
+            face.Find(VeilName)?.SetActive(figure.Nothing);
         }
+    }
+
+    /// <summary>The figure as the card shows it: "无效果" before one that does nothing. The text shown is kept while it is the same, so a still hand makes no garbage.</summary>
+    static string Shown(PreviewText.Figure figure, string shown)
+    {
+        if (!figure.Nothing || figure.Text == Nothing)
+            return figure.Text;
+        const string before = Nothing + " · ";
+        return shown.Length == before.Length + figure.Text.Length && shown.StartsWith(before, StringComparison.Ordinal) && shown.EndsWith(figure.Text, StringComparison.Ordinal)
+            ? shown : before + figure.Text;
     }
 
     /// <summary>The card's figure label, made on first use: a dark band across the card's foot.</summary>
@@ -40,6 +55,12 @@ public sealed class HandPreview : Component
     {
         if (face.Find(OverlayName)?.Find("Text")?.GetComponent<Label>() is { } made)
             return made;
+        // Over the card's picture, name and count, under the figure's band.
+        Box(face, VeilName, 0, 0, CardHand.CardWidth, CardHand.CardHeight).AddComponent<Image>(i =>
+        {
+            i.Color = new Color(10, 10, 20, 120);
+            i.BlocksPointer = false;
+        });
         var band = Box(face, OverlayName, 6, 136, CardHand.CardWidth - 12, 40);
         band.AddComponent<Image>(i =>
         {

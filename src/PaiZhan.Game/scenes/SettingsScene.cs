@@ -5,13 +5,14 @@ using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.persistence;
 using PaiZhan.Game.screens;
+using PaiZhan.Game.settings;
 using PaiZhan.Game.sound;
 using static PaiZhan.Game.scenes.GameUi;
 
 namespace PaiZhan.Game.scenes;
 
 /// <summary>
-/// 设置: the two volumes, mute, window or fullscreen, reduced motion, the fast reveal, narration and 按键设置, on
+/// 设置: the two volumes, 文字大小, 速度, mute, window or fullscreen, reduced motion, the fast reveal, narration and 按键设置, on
 /// one page that scrolls; reached from the start screen and the hub, and back to where it was opened from.
 /// </summary>
 public static class SettingsScene
@@ -45,16 +46,18 @@ public static class SettingsScene
         var view = root.AddComponent<SettingsView>();
         view.effects = Volume(content, "effects", "音效音量", FirstRow, view.EffectsQuieter, view.EffectsLouder);
         view.music = Volume(content, "music", "音乐音量", FirstRow + RowHeight, view.MusicQuieter, view.MusicLouder);
+        view.textSize = Volume(content, "text size", TextSize.Caption, FirstRow + 2 * RowHeight, view.TextSmaller, view.TextLarger);
+        view.speed = Volume(content, "speed", MotionSpeed.Caption, FirstRow + 3 * RowHeight, view.Slower, view.Faster);
         for (var i = 0; i < Switches.Count; i++)
         {
             var (name, caption, key) = Switches[i];
-            var y = FirstRow + (i + 2) * RowHeight;
+            var y = FirstRow + (i + 4) * RowHeight;
             Text(content, name + " label", 30, y, 420, 110, caption, 48, Light, TextAlign.Left);
             var button = PictureButton(content, name, 480, y, 420, 110, "", 44);
             button.AddListener(() => view.Toggle(key));
             view.switches.Add((key, button.Object.Find("Text")!.GetComponent<Label>()!));
         }
-        var deviceY = FirstRow + (Switches.Count + 2) * RowHeight;
+        var deviceY = FirstRow + (Switches.Count + 4) * RowHeight;
         view.device = Text(content, "device", 0, deviceY, ViewWidth, 110, "", 32, Muted, TextAlign.Center);
 
         // Before the back button in the tree, so a wait for a key takes the press before the way back sees it.
@@ -90,6 +93,7 @@ public static class SettingsScene
         return content;
     }
 
+    // A figure between a smaller and a larger button: the volumes and the text size.
     static Label Volume(SceneObject root, string name, string caption, float y, Action quieter, Action louder)
     {
         Text(root, name + " label", 30, y, 420, 110, caption, 48, Light, TextAlign.Left);

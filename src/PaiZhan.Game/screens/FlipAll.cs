@@ -65,7 +65,7 @@ public sealed class FlipAll : Component
 
     protected override void Update()
     {
-        var dt = (float)World.Clock.DeltaTime;
+        var dt = MotionSpeed.Delta(World);
         _untilNext -= dt;
         while (_untilNext <= 0 && _waiting.TryDequeue(out var card))
         {

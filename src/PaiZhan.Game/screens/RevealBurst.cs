@@ -52,7 +52,7 @@ public sealed class RevealBurst : Component
             burst.Object.SetActive(true);
         }
         else
-            _age += (float)World.Clock.DeltaTime;
+            _age += MotionSpeed.Delta(World);
         var (length, from, grows, turns, tint) = _ssr ? (Length, 0.6f, 1.1f, 40f, ssrTint) : (SrLength, 0.45f, 0.65f, -30f, srTint);
         var t = Math.Clamp(_age / length, 0, 1);
         if (t >= 1)

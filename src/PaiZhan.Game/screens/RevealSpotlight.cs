@@ -2,6 +2,7 @@ using System.Numerics;
 using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.settings;
 
 namespace PaiZhan.Game.screens;
 
@@ -39,7 +40,7 @@ public sealed class RevealSpotlight : Component
         var now = pace?.Beat?.Card;
         if (now is not null)
             _lit = now;
-        var dt = (float)World.Clock.DeltaTime;
+        var dt = MotionSpeed.Delta(World);
         Strength = Math.Clamp(Strength + (now is not null ? dt : -dt) / Fade, 0, 1);
         Show(Lit is not null);
         if (Lit is not { } card || hole is null)

@@ -12,6 +12,8 @@ public sealed class SettingsView : Component
     public Label? effects;
     public Label? music;
     public Label? device;
+    public Label? textSize;
+    public Label? speed;
 
     /// <summary>Each switch's stored key and the caption that says whether it is on.</summary>
     public readonly List<(string Key, Label Caption)> switches = [];
@@ -26,6 +28,14 @@ public sealed class SettingsView : Component
     public void MusicLouder() => SoundSettings.SetMusic(World, SoundSettings.MusicPercent(World) + SoundSettings.Step);
 
     public void MusicQuieter() => SoundSettings.SetMusic(World, SoundSettings.MusicPercent(World) - SoundSettings.Step);
+
+    public void TextLarger() => TextSize.Step(World, 1);
+
+    public void TextSmaller() => TextSize.Step(World, -1);
+
+    public void Faster() => MotionSpeed.Step(World, 1);
+
+    public void Slower() => MotionSpeed.Step(World, -1);
 
     public void Toggle(string key)
     {
@@ -49,6 +59,10 @@ public sealed class SettingsView : Component
             effects.Text = SoundSettings.VolumePercent(World) + "%";
         if (music is not null)
             music.Text = SoundSettings.MusicPercent(World) + "%";
+        if (textSize is not null)
+            textSize.Text = TextSize.Shown(TextSize.Percent(World));
+        if (speed is not null)
+            speed.Text = MotionSpeed.Shown(MotionSpeed.Stored(World));
         foreach (var (key, caption) in switches)
             caption.Text = IsOn(key) ? "开" : "关";
         if (device is not null)

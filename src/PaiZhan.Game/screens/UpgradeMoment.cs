@@ -3,6 +3,7 @@ using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.model;
+using PaiZhan.Game.settings;
 using PaiZhan.Game.sound;
 
 namespace PaiZhan.Game.screens;
@@ -48,7 +49,7 @@ public sealed class UpgradeMoment : Component
 
     protected override void Update()
     {
-        _age += (float)World.Clock.DeltaTime;
+        _age += MotionSpeed.Delta(World);
         Animate();
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.model;
+using PaiZhan.Game.settings;
 using PaiZhan.Game.sound;
 
 // The game names its reveal card in lower case, as it names its other screen components.
@@ -64,7 +65,7 @@ public sealed class cardVideo : Component
         }
         if (_held)
             return;
-        var dt = World.Clock.DeltaTime;
+        var dt = MotionSpeed.Delta(World);
 
         if (xuanzhuanshu <= 9)
         {

@@ -19,6 +19,8 @@ public static class PlayerSettings
         world.Window.Fullscreen = PlayerKeys.On(store, PlayerKeys.Fullscreen);
         world.Window.Width = PlayerKeys.Int(store, PlayerKeys.WindowWidth);
         world.Window.Height = PlayerKeys.Int(store, PlayerKeys.WindowHeight);
+        TextSize.Apply(world);
+        world.Window.FirstStart = !store.HasKey(PlayerKeys.WindowWidth) && !store.HasKey(PlayerKeys.WindowHeight);
     }
 
     /// <summary>Keeps the window as the player left it (fullscreen or not, and its size); does not flush.</summary>

@@ -21,6 +21,42 @@ public sealed class TextTests : UiFixture
     public void LinesBreakWhereChineseAndLatinAllowIt(string text, float width, string[] expected) =>
         Assert.Equal(expected, TextWrap.Lines(text, width, Width));
 
+    [Theory]
+    [InlineData(400, 200, "一二三", false, 2f, 80f, 80f)]       // room: twice its size
+    [InlineData(400, 200, "一二三", false, 1.25f, 50f, 50f)]
+    [InlineData(400, 50, "一二", false, 2f, 40f, 50f)]          // as large as the height holds
+    [InlineData(70, 200, "一二三四", false, 2f, 40f, 70f)]       // wraps anew, as large as the lines allow
+    [InlineData(80, 40, "一二", false, 1.5f, 40f, 40f)]         // no room: its own size, never smaller
+    [InlineData(100, 40, "一二三四", true, 1f, 20f, 25f)]        // a text that shrinks to fit still may
+    [InlineData(100, 40, "一二三四", true, 2f, 20f, 25f)]
+    public void ALargerTextSizeGrowsATextAsFarAsItsRectangleHoldsIt(float width, float height, string text, bool shrink, float scale, float least, float most)
+    {
+        World.TextScale = scale;
+        var label = Box(Root, "text", 0, 0, width, height).AddComponent<Label>(l => { l.Text = text; l.FontSize = 40; l.ShrinkToFit = shrink; });
+
+        Draw();
+
+        Assert.InRange(label.DrawnSize, least, most);
+        Assert.True(label.Fits);
+        Assert.All(Renderer.Texts, t => Assert.Equal(label.DrawnSize, t.Size));
+    }
+
+    [Fact]
+    public void AGrowingTextAtALargerSizeWrapsToItsWidthAndTakesTheHeightItNeeds()
+    {
+        World.TextScale = 2f;
+        var box = Box(Root, "log", 0, 0, 200, 40);
+        var label = box.AddComponent<Label>(l => { l.Text = "一二三四五六"; l.FontSize = 40; l.FitHeight = true; });
+
+        Draw();
+        Draw();
+
+        Assert.Equal(80f, label.DrawnSize);
+        Assert.Equal(["一二", "三四", "五六"], label.Lines);
+        Assert.Equal(80 * 1.25f * 2 + 80, box.Size.Y);
+        Assert.True(label.Fits);
+    }
+
     [Fact]
     public void ALabelWrapsToItsWidthAlignsAndIsClippedOnlyWhenItOverflows()
     {

@@ -135,6 +135,30 @@ public sealed class CardRevealTests : DrawFixture
         Assert.Equal(CardDrawScene.Name, Scene);
     }
 
+    // 速度: the whole reveal, from 全部翻开 to the summary, at 60 frames a second.
+    [Theory]
+    [InlineData(1, 532)]
+    [InlineData(2, 272)]
+    [InlineData(4, 149)]
+    [InlineData(PaiZhan.Game.settings.MotionSpeed.Instant, 1)]
+    public void TheRevealIsAsShortAsTheSpeedMakesIt(int speed, int frames)
+    {
+        Store.SetInt(PaiZhan.Game.persistence.PlayerKeys.MotionSpeed, speed);
+        OpenDrawScreen(gold: 100);
+        FixNextDraw((9999, 0), (9881, 1), (9001, 0), (9001, 1), (9001, 1), (1, 0), (1, 0), (1, 0), (1, 1), (1, 2));
+        PressDraw();
+        Host.Step();
+        Host.Tap(Obj(FlipAll.Caption));
+        var taken = 0;
+        while (!Obj("summary").ActiveSelf && taken < 2000)
+        {
+            Host.Step(1, 1.0 / 60);
+            taken++;
+        }
+
+        Assert.Equal(frames, taken);
+    }
+
     [Theory]
     [InlineData(0)]     // after a restart, or the reveal opened without a draw
     [InlineData(3)]     // cards 3 to 9 lie past the end of the draw

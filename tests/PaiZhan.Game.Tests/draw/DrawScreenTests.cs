@@ -85,12 +85,16 @@ public sealed class DrawScreenTests : DrawFixture
     public void AFreshPlayerSeesTheOddsFirstAndAnEmptyHistoryAndGoesBackToTheHub()
     {
         Open(CardDrawScene.Name);
+        // The chosen tab is underlined, not only of another colour.
+        bool Marked(string tab) => Obj(tab).Find(Tabs.MarkName)!.ActiveSelf;
         Assert.True(Obj("odds").ActiveInHierarchy);
         Assert.False(Obj("history").ActiveInHierarchy);
+        Assert.Equal((true, false), (Marked("odds tab"), Marked("history tab")));
 
         Host.Tap(Obj("history tab"));
         Host.Step();
         Assert.False(Obj("odds").ActiveInHierarchy);
+        Assert.Equal((false, true), (Marked("odds tab"), Marked("history tab")));
         Assert.Equal(DrawHistoryList.Empty, TextOf("empty"));
 
         Host.Tap(Obj("返回"));

@@ -60,6 +60,37 @@ public sealed class SettingsSceneTests : SceneFixture
         Assert.Equal(("关", 0), (Caption(button), Store.GetInt(key, -1)));
     }
 
+    [Fact]
+    public void TheTextSizeStepsThroughItsFourSizesStoredAndAppliedToTheOpenPageAtOnce()
+    {
+        Open(SettingsScene.Name);
+        Assert.Equal(("100%", 1f), (TextOf("text size"), World.TextScale));
+        var seen = new List<string>();
+        for (var i = 0; i < 4; i++)
+        {
+            Host.Tap(Obj("text size louder"));   // stops at 200 %
+            Host.Step();
+            seen.Add(TextOf("text size"));
+        }
+
+        Assert.Equal(["125%", "150%", "200%", "200%"], seen);
+        Assert.Equal((200, 2f), (Store.GetInt(PlayerKeys.TextSize, -1), World.TextScale));
+        Assert.Equal(48, Obj("text size label").GetComponent<Label>()!.FontSize);   // the page keeps its own sizes
+        Host.Tap(Obj("text size quieter"));
+        Host.Step();
+        Assert.Equal(("150%", 150), (TextOf("text size"), Store.GetInt(PlayerKeys.TextSize, -1)));
+    }
+
+    [Theory]
+    [InlineData(130, 125)]    // between the steps, written by hand: the step below
+    [InlineData(999, 100)]    // out of range: the default
+    public void AStoredTextSizeOffTheStepsReadsAsAStep(int stored, int shown)
+    {
+        Store.SetInt(PlayerKeys.TextSize, stored);
+        PaiZhan.Game.settings.TextSize.Apply(World);
+        Assert.Equal(shown / 100f, World.TextScale);
+    }
+
     [Theory]
     [InlineData(StartScene.Name)]
     [InlineData(HubScene.Name)]

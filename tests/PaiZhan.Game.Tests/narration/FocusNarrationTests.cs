@@ -84,8 +84,8 @@ public sealed class FocusNarrationTests : SceneFixture
         Open(SettingsScene.Name);
         World.Focus.Set(Obj("effects quieter").GetComponent<Selectable>());
         Host.Step(2);
-        var heard = Heard(() => Keys(Key.Down, Key.Down, Key.Down));
-        // 音乐音量, 静音 and 全屏 in one frame: only the last is told.
+        var heard = Heard(() => Keys(Key.Down, Key.Down, Key.Down, Key.Down, Key.Down));
+        // 音乐音量, 文字大小, 速度, 静音 and 全屏 in one frame: only the last is told.
         Assert.Equal([("全屏，关", SpeechKind.Focus)], heard);
     }
 }

@@ -103,9 +103,12 @@ public sealed class CardHandTests : BattleScreenFixture
 
         int At(string card) => Hand.Cards.ToList().FindIndex(c => c.Name == card);
         Assert.Equal(
-            ["伤害 0", "伤害 10", "治疗 0", "毒 +1", "下击 +10"],
+            ["无效果 · 伤害 0", "伤害 10", "无效果 · 治疗 0", "毒 +1", "下击 +10"],   // at full health a heal does nothing
             new[] { "普通攻击*10", "穿透攻击*10", "初级治疗", "毒药水", "额外10点伤害" }.Select(c => Figure(At(c))));
         Assert.Equal((HandPreview.DoesNothing, HandPreview.Does), (Colour(At("普通攻击*10")), Colour(At("穿透攻击*10"))));
+        // Not by the red alone: the card that does nothing is dimmed, the others are not.
+        Assert.Equal([true, false, true, false, false],
+            new[] { "普通攻击*10", "穿透攻击*10", "初级治疗", "毒药水", "额外10点伤害" }.Select(c => Hand.Cards[At(c)].Face.Find(HandPreview.VeilName)!.ActiveSelf));
         string Intent() => Named("monster intent").Find("Text")!.GetComponent<Label>()!.Text;
         Assert.Equal("反击 1", Intent());
 

@@ -14,6 +14,7 @@ using PaiZhan.Game.model;
 using PaiZhan.Game.persistence;
 using PaiZhan.Game.scenes;
 using PaiZhan.Game.screens;
+using PaiZhan.Game.settings;
 using PaiZhan.Tests.Store;
 
 namespace PaiZhan.Tests.ScreenFit;
@@ -64,9 +65,29 @@ public sealed class ScreenFitTests : IDisposable
         "statistics, long game", "draw, long game",
     ];
 
+    /// <summary>Every screen at each 文字大小.</summary>
+    public static TheoryData<string, int> ScreensAtTextSizes()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var screen in Screens)
+            foreach (var percent in TextSize.Steps)
+                data.Add(screen, percent);
+        return data;
+    }
+
     [Theory]
-    [MemberData(nameof(Screens))]
-    public void EveryTextFitsAndTheGuideCoversNothing(string screen)
+    [MemberData(nameof(ScreensAtTextSizes))]
+    public void EveryTextFitsAndTheGuideCoversNothing(string screen, int textSize)
+    {
+        World.Settings.SetInt(PlayerKeys.TextSize, textSize);
+        TextSize.Apply(World);
+        Show(screen);
+
+        var problems = ScreenCheck.Problems(World);
+        Assert.True(problems.Count == 0, $"{screen} at {textSize} %:\n" + string.Join("\n", problems));
+    }
+
+    void Show(string screen)
     {
         switch (screen)
         {
@@ -108,9 +129,6 @@ public sealed class ScreenFitTests : IDisposable
                 break;
             default: Open(screen); break;
         }
-
-        var problems = ScreenCheck.Problems(World);
-        Assert.True(problems.Count == 0, $"{screen}:\n" + string.Join("\n", problems));
     }
 
     void UsePad()
