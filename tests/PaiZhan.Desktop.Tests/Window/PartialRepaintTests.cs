@@ -15,7 +15,10 @@ namespace PaiZhan.Desktop.Tests.Window;
 
 /// <summary>
 /// A window of its own on a virtual screen of its own, with a renderer, all on one thread (the GL context's).
+/// The window library keeps one state for the whole process: with a window open, the tests that load fonts
+/// and pictures without one would meet it, so the window's tests run alone.
 /// </summary>
+[CollectionDefinition(nameof(RepaintWindow), DisableParallelization = true)]
 public sealed partial class RepaintWindow : IDisposable
 {
     readonly BlockingCollection<Action> _work = [];
@@ -95,6 +98,7 @@ public sealed partial class RepaintWindow : IDisposable
 /// of each case is read back from the window's canvas, then drawn whole and read again, and the two must match
 /// in every pixel.
 /// </summary>
+[Collection(nameof(RepaintWindow))]
 public sealed class PartialRepaintTests(RepaintWindow window) : IClassFixture<RepaintWindow>
 {
     public static readonly string[] Texts =
