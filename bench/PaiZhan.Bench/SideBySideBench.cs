@@ -51,9 +51,10 @@ static class SideBySideBench
             ProcessBench.WriteRichSave(poisoned, guideDone: true);
             using (var save = new SqliteSettings(poisoned))
             {
-                // Poison on the monster: a figure rises over it once a second, and nothing else moves.
-                save.SetFloat("怪物毒层", 5);
-                save.SetFloat("怪物血量", 100000);
+                // Poison on the monster that outlasts the run (a layer recedes each second): a figure rises over it once a
+                // second, and little else moves.
+                save.SetFloat("怪物毒层", 1000);
+                save.SetFloat("怪物血量", 1e9f);
                 save.Save();
             }
             Screen[] screens =

@@ -5,8 +5,9 @@ namespace PaiZhan.Desktop.Window;
 
 /// <summary>
 /// Where a frame's picture can differ from the last one, read from their two lists of calls: the calls that differ
-/// are the run between the longest common start and the longest common end, and each of them, as it was and as it
-/// is, paints only inside its bounds. Everything else draws the very same pixels over the very same pixels.
+/// (one by one where both frames make as many calls, else the run between the longest common start and the
+/// longest common end), each of which, as it was and as it is, paints only inside its bounds. Everything else
+/// draws the very same pixels over the very same pixels.
 /// </summary>
 internal static class ChangedRegions
 {
@@ -30,6 +31,18 @@ internal static class ChangedRegions
         var end = 0;
         while (end < most - start && shown[^(end + 1)] == frame[^(end + 1)])
             end++;
+        // As many calls in the same order, no clip among those that differ: each call that differs is where
+        // its pixels can, and the calls between them, the same over the same, change nothing.
+        if (shown.Length == frame.Length && OnlyDrawsDiffer(shown, frame, start, end))
+        {
+            for (var i = start; i < frame.Length - end; i++)
+                if (shown[i] != frame[i])
+                {
+                    Add(regions, Bounds(shown[i], measure));
+                    Add(regions, Bounds(frame[i], measure));
+                }
+            return true;
+        }
         // The unchanged end is drawn under the clips the calls before it leave open: they must be the same.
         if (!SameClips(shown[..^end], frame[..^end]))
             return false;
@@ -39,6 +52,16 @@ internal static class ChangedRegions
             Add(regions, Bounds(c, measure));
         return true;
     }
+
+    static bool OnlyDrawsDiffer(ReadOnlySpan<DrawCommand> shown, ReadOnlySpan<DrawCommand> frame, int start, int end)
+    {
+        for (var i = start; i < frame.Length - end; i++)
+            if (shown[i] != frame[i] && (IsClip(shown[i]) || IsClip(frame[i])))
+                return false;
+        return true;
+    }
+
+    static bool IsClip(in DrawCommand c) => c.Op is DrawCommand.Kind.PushClip or DrawCommand.Kind.PopClip;
 
     /// <summary>The canvas rectangle a call can paint in; null for one that paints nothing itself.</summary>
     public static Rect? Bounds(in DrawCommand c, Func<string, float, float> measure)

@@ -30,6 +30,12 @@ public sealed class ChangedRegionsTests
         Assert.True(ChangedRegions.Find(still, moved, Measure, regions));
         Assert.Equal([new Rect(100, 100, 50, 50), new Rect(400, 100, 50, 50)], regions.OrderBy(r => r.X));
 
+        // Between two calls that changed, a large one that did not is not drawn again.
+        DrawCommand[] around = [still[0], Fill(10, 10, 20, 20), Fill(0, 500, 1080, 900), Fill(10, 1800, 20, 20)];
+        DrawCommand[] aroundMoved = [still[0], Fill(12, 10, 20, 20), Fill(0, 500, 1080, 900), Fill(12, 1800, 20, 20)];
+        Assert.True(ChangedRegions.Find(around, aroundMoved, Measure, regions));
+        Assert.Equal([new Rect(10, 10, 22, 20), new Rect(10, 1800, 22, 20)], regions.OrderBy(r => r.Y));
+
         Assert.True(ChangedRegions.Find(still, still, Measure, regions));
         Assert.Empty(regions);
     }
