@@ -49,6 +49,14 @@ static class SideBySideBench
             ProcessBench.WriteRichSave(past, guideDone: true);
             ProcessBench.WriteRichSave(newcomer, guideDone: false);
             ProcessBench.WriteRichSave(poisoned, guideDone: true);
+            foreach (var folder in new[] { past, newcomer, poisoned })
+            {
+                // The window the bare window opens: a first start would open one as large as the screen allows.
+                using var save = new SqliteSettings(folder);
+                save.SetInt(Game.persistence.PlayerKeys.WindowWidth, 540);
+                save.SetInt(Game.persistence.PlayerKeys.WindowHeight, 960);
+                save.Save();
+            }
             using (var save = new SqliteSettings(poisoned))
             {
                 // Poison on the monster that outlasts the run (a layer recedes each second): a figure rises over it once a
