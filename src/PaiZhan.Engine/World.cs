@@ -110,6 +110,12 @@ public sealed class World
     /// <summary>This frame's input.</summary>
     public InputState Input { get; private set; } = InputState.None;
 
+    /// <summary>
+    /// How many presses the game has taken since it began: keys, gamepad buttons and the pointer's presses and
+    /// releases. A tool driving the game sends its next input once this counts its last.
+    /// </summary>
+    public long InputsTaken { get; private set; }
+
     /// <summary>Set when the game asks to end the run (the host closes the window after the frame).</summary>
     public bool QuitRequested => Volatile.Read(ref _quitRequested);
 
@@ -258,6 +264,7 @@ public sealed class World
         // One list for every frame: the action queue copies it.
         var actions = _mapped;
         actions.Clear();
+        InputsTaken += input.KeysPressed.Count + input.PadPressed.Count + input.PointerSteps().Count;
         foreach (var key in input.KeysPressed)
             actions.AddRange(Bindings.ActionsOf(key));
         foreach (var button in input.PadPressed)

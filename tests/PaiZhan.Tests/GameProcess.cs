@@ -20,7 +20,11 @@ public static class GameProcess
 
     static Process Start(string? display, IReadOnlyDictionary<string, string> environment, string[] args, bool pauses)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        // Every signal at its default, as a terminal starts it: a test run started in the background of a shell
+        // ignores Ctrl+C and its children inherit that, while the game rightly keeps an ignore it was given.
+        var info = new ProcessStartInfo("env") { RedirectStandardOutput = true, RedirectStandardError = true };
+        info.ArgumentList.Add("--default-signal");
+        info.ArgumentList.Add("dotnet");
         info.ArgumentList.Add(GameDll);
         foreach (var a in args)
             info.ArgumentList.Add(a);

@@ -156,8 +156,9 @@ public sealed class ProgramTests
         // The UI tree is written after the first frame, by when the game takes the signals: a loaded machine
         // may take longer than any fixed wait to get there.
         var deadline = Stopwatch.StartNew();
-        while (!File.Exists(dir.File("ui.json")) && deadline.Elapsed < TimeSpan.FromSeconds(30))
+        while (!File.Exists(dir.File("ui.json")) && !game.HasExited && deadline.Elapsed < TimeSpan.FromSeconds(30))
             Thread.Sleep(50);
+        Assert.True(File.Exists(dir.File("ui.json")), $"the game drew no frame: {(game.HasExited ? await errors : "still starting after 30 s")}");
 
         Assert.Equal(0, EndToEnd.Signal.Kill(game.Id, signal));
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), $"the game did not end on signal {signal}");

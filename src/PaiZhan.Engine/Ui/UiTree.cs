@@ -23,8 +23,11 @@ public static class UiTree
     /// </summary>
     public sealed record Mark(string Kind, string Shape, string Marks, float[] Rect, bool Shown);
 
-    /// <summary>The whole file: the loaded scene, its visible objects, the marks on them and the texts of what the host draws over them.</summary>
-    public sealed record Document(string? Scene, List<Node> Objects, List<Mark>? Marks = null, List<string>? Overlays = null);
+    /// <summary>
+    /// The whole file: the loaded scene, how many presses the game has taken (<see cref="World.InputsTaken"/>),
+    /// its visible objects, the marks on them and the texts of what the host draws over them.
+    /// </summary>
+    public sealed record Document(string? Scene, long Inputs, List<Node> Objects, List<Mark>? Marks = null, List<string>? Overlays = null);
 
     static readonly JsonSerializerOptions s_json = new(UiTreeJson.Default.Options)
     {
@@ -48,7 +51,7 @@ public static class UiTree
     {
         var objects = Describe(world, canvasToWindow);
         var marks = Marks(world, objects, canvasToWindow);
-        return JsonSerializer.Serialize(new Document(world.Scenes.Current, objects, marks.Count > 0 ? marks : null, overlays.Length > 0 ? [.. overlays] : null), s_document);
+        return JsonSerializer.Serialize(new Document(world.Scenes.Current, world.InputsTaken, objects, marks.Count > 0 ? marks : null, overlays.Length > 0 ? [.. overlays] : null), s_document);
     }
 
     /// <summary>The focus ring and every visible <see cref="IMark"/>, each with the path of the object it marks.</summary>

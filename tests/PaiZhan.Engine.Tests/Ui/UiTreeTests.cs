@@ -59,4 +59,23 @@ public sealed class UiTreeTests : WorldFixture
         Assert.Null(pictures["Canvas/plain"]);
         Assert.Contains("\"picture\": \"CardArt/heal-R\"", UiTree.ToJson(World, p => p));
     }
+
+    [Fact]
+    public void TheTreeCountsEveryPressTheGameHasTakenSoAToolKnowsItsInputLanded()
+    {
+        UiBuild.Stretch(World.CreateObject("Canvas"));
+        Host.Step();
+        Assert.Equal(0, JsonDocument.Parse(UiTree.ToJson(World, p => p)).RootElement.GetProperty("inputs").GetInt64());
+
+        // Two keys, a pad button and a tap (its press and its release) in one frame; then a frame of nothing.
+        Host.NextInput = new Input.InputState
+        {
+            KeysPressed = [Input.Key.Down, Input.Key.Enter],
+            PadPressed = [Input.PadButton.A],
+            PointerEvents = [Input.PointerEvent.Press(new(10, 10)), Input.PointerEvent.Release(new(10, 10))],
+        };
+        Host.Step(2);
+
+        Assert.Equal(5, JsonDocument.Parse(UiTree.ToJson(World, p => p)).RootElement.GetProperty("inputs").GetInt64());
+    }
 }

@@ -25,14 +25,14 @@ public sealed class BattleFeedbackTests
         using var player = new RealPlayer(screen.Display, dir.Path, "--scene", "FittingScenes", "--screenshot", shot);
         player.WaitForText("FittingScenes", "50/50");
 
-        player.QuickKey("space");
+        player.Key("space");
         var figure = player.WaitForText("FittingScenes", "-10", seconds: 10);
         // A figure lives 0.9 s, and a loaded machine may take that long to show the tree or to take a key; so a
         // second and a third hit, each seen to land, and the game closed as soon as the third has, put a fresh
         // figure in the closing picture.
-        player.QuickKey("space");
+        player.Key("space");
         player.WaitForText("FittingScenes", "30/50", seconds: 10);
-        player.QuickKey("space");
+        player.Key("space");
         player.WaitForText("FittingScenes", "20/50", seconds: 10);
         Assert.Equal(0, player.Stop());
 

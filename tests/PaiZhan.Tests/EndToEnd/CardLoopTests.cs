@@ -64,7 +64,7 @@ public sealed class CardLoopTests
             player.Click(LinkTo(player, Hub, Battle));
             // The monster's statistics are among the fighters' details, which Tab opens.
             player.WaitForText(Battle, "攻击");
-            player.QuickKey("Tab");
+            player.Key("Tab");
             var before = MonsterHp(player.WaitFor("the monster", s => s.Scene == Battle ? s.Objects.FirstOrDefault(o => o.Text?.StartsWith("怪物:", StringComparison.Ordinal) == true) : null));
             player.Click(player.WaitForText(Battle, "攻击"));
             // The play is in the log and the monster lost hit points: at least the card's 10 (a bonus-damage card

@@ -95,7 +95,7 @@ public sealed class CardRevealRealTests(ITestOutputHelper output)
     }
 
     /// <summary>The SSR (card 6) shows its face nearly at full width, lit by the spotlight, under its burst.</summary>
-    static string? SsrMoment((string? Scene, List<RealPlayer.Node> Objects) screen)
+    static string? SsrMoment(RealPlayer.Shown screen)
     {
         if (screen.Scene != "ChouKa")
             return null;

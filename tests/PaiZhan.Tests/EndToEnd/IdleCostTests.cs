@@ -9,12 +9,26 @@ namespace PaiZhan.Tests.EndToEnd;
 /// </summary>
 public sealed class IdleCostTests
 {
-    static double CoreShare(RealPlayer player, double seconds)
+    /// <summary>
+    /// The share of a core the game uses over two seconds once the work its start left to threads (pictures
+    /// decoding, code compiled again, the one full collection) is over: two-second spans are measured until one
+    /// comes in under <paramref name="limit"/>, for at most half a minute, which a loaded machine may need for
+    /// that work. A game that draws its still screen again and again never gets under.
+    /// </summary>
+    static void SettlesUnder(RealPlayer player, double limit, string what)
     {
-        var before = player.CpuTime();
+        var shares = new List<double>();
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        Thread.Sleep(TimeSpan.FromSeconds(seconds));
-        return (player.CpuTime() - before) / clock.Elapsed;
+        while (clock.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            var before = player.CpuTime();
+            var span = System.Diagnostics.Stopwatch.StartNew();
+            Thread.Sleep(TimeSpan.FromSeconds(2));
+            shares.Add((player.CpuTime() - before) / span.Elapsed);
+            if (shares[^1] < limit)
+                return;
+        }
+        Assert.Fail($"{what} used {string.Join(", ", shares.Select(s => s.ToString("P0")))} of a core in successive two-second spans");
     }
 
     [Fact]
@@ -31,13 +45,11 @@ public sealed class IdleCostTests
         }
         using var player = new RealPlayer(screen.Display, dir.Path, "--scene", "GameScence_1");
         player.WaitForText("GameScence_1", "进入战斗");
-        Thread.Sleep(2500);
 
-        var share = CoreShare(player, 2);
         // Drawing the hub 60 times a second takes a core or more under a software renderer.
-        Assert.True(share < 0.25, $"the still hub used {share:P0} of a core");
+        SettlesUnder(player, 0.25, "the still hub");
 
-        player.QuickKey("Escape");
+        player.Key("Escape");
         player.WaitForText("StartScenes", "新游戏", seconds: 5);
         Assert.Equal(0, player.Stop());
     }
@@ -52,16 +64,14 @@ public sealed class IdleCostTests
         var attack = player.WaitForText("gallery", "攻击");
 
         // The game pauses once its window had the focus, for a frame at least, and lost it.
-        player.Focus();
-        Thread.Sleep(300);
+        player.FocusAndWait();
         player.Unfocus();
-        // Work the start left to threads (pictures decoding, code compiled again) is over by then.
-        Thread.Sleep(2000);
-        var share = CoreShare(player, 2);
+        player.WaitFor("the pause", s => s.Paused ? s : null);
         // A running gallery takes one core or more under a software renderer; paused, it only looks at its window.
-        Assert.True(share < 0.25, $"paused, the game used {share:P0} of a core");
+        SettlesUnder(player, 0.25, "the paused game");
 
         player.Focus();
+        player.WaitFor("the game going on", s => s.Inputs >= 0 && !s.Paused ? s : null);
         player.Click(attack);
         player.WaitForText("gallery", "点击次数：1");
         Assert.Equal(0, player.Stop());

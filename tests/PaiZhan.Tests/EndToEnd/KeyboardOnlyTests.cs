@@ -88,35 +88,39 @@ public sealed class KeyboardOnlyTests(ITestOutputHelper output)
         }
     }
 
-    void Key(RealPlayer player, string key)
+    RealPlayer.Shown Key(RealPlayer player, string key)
     {
-        player.Key(key);
         _presses++;
+        return player.Key(key);
     }
 
-    /// <summary>Steers the focus with the arrows to the widget holding the node <paramref name="wanted"/> picks, then presses Enter.</summary>
+    /// <summary>
+    /// Steers the focus with the arrows to the widget holding the node <paramref name="wanted"/> picks, then presses
+    /// Enter. It starts from the focus the screen gives itself, and every key is taken before the next is chosen.
+    /// </summary>
     void Press(RealPlayer player, string scene, Func<RealPlayer.Node, bool> wanted)
     {
-        var target = player.WaitFor($"what to press in {scene}", s => s.Scene == scene ? s.Objects.FirstOrDefault(wanted) : null);
+        var (target, focused) = player.WaitFor($"what to press in {scene}, and the screen's first focus", s =>
+            s.Scene == scene && s.Objects.FirstOrDefault(wanted) is { } t && s.Objects.LastOrDefault(o => o.Focused) is { } f ? Tuple.Create(t, f) : null);
         var seen = new HashSet<string>();
         for (var step = 0; step < 40; step++)
         {
-            var (_, objects) = player.Screen();
-            var focused = objects.LastOrDefault(o => o.Focused);
-            if (focused is not null && (target.Path == focused.Path || target.Path.StartsWith(focused.Path + "/", StringComparison.Ordinal)))
+            if (target.Path == focused.Path || target.Path.StartsWith(focused.Path + "/", StringComparison.Ordinal))
             {
                 Key(player, "Return");
                 return;
             }
-            target = objects.FirstOrDefault(wanted) ?? target;
-            output.WriteLine($"{scene}: focus on {focused?.Path ?? "nothing"}, heading for {target.Path}");
-            var dx = focused is null ? 0 : Center(target).X - Center(focused).X;
-            var dy = focused is null ? 1 : Center(target).Y - Center(focused).Y;
+            output.WriteLine($"{scene}: focus on {focused.Path}, heading for {target.Path}");
+            var dx = Center(target).X - Center(focused).X;
+            var dy = Center(target).Y - Center(focused).Y;
             // The longer way first; where that only goes round in a circle, the other.
             var vertical = Math.Abs(dy) >= Math.Abs(dx);
-            if (focused is not null && !seen.Add(focused.Path))
+            if (!seen.Add(focused.Path))
                 vertical = !vertical;
-            Key(player, vertical ? (dy > 0 ? "Down" : "Up") : (dx > 0 ? "Right" : "Left"));
+            var shown = Key(player, vertical ? (dy > 0 ? "Down" : "Up") : (dx > 0 ? "Right" : "Left"));
+            Assert.True(shown.Scene == scene, $"an arrow in {scene} led to {shown.Scene}");
+            target = shown.Objects.FirstOrDefault(wanted) ?? throw new InvalidOperationException($"{target.Path} left {scene} before the focus reached it");
+            focused = shown.Objects.LastOrDefault(o => o.Focused) ?? throw new InvalidOperationException($"nothing holds the focus in {scene} after an arrow");
         }
         Assert.Fail($"the focus never reached {target.Path} in {scene}");
     }

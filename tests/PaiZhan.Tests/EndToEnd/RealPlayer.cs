@@ -55,13 +55,25 @@ public sealed class RealPlayer : IDisposable
 
     public sealed record Node(string Path, float X, float Y, float Width, float Height, string? Text, string? Target, string? Picture = null, bool Focused = false);
 
+    /// <summary>
+    /// What the game last wrote: its scene, how many presses it has taken (-1 while there is no file to read),
+    /// its visible objects and what the window draws over them (the pause banner).
+    /// </summary>
+    public sealed record Shown(string? Scene, long Inputs, List<Node> Objects, List<string> Overlays)
+    {
+        public bool Paused => Overlays.Contains(PaiZhan.Desktop.Window.DesktopHost.PausedNotice);
+
+        public void Deconstruct(out string? scene, out List<Node> objects) => (scene, objects) = (Scene, Objects);
+    }
+
     /// <summary>The scene on screen and its visible objects, as the game last wrote them.</summary>
-    public (string? Scene, List<Node> Objects) Screen()
+    public Shown Screen()
     {
         try
         {
             using var doc = JsonDocument.Parse(File.ReadAllText(_tree));
-            var objects = doc.RootElement.GetProperty("objects").EnumerateArray().Select(o =>
+            var root = doc.RootElement;
+            var objects = root.GetProperty("objects").EnumerateArray().Select(o =>
             {
                 var r = o.GetProperty("rect").EnumerateArray().Select(v => v.GetSingle()).ToArray();
                 return new Node(o.GetProperty("path").GetString()!, r[0], r[1], r[2], r[3],
@@ -70,16 +82,17 @@ public sealed class RealPlayer : IDisposable
                     o.TryGetProperty("picture", out var p) ? p.GetString() : null,
                     o.TryGetProperty("focused", out var f) && f.GetBoolean());
             }).ToList();
-            return (doc.RootElement.GetProperty("scene").GetString(), objects);
+            var overlays = root.TryGetProperty("overlays", out var over) ? over.EnumerateArray().Select(v => v.GetString()!).ToList() : [];
+            return new Shown(root.GetProperty("scene").GetString(), root.GetProperty("inputs").GetInt64(), objects, overlays);
         }
         catch (Exception e) when (e is IOException or JsonException)
         {
-            return (null, []);
+            return new Shown(null, -1, [], []);
         }
     }
 
     /// <summary>Waits until the screen shows what <paramref name="wanted"/> looks for.</summary>
-    public T WaitFor<T>(string what, Func<(string? Scene, List<Node> Objects), T?> wanted, double seconds = 30) where T : class
+    public T WaitFor<T>(string what, Func<Shown, T?> wanted, double seconds = 30) where T : class
     {
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < seconds)
@@ -88,7 +101,7 @@ public sealed class RealPlayer : IDisposable
                 throw new InvalidOperationException($"the game ended with code {_game.ExitCode} while waiting for {what}: {string.Join("\n", Errors)}");
             if (wanted(Screen()) is { } found)
                 return found;
-            Thread.Sleep(50);
+            Thread.Sleep(20);
         }
         throw new TimeoutException($"no {what} after {seconds} s; on screen: {Describe()}");
     }
@@ -103,43 +116,57 @@ public sealed class RealPlayer : IDisposable
         return $"{scene}: {string.Join(" | ", objects.Where(o => o.Text is not null).Select(o => o.Text))}";
     }
 
-    /// <summary>Presses and releases the mouse at the middle of a node, slowly enough for a frame to see both.</summary>
-    public void Click(Node node)
+    /// <summary>
+    /// Sends <paramref name="presses"/> presses through <paramref name="send"/> and waits until the game has taken
+    /// exactly those: the screen read after this shows what they did, and the next input cannot overtake them.
+    /// </summary>
+    Shown Send(string what, int presses, Action send)
     {
-        var x = (int)(node.X + node.Width / 2);
-        var y = (int)(node.Y + node.Height / 2);
-        Xdo("mousemove", "--window", Window(), x.ToString(), y.ToString());
-        Thread.Sleep(80);
-        Xdo("mousedown", "1");
-        Thread.Sleep(120);
-        Xdo("mouseup", "1");
-        Thread.Sleep(120);
+        var before = WaitFor("the UI tree", s => s.Inputs >= 0 ? s : null).Inputs;
+        send();
+        var landed = WaitFor($"the game to take {what}", s => s.Inputs >= before + presses ? s : null);
+        if (landed.Inputs != before + presses)
+            throw new InvalidOperationException($"{what} reached the game as {landed.Inputs - before} presses, not {presses}");
+        return landed;
+    }
+
+    /// <summary>Presses and releases the mouse at the middle of a node, each once the game has taken the one before.</summary>
+    public Shown Click(Node node)
+    {
+        MoveTo(node);
+        Send($"the press on {node.Path}", 1, () => Xdo("mousedown", "1"));
+        return Send($"the release on {node.Path}", 1, () => Xdo("mouseup", "1"));
     }
 
     /// <summary>Clicks at the middle of a node <paramref name="times"/> times as fast as the X server takes them: each press and release well inside one frame.</summary>
-    public void QuickClick(Node node, int times = 1)
+    public Shown QuickClick(Node node, int times = 1)
     {
-        var x = (int)(node.X + node.Width / 2);
-        var y = (int)(node.Y + node.Height / 2);
-        Xdo("mousemove", "--window", Window(), x.ToString(), y.ToString());
-        Thread.Sleep(80);
-        Xdo("click", "--repeat", times.ToString(), "--delay", "0", "1");
+        MoveTo(node);
+        return Send($"{times} clicks on {node.Path}", 2 * times, () => Xdo("click", "--repeat", times.ToString(), "--delay", "0", "1"));
     }
 
-    /// <summary>Taps a key with no pause between its press and its release.</summary>
-    public void QuickKey(string key) => Xdo("key", "--delay", "0", "--window", Window(), key);
+    // The press and release events carry where they happened: the move only has to reach the server first.
+    void MoveTo(Node node) =>
+        Xdo("mousemove", "--window", Window(), ((int)(node.X + node.Width / 2)).ToString(), ((int)(node.Y + node.Height / 2)).ToString());
 
-    /// <summary>Presses and releases a key (an X keysym name such as "Escape"), held long enough for a frame to see it.</summary>
-    public void Key(string key)
-    {
-        Xdo("keydown", "--window", Window(), key);
-        Thread.Sleep(120);
-        Xdo("keyup", "--window", Window(), key);
-        Thread.Sleep(120);
-    }
+    /// <summary>
+    /// Taps a key (an X keysym name such as "Escape"), its release straight after its press, and waits until the
+    /// game has taken it. A key held down would repeat once a loaded machine delays its release.
+    /// </summary>
+    public Shown Key(string key) => Send(key, 1, () => Xdo("key", "--delay", "0", "--window", Window(), key));
 
     /// <summary>Gives the game's window the input focus, as a click on it in a window manager would.</summary>
     public void Focus() => Xdo("windowfocus", "--sync", Window());
+
+    /// <summary>
+    /// Gives the window the focus and waits for a frame that saw it: the window library reads the focus with the
+    /// events before it, so once a key sent after it is taken (Z, bound to nothing), so is the focus.
+    /// </summary>
+    public void FocusAndWait()
+    {
+        Focus();
+        Key("z");
+    }
 
     /// <summary>Sets the window's size, as a player dragging its corner would.</summary>
     public void Resize(int width, int height) => Xdo("windowsize", "--sync", Window(), width.ToString(), height.ToString());

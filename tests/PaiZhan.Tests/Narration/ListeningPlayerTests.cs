@@ -7,8 +7,8 @@ namespace PaiZhan.Tests.Narration;
 
 /// <summary>
 /// A player who cannot see the screen: the real program on a virtual screen with narration on and a real speech
-/// service of the test's own, played with real X11 key presses alone. The player never looks at the screen (nor
-/// at the UI tree): every choice is made from what the service was asked to say — press an arrow, hear what has
+/// service of the test's own, played with real X11 key presses alone. The player never looks at the screen (the
+/// UI tree only tells when a key has been taken, as a key's click under the finger would): every choice is made from what the service was asked to say — press an arrow, hear what has
 /// the focus, press Enter when it is the thing wanted — from the start screen through ten draws and their reveals
 /// into the battle, choosing cards by what they will do, to the first kill.
 /// </summary>

@@ -104,6 +104,14 @@ public sealed class GameOnDisk : IDisposable
         }
     }
 
+    /// <summary>Runs frames of real time, as <see cref="Play"/> does, until <paramref name="done"/> holds or half a minute has passed.</summary>
+    public void PlayUntil(Func<bool> done)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!done() && clock.Elapsed < TimeSpan.FromSeconds(30))
+            Play(TimeSpan.FromMilliseconds(100));
+    }
+
     /// <summary>Every label text on the screen.</summary>
     public IEnumerable<string> Texts() =>
         World.AllObjects().Where(o => o.ActiveInHierarchy).Select(o => o.GetComponent<Label>()?.Text).OfType<string>();

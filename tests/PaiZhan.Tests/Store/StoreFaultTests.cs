@@ -37,7 +37,11 @@ public sealed class StoreFaultTests
 
             // A kill while saving fails runs to its end: gold paid, next level, its achievement, a new monster.
             game.Attack();
-            game.Play(TimeSpan.FromSeconds(2.5));
+            // Until the kill has run its course and the game has told the player about the save (a held lock
+            // fails after its 2 s busy time, which a loaded machine stretches).
+            game.PlayUntil(() => monster.master_Level == level + 1 && monster.master_Hp > 0 && game.Told.Count > 0 &&
+                (!fault.InPlay || game.Log.Any(l => l.StartsWith("存档写入失败", StringComparison.Ordinal))) &&
+                (!fault.MendedByTheGame || game.Store.SaveFailure is null));
             Assert.True(hero.gold > gold, "no gold for the kill");
             Assert.Equal(level + 1, monster.master_Level);
             Assert.True(Chengjiu.Instance!.findChengjiu(ChengjiuBands.ForLevel(level + 1)!.Value), "no achievement for the level");

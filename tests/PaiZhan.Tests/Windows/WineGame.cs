@@ -82,11 +82,19 @@ public sealed class WineGame : IDisposable
 
     Process Start(string[] args, bool exe, string? program = null, bool input = false)
     {
-        var info = new ProcessStartInfo(program ?? Wine) { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = input };
+        var info = Prepared(program ?? Wine);
+        info.RedirectStandardInput = input;
         if (exe)
             info.ArgumentList.Add(Exe);
         foreach (var a in args)
             info.ArgumentList.Add(a);
+        return Process.Start(info)!;
+    }
+
+    // A start in this run's prefix and on its screen, output and errors redirected.
+    ProcessStartInfo Prepared(string program)
+    {
+        var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
         info.Environment["WINEPREFIX"] = _prefix!.Path;
         info.Environment["WINEDEBUG"] = "-all";
         // No offer to fetch Wine's own .NET and browser stand-ins while the prefix is made.
@@ -96,25 +104,36 @@ public sealed class WineGame : IDisposable
         info.Environment["LANG"] = "C.UTF-8";
         info.Environment.Remove("WAYLAND_DISPLAY");
         info.Environment.Remove("PAIZHAN_DATA_DIR");
+        return info;
+    }
+
+    /// <summary>
+    /// Starts the published game with its output and errors written to <paramref name="output"/> and
+    /// <paramref name="errors"/>, not to pipes: the programs Wine starts on the way (its services, the voice's,
+    /// a crash debugger) inherit them and may outlive the game by seconds, and a pipe one of them holds does not
+    /// end when the game does. The files are whole once the game has ended.
+    /// </summary>
+    public Process StartWritingTo(string output, string errors, params string[] args)
+    {
+        var info = Prepared("/bin/sh");
+        info.RedirectStandardOutput = info.RedirectStandardError = false;
+        foreach (var a in (string[])["-c", "out=$1 err=$2; shift 2; exec \"$@\" >\"$out\" 2>\"$err\"", "sh", output, errors, Wine, Exe, .. args])
+            info.ArgumentList.Add(a);
         return Process.Start(info)!;
     }
 
     /// <summary>Runs the game to its end (at most a minute): exit code, output, errors.</summary>
     public GameProcess.Result Run(params string[] args)
     {
-        using var process = Start(args);
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
+        using var files = new TempFolder();
+        var (output, errors) = (files.File("output.txt"), files.File("errors.txt"));
+        using var process = StartWritingTo(output, errors, args);
         if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
         {
             process.Kill(entireProcessTree: true);
             throw new TimeoutException($"the game under Wine did not exit: {string.Join(' ', args)}");
         }
-        // A crash under Wine starts its debugger, which inherits the game's output and keeps it open after the
-        // game has ended: the run is over once the game is, whatever holds the pipes.
-        if (!Task.WaitAll([output, errors], TimeSpan.FromSeconds(15)))
-            throw new TimeoutException($"the game under Wine ended with {process.ExitCode}, but another Wine program (its crash debugger?) still holds its output: {string.Join(' ', args)}");
-        return new GameProcess.Result(process.ExitCode, output.Result, errors.Result);
+        return new GameProcess.Result(process.ExitCode, File.ReadAllText(output), File.ReadAllText(errors));
     }
 
     /// <summary>

@@ -115,7 +115,7 @@ public sealed class WineTests(WineGame wine) : IClassFixture<WineGame>
     }
 
     [Fact]
-    public async Task ASecondCopyOnTheSameSaveSaysWhyInItsWindowAndExits1()
+    public void ASecondCopyOnTheSameSaveSaysWhyInItsWindowAndExits1()
     {
         wine.Require();
         RealPlayer.RequireXdotool();
@@ -123,9 +123,10 @@ public sealed class WineTests(WineGame wine) : IClassFixture<WineGame>
         using var first = new RealPlayer(wine.Display, dir.Path, WineGame.WindowsPath, wine.Start, "--scene", "gallery");
         first.WaitForText("gallery", "攻击", seconds: 60);
 
-        // Its error output is a pipe, as from a launcher: the reason is shown in the window that was opening.
-        using var second = wine.Start("--data-dir", WineGame.WindowsPath(dir.Path));
-        var errors = second.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
+        // Its error output is a file, as from a launcher that keeps it: the reason is shown in the window that was
+        // opening. (Through a pipe, a crash debugger Wine starts would inherit it and hold the test forever.)
+        var errors = dir.File("second.err");
+        using var second = wine.StartWritingTo(dir.File("second.out"), errors, "--data-dir", WineGame.WindowsPath(dir.Path));
         WaitForWindow(PlayerText.ErrorCaption);
         // The window stays until the player closes it.
         Assert.False(second.HasExited);
@@ -145,9 +146,11 @@ public sealed class WineTests(WineGame wine) : IClassFixture<WineGame>
         }
         while (!second.WaitForExit(TimeSpan.FromSeconds(2)) && clock.Elapsed < TimeSpan.FromSeconds(45));
 
-        Assert.True(second.HasExited, $"the second copy did not end once its window was answered (windows named so: [{boxes.Replace('\n', ' ')}])");
-        Assert.Equal(1, second.ExitCode);
-        Assert.StartsWith("牌战: 另一个牌战正在使用这个存档目录", (await errors).Trim());
+        var shown = RealPlayer.Xdotool(wine.Display, "search", "--onlyvisible", "--name", PlayerText.ErrorCaption);
+        Assert.True(second.HasExited, $"the second copy did not end once its window was answered (windows named so: [{boxes.Replace('\n', ' ')}], shown: [{shown.Replace('\n', ' ')}], keyboard on {RealPlayer.Xdotool(wine.Display, "getwindowfocus")})");
+        // A crash shows as Wine's debugger ending the process (137): what it printed is in the error file.
+        Assert.True(second.ExitCode == 1, $"the second copy exited with {second.ExitCode}:\n{File.ReadAllText(errors)}");
+        Assert.StartsWith("牌战: 另一个牌战正在使用这个存档目录", File.ReadAllText(errors).Trim());
         Assert.False(first.Process.HasExited);
         first.Process.Kill(entireProcessTree: true);
     }
