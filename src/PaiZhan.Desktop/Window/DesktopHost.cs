@@ -241,13 +241,12 @@ public sealed class DesktopHost
         var pause = new PauseWatch(RunInBackground);
         var pausedShown = false;
         long lastFrameStart = 0;
-        // The tree is written from the frame as drawn: before the scene a frame asks for loads at its end.
+        // The tree is looked at after frames whose picture changed (or whose scene, focus or presses did).
         string? overlay = null;
-        if (UiTreeFile is not null)
-        {
-            var tree = new UiTreeWriter(UiTreeFile, world.Log.Write);
-            renderer.FrameEnded = drawnAnew => tree.Update(world, drawnAnew, renderer.View, overlay);
-        }
+        var drawnAnew = false;
+        var tree = UiTreeFile is null ? null : new UiTreeWriter(UiTreeFile, world.Log.Write);
+        if (tree is not null)
+            renderer.FrameEnded = changed => drawnAnew |= changed;
         var pads = new RaylibGamepads(mappings, world.Log.Write);
         var input = InputState.None;
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
@@ -278,6 +277,8 @@ public sealed class DesktopHost
                 {
                     overlay = PausedNotice;
                     world.Redraw(renderer, DrawPausedNotice);
+                    tree?.Update(world, drawnAnew, renderer.View, overlay);
+                    drawnAnew = false;
                     pausedShown = true;
                 }
                 else
@@ -306,6 +307,8 @@ public sealed class DesktopHost
                 audio = openAudio();
                 audioTried = true;
             }
+            tree?.Update(world, drawnAnew, renderer.View, overlay);
+            drawnAnew = false;
             if (!startReleased && frame >= StartSettledFrame)
             {
                 // A few milliseconds, once (the heap holds less than 2 MB alive).

@@ -5,8 +5,9 @@ using PaiZhan.Engine.Ui;
 namespace PaiZhan.Desktop.Window;
 
 /// <summary>
-/// Keeps a file holding the visible UI tree; a reader never sees half a file. The tree is built from the frame
-/// just drawn, and only when that frame showed something new (or the scene, the focus or the overlay changed):
+/// Keeps a file holding the visible UI tree; a reader never sees half a file. The tree is built after a frame,
+/// and only when that frame showed something new (or the scene, the focus, the overlay or the count
+/// of presses taken changed, which automation waits on):
 /// a screen that stands still costs no more with the file than without it.
 /// </summary>
 internal sealed class UiTreeWriter(string file, Action<string> log)
@@ -17,6 +18,7 @@ internal sealed class UiTreeWriter(string file, Action<string> log)
     Selectable? _focus;
     bool _ring;
     string? _overlay;
+    long _inputs = -1;
 
     /// <summary>How many times the file was written.</summary>
     public int Writes { get; private set; }
@@ -29,10 +31,10 @@ internal sealed class UiTreeWriter(string file, Action<string> log)
     {
         if (_failed)
             return;
-        var (scene, focus, ring) = (world.Scenes.Current, world.Focus.Current, world.Focus.RingShown);
-        if (!drawnAnew && _written is not null && scene == _scene && focus == _focus && ring == _ring && overlay == _overlay)
+        var (scene, focus, ring, inputs) = (world.Scenes.Current, world.Focus.Current, world.Focus.RingShown, world.InputsTaken);
+        if (!drawnAnew && _written is not null && scene == _scene && focus == _focus && ring == _ring && overlay == _overlay && inputs == _inputs)
             return;
-        (_scene, _focus, _ring, _overlay) = (scene, focus, ring, overlay);
+        (_scene, _focus, _ring, _overlay, _inputs) = (scene, focus, ring, overlay, inputs);
         Func<Vector2, Vector2> canvasToWindow = view.ToWindow;
         var json = overlay is null ? UiTree.ToJson(world, canvasToWindow) : UiTree.ToJson(world, canvasToWindow, overlay);
         if (json == _written)

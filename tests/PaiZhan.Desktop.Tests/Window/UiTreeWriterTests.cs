@@ -37,8 +37,13 @@ public sealed class UiTreeWriterTests : IDisposable
         writer.Update(world, drawnAnew: true, view);
         Assert.Equal(2, writer.Writes);
 
+        // A press taken is counted in the file even when it changed nothing on screen.
+        world.RunFrame(0, new Engine.Input.InputState { KeysPressed = [Engine.Input.Key.Space] });
+        writer.Update(world, drawnAnew: false, view);
+        Assert.Equal(world.InputsTaken, System.Text.Json.JsonDocument.Parse(File.ReadAllText(file)).RootElement.GetProperty("inputs").GetInt64());
+
         writer.Update(world, drawnAnew: false, view, "已暂停");
-        Assert.Equal(3, writer.Writes);
+        Assert.Equal(4, writer.Writes);
         Assert.Contains("已暂停", File.ReadAllText(file));
         Assert.False(File.Exists(file + ".tmp"));
     }
