@@ -1,8 +1,8 @@
 using System.Numerics;
 using PaiZhan.Engine.Graphics;
+using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
-using PaiZhan.Game.screens;
 
 namespace PaiZhan.Game.presentation;
 
@@ -69,7 +69,7 @@ public sealed class GuideMark : Component, IMark
     protected override void Update()
     {
         _age += World.Clock.DeltaTime;
-        var wanted = UiMessage.IsShown(World) ? null : target?.Invoke();
+        var wanted = ActionDispatch.TopLayer(World) is not null ? null : target?.Invoke();
         Pointed = wanted is { Target.ActiveInHierarchy: true } ? wanted.Value.Target : null;
         if (frame is null)
             return;
