@@ -52,7 +52,7 @@ public sealed class GuideAndFocusMarksTests : SceneFixture
     /// <summary>Keeps the guide's fills of the last frame (its colour), as text.</summary>
     sealed class GuideRecorder : IRenderer
     {
-        readonly FixedMetricsRenderer _metrics = new();
+        readonly MeasuringRenderer _metrics = FixedMetrics.Renderer();
         readonly System.Text.StringBuilder _frame = new();
 
         public string Last { get; private set; } = "";
