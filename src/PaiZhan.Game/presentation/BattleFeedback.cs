@@ -34,6 +34,8 @@ public sealed class BattleFeedback : Component
     public SceneObject? banner;
 
     public const float FlinchSeconds = 0.3f;
+    /// <summary>How many times a second the flash's fade moves on.</summary>
+    public const int FadeSteps = 30;
     public const float FlashSeconds = 0.35f;
     public const float BannerSeconds = 1.4f;
     /// <summary>After a kill the next monster waits under the banner, then walks in over this long.</summary>
@@ -138,7 +140,10 @@ public sealed class BattleFeedback : Component
         if (flash is not null)
         {
             flash.SetActive(_flash < FlashSeconds);
-            var colour = new Color(220, 20, 30, (byte)(150 * _flashStrength * Math.Max(0, 1 - _flash / FlashSeconds)));
+            // The rim's fade steps 30 times a second: the eye cannot tell it from 60, and the frames between leave
+            // the rim as it is, so they repaint only what else moved.
+            var faded = MathF.Floor(_flash * FadeSteps) / FadeSteps;
+            var colour = new Color(220, 20, 30, (byte)(150 * _flashStrength * Math.Max(0, 1 - faded / FlashSeconds)));
             for (var i = 0; i < flash.Children.Count; i++)
                 if (flash.Children[i].GetComponent<Image>() is { } image)
                     image.Color = colour;
