@@ -50,6 +50,26 @@ public sealed class World
     public IStoredSettings Settings { get; }
     public EngineLog Log { get; }
     public PictureLibrary Pictures { get; }
+
+    /// <summary>
+    /// Characters a label draws as a picture, one glyph wide, in place of a letter: each private-use character
+    /// (U+E000–U+F8FF) mapped to a picture's resource path (the pad's button glyphs).
+    /// </summary>
+    public Dictionary<char, string> InlinePictures { get; } = [];
+
+    /// <summary>What narration says for each of <see cref="InlinePictures"/>.</summary>
+    public Dictionary<char, string> InlineNames { get; } = [];
+
+    /// <summary>A text as narration says it: its pictures by name.</summary>
+    public string Spoken(string text)
+    {
+        if (text.AsSpan().IndexOfAnyInRange('\uE000', '\uF8FF') < 0)
+            return text;
+        var said = new System.Text.StringBuilder(text.Length + 8);
+        foreach (var c in text)
+            said.Append(InlineNames.TryGetValue(c, out var name) ? name : c.ToString());
+        return said.ToString();
+    }
     public IRandomSource Random { get; set; } = new TickRandom();
 
     /// <summary>The rewarded-video SDK, its settings and the video on screen; by default videos never load.</summary>
@@ -107,6 +127,7 @@ public sealed class World
 
     /// <summary>The device the player used last, for the hints on screen.</summary>
     public InputDevice LastDevice { get; private set; } = InputDevice.Pointer;
+
 
     /// <summary>This frame's input.</summary>
     public InputState Input { get; private set; } = InputState.None;
@@ -267,7 +288,11 @@ public sealed class World
         foreach (var action in input.Actions)
             presses.Add([action]);
         if (input.PadPressed.Count > 0)
+        {
             LastDevice = InputDevice.Gamepad;
+            // The kind of pad last used, from its name, so the hints show the labels on its buttons.
+            Bindings.PadFamily = PadFamilies.Of(input.PadName);
+        }
         else if (input.KeysPressed.Count > 0)
             LastDevice = InputDevice.Keyboard;
         else if (input.PointerSteps().Count > 0 || input.Wheel != 0)

@@ -37,6 +37,7 @@ public static class GameScenes
     {
         GameActions.Install(world);
         PlayerSettings.Apply(world);
+        screens.PadGlyphs.Register(world);
         foreach (var (name, build) in All)
             world.Scenes.Register(name, build);
     }

@@ -35,6 +35,9 @@ internal sealed class RaylibGamepads
 
     readonly HeldRepeat<PadButton> _repeat = new();
     readonly HashSet<PadButton> _held = [];
+
+    /// <summary>The name of the pad a button was last pressed on (the mapping database's name once mapped), so hints show its labels.</summary>
+    public string? LastPadName { get; private set; }
     readonly Action<string> _log;
     Task<string?>? _mappings;
 
@@ -91,7 +94,10 @@ internal sealed class RaylibGamepads
             }
             foreach (var (raylib, ours) in s_buttons)
                 if (Raylib.IsGamepadButtonPressed(pad, raylib))
+                {
                     (pressed ??= []).Add(ours);
+                    LastPadName = Raylib.GetGamepadName_(pad);
+                }
             foreach (var (raylib, ours) in s_directions)
                 if (Raylib.IsGamepadButtonDown(pad, raylib))
                     _held.Add(ours);

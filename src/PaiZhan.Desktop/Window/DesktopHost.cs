@@ -298,7 +298,7 @@ public sealed class DesktopHost
             // The time since the last frame began; none for the first frame and the first after a pause.
             var frameSeconds = lastFrameStart == 0 ? 0 : Stopwatch.GetElapsedTime(lastFrameStart, start).TotalSeconds;
             lastFrameStart = start;
-            input = ReadInput(renderer.View, pointer, pads.Read(frameSeconds), input);
+            input = ReadInput(renderer.View, pointer, pads.Read(frameSeconds), pads.LastPadName, input);
             if (pointer.TakeExposed())
                 renderer.Invalidate();
             world.RunFrame(frameSeconds, input, renderer);
@@ -390,7 +390,7 @@ public sealed class DesktopHost
     /// This frame's input; <paramref name="last"/> again when the frame brought nothing new after a frame that
     /// brought nothing either, so steady play makes no garbage here.
     /// </summary>
-    static InputState ReadInput(CanvasView view, IPointerSource pointer, IReadOnlyList<PadButton> pads, InputState last)
+    static InputState ReadInput(CanvasView view, IPointerSource pointer, IReadOnlyList<PadButton> pads, string? padName, InputState last)
     {
         // The queue keeps every key press since the last frame, however short the tap.
         List<Trigger>? keys = null;
@@ -428,6 +428,7 @@ public sealed class DesktopHost
             Wheel = mouse.Wheel,
             KeysPressed = keys ?? (IReadOnlyList<Trigger>)[],
             PadPressed = pads,
+            PadName = pads.Count > 0 ? padName : null,
         };
     }
 

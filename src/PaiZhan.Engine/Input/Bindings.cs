@@ -36,6 +36,24 @@ public sealed class Bindings
     /// <summary>Counts the changes of what asks for what, so a hint that names keys knows when to be written again.</summary>
     public long Version { get; private set; }
 
+    PadFamily? _padFamily;
+
+    /// <summary>
+    /// How the pad in use labels its buttons, once a pad is used (null before): a change counts in <see cref="Version"/>,
+    /// as the hints then name the buttons anew.
+    /// </summary>
+    public PadFamily? PadFamily
+    {
+        get => _padFamily;
+        set
+        {
+            if (_padFamily == value)
+                return;
+            _padFamily = value;
+            Version++;
+        }
+    }
+
     /// <summary>The row of <paramref name="action"/>, or null when the table has none.</summary>
     public ActionSpec? Spec(ActionId action) => _specs.GetValueOrDefault(action);
 

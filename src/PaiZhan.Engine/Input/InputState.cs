@@ -31,6 +31,9 @@ public sealed record InputState
     /// <summary>Every gamepad button pressed in this frame, in order, once per press (held directions repeat).</summary>
     public IReadOnlyList<PadButton> PadPressed { get; init; } = [];
 
+    /// <summary>The name of the gamepad that gave this frame's presses, as it names itself; null when it does not say.</summary>
+    public string? PadName { get; init; }
+
     /// <summary>Actions asked for directly, after those of the keys and buttons (a test's pad, a script).</summary>
     public IReadOnlyList<ActionId> Actions { get; init; } = [];
 

@@ -6,7 +6,7 @@ namespace PaiZhan.Engine.Ui;
 
 /// <summary>
 /// Text in the object's rectangle: font size and colour, aligned, wrapped to the width (Chinese and Latin
-/// alike) and clipped to the rectangle. It lets the pointer through unless <see cref="Graphic.BlocksPointer"/> is set.
+/// alike) and clipped to the rectangle; a character of <see cref="World.InlinePictures"/> is drawn as its picture. It lets the pointer through unless <see cref="Graphic.BlocksPointer"/> is set.
 /// </summary>
 public sealed class Label : Graphic
 {
@@ -74,11 +74,69 @@ public sealed class Label : Graphic
     // Apart from the check above, so that the measuring lambda is made only when the text is laid out.
     void LayOut(ITextMetrics metrics, string text, float width, float size)
     {
-        var lines = TextWrap.Lines(text, Wrap ? width : float.PositiveInfinity, s => metrics.MeasureWidth(s, size));
+        var lines = TextWrap.Lines(text, Wrap ? width : float.PositiveInfinity, s => Measure(metrics, s, size));
         var widths = new float[lines.Count];
         for (var i = 0; i < lines.Count; i++)
-            widths[i] = metrics.MeasureWidth(lines[i], size);
+            widths[i] = Measure(metrics, lines[i], size);
         (_lines, _widths, _laidOut) = (lines, widths, (text, size, width, Wrap, metrics));
+    }
+
+    /// <summary>How much wider than its size a picture drawn in the text's run is (a little room either side).</summary>
+    public const float InlineWidth = 1.2f;
+
+    static bool Inline(char c) => c is >= '\uE000' and <= '\uF8FF';
+
+    static bool HasInline(string text) => text.AsSpan().IndexOfAnyInRange('\uE000', '\uF8FF') >= 0;
+
+    // The width of a line whose private-use characters are pictures one glyph wide.
+    static float Measure(ITextMetrics metrics, string text, float size)
+    {
+        if (!HasInline(text))
+            return metrics.MeasureWidth(text, size);
+        var width = 0f;
+        var start = 0;
+        for (var i = 0; i <= text.Length; i++)
+        {
+            if (i < text.Length && !Inline(text[i]))
+                continue;
+            if (i > start)
+                width += metrics.MeasureWidth(text[start..i], size);
+            if (i < text.Length)
+                width += size * InlineWidth;
+            start = i + 1;
+        }
+        return width;
+    }
+
+    // A line with its pictures: the runs of letters as text, each private-use character as its picture.
+    void DrawLine(IRenderer renderer, in Placement placement, string line, Vector2 at, float size)
+    {
+        if (!HasInline(line))
+        {
+            renderer.DrawText(placement.ToCanvas, line, at, size, Color);
+            return;
+        }
+        var x = at.X;
+        var start = 0;
+        for (var i = 0; i <= line.Length; i++)
+        {
+            if (i < line.Length && !Inline(line[i]))
+                continue;
+            if (i > start)
+            {
+                var run = line[start..i];
+                renderer.DrawText(placement.ToCanvas, run, new Vector2(x, at.Y), size, Color);
+                x += renderer.MeasureWidth(run, size);
+            }
+            if (i < line.Length)
+            {
+                if (Object.World.InlinePictures.TryGetValue(line[i], out var path) && Object.World.Pictures.Get(path) is { } picture)
+                    renderer.DrawPicture(placement.ToCanvas, new Rect(x + size * (InlineWidth - 1) / 2, at.Y, size, size), picture,
+                        new Rect(0, 0, picture.Width, picture.Height), Color.White with { A = Color.A });
+                x += size * InlineWidth;
+            }
+            start = i + 1;
+        }
     }
 
     public override void Draw(IRenderer renderer, Placement placement)
@@ -97,16 +155,39 @@ public sealed class Label : Graphic
         var floor = ShrinkToFit ? FontSize / 2f : FontSize;
         var fits = ShrinkToFit || wanted > FontSize;
         var fitKey = (Text, FontSize, scale, box.Width, box.Height);
-        float size = fits && (_fit.Text, _fit.Size, _fit.Scale, _fit.Width, _fit.Height) == fitKey ? _fit.Fitted : wanted;
+        var known = fits && (_fit.Text, _fit.Size, _fit.Scale, _fit.Width, _fit.Height) == fitKey;
+        float size = known ? _fit.Fitted : wanted;
         var lines = LinesFor(renderer, box.Width, size);
         var lineHeight = renderer.LineHeight(size) * LineSpacing;
         var blockHeight = lineHeight * (lines.Count - 1) + size;
-        while (fits && ((!FitHeight && blockHeight > box.Height + 0.5f) || Widest() > box.Width + 0.5f) && size > floor)
+        bool TooLarge() => (!FitHeight && blockHeight > box.Height + 0.5f) || Widest() > box.Width + 0.5f;
+        void LayAt(float at)
         {
-            size = MathF.Max(floor, size * 0.92f);
+            size = at;
             lines = LinesFor(renderer, box.Width, size);
             lineHeight = renderer.LineHeight(size) * LineSpacing;
             blockHeight = lineHeight * (lines.Count - 1) + size;
+        }
+        var tooLarge = wanted;
+        while (fits && TooLarge() && size > floor)
+        {
+            tooLarge = size;
+            LayAt(MathF.Max(floor, size * 0.92f));
+        }
+        // Steps of 8 % may stop well under the largest size that fits: close in on it, to within a tenth of a pixel
+        // (inside the rectangle itself, not the half pixel a step may overrun it by).
+        if (fits && !known && size < tooLarge && !TooLarge())
+        {
+            var fitting = size;
+            while (tooLarge - fitting > 0.1f)
+            {
+                LayAt((fitting + tooLarge) / 2);
+                if ((!FitHeight && blockHeight > box.Height) || Widest() > box.Width)
+                    tooLarge = size;
+                else
+                    fitting = size;
+            }
+            LayAt(fitting);
         }
         if (fits)
             _fit = (Text, FontSize, scale, box.Width, box.Height, size);
@@ -138,7 +219,7 @@ public sealed class Label : Graphic
         try
         {
             for (var i = 0; i < lines.Count; i++)
-                renderer.DrawText(placement.ToCanvas, lines[i], new Vector2(LineLeft(column, box.Width, widths[i]), top + i * lineHeight), size, Color);
+                DrawLine(renderer, placement, lines[i], new Vector2(LineLeft(column, box.Width, widths[i]), top + i * lineHeight), size);
         }
         finally
         {

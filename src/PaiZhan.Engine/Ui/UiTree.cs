@@ -9,13 +9,14 @@ namespace PaiZhan.Engine.Ui;
 /// The visible screen as data, for automation and accessibility tools: every visible object with its path,
 /// its component types, its rectangle in window pixels, its label text, the picture it shows (its resource
 /// path), where its scene button leads, whether it holds the keyboard's and gamepad's focus and, for a label,
-/// whether its text fits its rectangle and the height of its glyphs in window pixels (as last drawn); the marks that point at objects (the focus ring, the
+/// whether its text fits its rectangle, the height of its glyphs in window pixels (as last drawn), its colour
+/// (#rrggbbaa) and the rectangle its lines take; the marks that point at objects (the focus ring, the
 /// guide's mark) with what they mark; and what the host draws over the scene (the pause banner) as overlays.
 /// </summary>
 public static class UiTree
 {
     public sealed record Node(string Path, string[] Components, float[] Rect, string? Text, string? Target, string? Picture = null, bool? Focused = null,
-        bool? Fits = null, float? TextSize = null);
+        bool? Fits = null, float? TextSize = null, string? Color = null, float[]? TextRect = null);
 
     /// <summary>
     /// A mark drawn to point at an object: its kind ("focus", "guide"), its shape, the path of what it marks, its
@@ -99,7 +100,9 @@ public static class UiTree
             PictureOf(obj),
             world.Focus.Current is { } focused && focused.Object == obj ? true : null,
             string.IsNullOrEmpty(label?.Text) ? null : label.Fits,
-            label is { Text.Length: > 0, DrawnSize: > 0 } ? Round(WindowLength(placement, label.DrawnSize, toWindow)) : null));
+            label is { Text.Length: > 0, DrawnSize: > 0 } ? Round(WindowLength(placement, label.DrawnSize, toWindow)) : null,
+            label is { Text.Length: > 0 } ? $"#{label.Color.R:x2}{label.Color.G:x2}{label.Color.B:x2}{label.Color.A:x2}" : null,
+            label is { Text.Length: > 0, TextBounds.Width: > 0 } ? WindowRect(label.TextBounds, toWindow) : null));
         foreach (var child in obj.Children.ToArray())
             Visit(world, child, placement, path, toWindow, nodes);
     }

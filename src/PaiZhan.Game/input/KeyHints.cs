@@ -14,7 +14,7 @@ public static class KeyHints
     public static string Introduction(Bindings bindings, InputDevice device)
     {
         string First(ActionId action) => BindingNames.First(bindings, action, device);
-        string All(ActionId action) => string.Join(" 或 ", BindingNames.On(bindings, action, device).Select(BindingNames.Of).DefaultIfEmpty(BindingNames.Unbound));
+        string All(ActionId action) => string.Join(" 或 ", BindingNames.On(bindings, action, device).Select(t => BindingNames.Of(t, bindings)).DefaultIfEmpty(BindingNames.Unbound));
         var pad = device == InputDevice.Gamepad;
         var directions = Directions(bindings, device);
         var choose = pad ? First(GameActions.PreviousCard) + "/" + First(GameActions.NextCard)
@@ -38,7 +38,7 @@ public static class KeyHints
 
     /// <summary>The first battle's how-to, over the log: how to choose and play.</summary>
     public static string HowTo(Bindings bindings, InputDevice device) =>
-        "选一张卡牌，再按 " + BindingNames.First(bindings, GameActions.PlayCard, device) + " 或点 攻击 出牌。\n卡上的数字是它现在的效果，红色表示无效；\n怪物旁写着它会如何反击。";
+        "选一张卡牌，再按 " + BindingNames.First(bindings, GameActions.PlayCard, device) + " 或点 攻击 出牌。\n卡上的数字是它现在的效果，变暗并标着“无效果”的牌打出去没有用；\n怪物旁写着它会如何反击。";
 
     /// <summary>Under the fighters' details: what closes them.</summary>
     public static string CloseDetails(Bindings bindings, InputDevice device) =>
@@ -63,7 +63,7 @@ public static class KeyHints
         var firsts = four.Select(a => BindingNames.On(bindings, a, device).Select(t => (Trigger?)t).FirstOrDefault()).ToArray();
         if (device == InputDevice.Gamepad)
             return firsts.SequenceEqual([PadButton.Up, PadButton.Down, PadButton.Left, PadButton.Right])
-                ? "十字键或左摇杆" : string.Join("/", firsts.Select(t => t is { } f ? BindingNames.Of(f) : BindingNames.Unbound));
+                ? "十字键或左摇杆" : string.Join("/", firsts.Select(t => t is { } f ? BindingNames.Of(f, bindings) : BindingNames.Unbound));
         return string.Concat(firsts.Select(t => t is { } f ? BindingNames.Of(f) : BindingNames.Unbound));
     }
 }

@@ -70,13 +70,13 @@ public sealed class Narrator : Component, IActionHandler
         ScreenOpened();
         var dialog = ActionDispatch.TopLayer(World) is UiMessage;
         if (dialog && !_dialog)
-            World.Speech.Say(NarrationText.Dialog(MessageBox.headText, MessageBox.text, MessageBox.dialogResult), SpeechKind.News);
+            Say(NarrationText.Dialog(MessageBox.headText, MessageBox.text, MessageBox.dialogResult), SpeechKind.News);
         _dialog = dialog;
         RevealResult();
         Battle();
         FocusMoved();
         if (_focusSaid is not null)
-            World.Speech.Say(_focusSaid, SpeechKind.Focus);
+            Say(_focusSaid, SpeechKind.Focus);
     }
 
     /// <summary>The hit points action, heard over a dialog too; nothing while narration is off or has no voice.</summary>
@@ -84,7 +84,7 @@ public sealed class Narrator : Component, IActionHandler
     {
         if (action != GameActions.HitPoints || !PlayerSettings.Narration(World) || World.Speech.Missing is not null)
             return false;
-        World.Speech.Say(NarrationText.HitPoints(BattleMoment.Now(), InBattle), SpeechKind.News);
+        Say(NarrationText.HitPoints(BattleMoment.Now(), InBattle), SpeechKind.News);
         return true;
     }
 
@@ -97,9 +97,9 @@ public sealed class Narrator : Component, IActionHandler
         _scene = World.Scenes.Current;
         (_hand, _reveal, _revealTold, _card) = (null, null, false, null);
         if (_scene == FittingScene.Name && Master.Instance is { } monster)
-            World.Speech.Say(NarrationText.Battle(monster, KeyHints.Battle(World.Bindings, KeyHints.DeviceOf(World))), SpeechKind.News);
+            Say(NarrationText.Battle(monster, KeyHints.Battle(World.Bindings, KeyHints.DeviceOf(World))), SpeechKind.News);
         else if (_scene is not null && NarrationText.Screen(_scene) is { } title)
-            World.Speech.Say(title, SpeechKind.News);
+            Say(title, SpeechKind.News);
     }
 
     // Once every card of the reveal shows its face: the count per rarity and the new cards.
@@ -111,7 +111,7 @@ public sealed class Narrator : Component, IActionHandler
         if (_reveal?.panel is not { ActiveInHierarchy: true } panel)
             return;
         _revealTold = true;
-        World.Speech.Say(string.Join("，", FocusText.Texts(panel)), SpeechKind.News);
+        Say(string.Join("，", FocusText.Texts(panel)), SpeechKind.News);
     }
 
     void Battle()
@@ -123,9 +123,9 @@ public sealed class Narrator : Component, IActionHandler
         }
         var now = BattleMoment.Now();
         if (_card is not null && now.CardPlayedSince(_last))
-            World.Speech.Say(NarrationText.Play(_card, _last, now, monster), SpeechKind.News);
+            Say(NarrationText.Play(_card, _last, now, monster), SpeechKind.News);
         else if (_card is not null && NarrationText.Answer(_last, now) is { } answer)
-            World.Speech.Say(answer, SpeechKind.News);
+            Say(answer, SpeechKind.News);
         if (hero.selectCardName != _card)
         {
             _card = hero.selectCardName;
@@ -175,4 +175,7 @@ public sealed class Narrator : Component, IActionHandler
                 return found;
         return null;
     }
+
+    // Every message goes out with the pad's button pictures said by name.
+    void Say(string text, SpeechKind kind) => World.Speech.Say(World.Spoken(text), kind);
 }

@@ -21,8 +21,8 @@ public sealed class CardHand : Component
     public SceneObject? content;
     public Tooltip? tooltip;
 
-    // Drawn at full size: at a 540 × 960 window the name and the count are 14 pixels high.
-    public const float CardWidth = 190;
+    // Drawn at full size: in the first window on a 1920 × 1080 screen the name and the count are 14 pixels high.
+    public const float CardWidth = 238;
     public const float CardHeight = 184;
     public const float Gap = 12;
     static readonly Color s_spent = new(110, 110, 120, 255);
@@ -47,11 +47,15 @@ public sealed class CardHand : Component
             face.AnchorMin = face.AnchorMax = face.Pivot = new Vector2(0, 0.5f);
             face.LocalPosition = new Vector3(Gap / 2 + i * (CardWidth + Gap), 0, 0);
             Picture(face, "CardBag/" + card.jibie + "1", new Color(230, 214, 170));
-            // A small picture up top with the copies in the corner beside it, the name under it, and room at
-            // the bottom for the figure the hand's preview lays over the card.
-            CardFaces.Add(face, CardWidth, CardHeight, 0.38f).Show(card);
-            Text(face, "name", 8, 92, CardWidth - 16, 40, card.name, 28, Ink, TextAlign.Center).Figure();
-            Text(face, "count", CardWidth - 78, 26, 64, 36, "", 28, Ink, TextAlign.Right).Figure();
+            // A small picture at the top left with the copies beside it, the name under them, and room at the
+            // bottom for the figure the hand's preview lays over the card.
+            var art = CardFaces.Add(face, CardWidth, CardHeight, 0.36f);
+            art.Show(card);
+            if (art.art is { } picture)
+                picture.Object.LocalPosition = picture.Object.LocalPosition with { X = 18 };
+            Text(face, "name", 6, 92, CardWidth - 12, 40, card.name, 28, Ink, TextAlign.Center).Figure();
+            // Right-aligned inside the parchment, clear of the frame's edge.
+            Text(face, "count", 84, 30, CardWidth * CardFaces.ParchmentLeft + CardWidth * CardFaces.ParchmentWidth - 6 - 84, 36, "", 28, Ink, TextAlign.Right).Figure();
             var mark = Box(face, "selected", -10, -10, CardWidth + 20, CardHeight + 20);
             Picture(mark, "ui/card_selected", new Color(246, 204, 110, 120));
             var index = i;
@@ -109,7 +113,7 @@ public sealed class CardHand : Component
                 art.Color = spent ? s_spent : Color.White;
             if (_shownCounts[i] != card.hadNumber && face.Find("count")?.GetComponent<Label>() is { } count)
             {
-                count.Text = "×" + card.hadNumber;
+                count.Text = "×" + (card.hadNumber < 100_000 ? card.hadNumber.ToString(System.Globalization.CultureInfo.InvariantCulture) : HudFigures.Short(card.hadNumber));
                 _shownCounts[i] = card.hadNumber;
             }
             face.Find("selected")?.SetActive(name == selected);

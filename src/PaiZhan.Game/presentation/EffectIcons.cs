@@ -2,6 +2,7 @@ using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.model;
+using PaiZhan.Game.scenes;
 using static PaiZhan.Game.scenes.GameUi;
 
 namespace PaiZhan.Game.presentation;
@@ -55,7 +56,7 @@ public sealed class EffectIcons : Component
                 if (icon.GetComponent<Image>() is { } image)
                     image.Picture = World.Pictures.Get("Buff/" + buff.picture_location);
                 if (icon.Find("pill")?.Find("count")?.GetComponent<Label>() is { } count)
-                    count.Text = HudFigures.EffectCount(buff);
+                    count.Text = HudFigures.EffectBadge(buff);
                 _iconShows[i] = (buff, buff.leixing, buff.useNumbers, buff.picture_location);
             }
             var countdown = buff.leixing == Buff.BuffType.DuCeng ? LayerCountdown() : null;
@@ -99,10 +100,12 @@ public sealed class EffectIcons : Component
         }
         if (band is null)
         {
+            // Across the icon's foot, just under the figure's pill.
             var size = icon.Size.X;
-            band = Box(icon, CountdownName, -size * 0.1f, size * 0.6f, size * 1.2f, size * 0.46f);
+            var height = BattleReadouts.FigureSize + 4f;
+            band = Box(icon, CountdownName, -size * 0.15f, BattleReadouts.PillHeight + 1, size * 1.3f, height);
             band.AddComponent<Image>(i => (i.Color, i.BlocksPointer) = (new Color(10, 14, 36, 220), false));
-            var text = Text(band, "Text", 0, 0, size * 1.2f, size * 0.46f, "", (int)(size * 0.42f), new Color(170, 255, 150), TextAlign.Center);
+            var text = Text(band, "Text", 0, 0, size * 1.3f, height, "", BattleReadouts.FigureSize, new Color(170, 255, 150), TextAlign.Center);
             text.Wrap = false;
         }
         band.SetActive(true);

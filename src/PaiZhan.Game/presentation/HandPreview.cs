@@ -58,7 +58,8 @@ public sealed class HandPreview : Component
         // Over the card's picture, name and count, under the figure's band.
         Box(face, VeilName, 0, 0, CardHand.CardWidth, CardHand.CardHeight).AddComponent<Image>(i =>
         {
-            i.Color = new Color(10, 10, 20, 120);
+            // Dark enough to tell in grey, light enough that the card's name keeps 4.5 : 1 under it.
+            i.Color = new Color(10, 10, 20, 72);
             i.BlocksPointer = false;
         });
         var band = Box(face, OverlayName, 6, 136, CardHand.CardWidth - 12, 40);

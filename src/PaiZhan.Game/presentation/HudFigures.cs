@@ -33,6 +33,35 @@ public static class HudFigures
         _ => Number(buff.useNumbers),
     };
 
+    /// <summary>
+    /// An effect's amount as its icon's small pill shows it, short enough for the pill at a readable size: a large
+    /// figure in 万 or 亿 (12345.68 reads 1.2万), a chance no higher than the 100 % it works as. Its help gives it whole.
+    /// </summary>
+    public static string EffectBadge(Buff buff) => buff.leixing switch
+    {
+        Buff.BuffType.BaoJi => "×" + Short(buff.useNumbers),
+        Buff.BuffType.DongJie => Short(Math.Min(buff.useNumbers, 1) * 100) + "%",
+        Buff.BuffType.FuJiaGongJi => "+" + Short(buff.useNumbers),
+        _ => Short(buff.useNumbers),
+    };
+
+    /// <summary>At most four figures: 99.5 and 9876 as they are, 12345.68 as 1.2万, 1.5E+9 as 15亿, beyond 9999亿 as 万亿+.</summary>
+    public static string Short(double value)
+    {
+        if (double.IsNaN(value) || double.IsInfinity(value))
+            return "0";
+        var size = Math.Abs(value);
+        if (size < 100)
+            return Number(value);
+        if (size < 10_000)
+            return Number(Math.Round(value));
+        var (unit, name) = size < 9.9995e7 ? (1e4, "万") : (1e8, "亿");
+        var scaled = value / unit;
+        if (Math.Abs(scaled) >= 10_000)
+            return value < 0 ? "-万亿+" : "万亿+";
+        return Math.Abs(scaled) < 10 ? Number(Math.Round(scaled, 1)) + name : Number(Math.Round(scaled)) + name;
+    }
+
     /// <summary>Whether an effect is in force: 暴击 at ×1 is no effect, every other one is while above 0.</summary>
     public static bool Active(Buff buff) => buff.leixing == Buff.BuffType.BaoJi ? Math.Abs(buff.useNumbers - 1) > 1e-9 : buff.useNumbers > 0;
 

@@ -29,15 +29,15 @@ static class BattleReadouts
         var heroBar = BuildTopBar(screen, late, tooltip);
         EffectRow(screen, late, "hero effects", 30, 262, 7, 64, monster: false, tooltip);
 
-        var title = Text(screen, "monster name", 190, 334, 700, 48, "", 38, Gold, TextAlign.Center);
+        var title = BackedText(screen, "monster name", 190, 334, 700, 48, "", 38, Gold, TextAlign.Center);
         var frame = Box(screen, "monster bar", 250, 386, 580, 52);
         Picture(frame, "ui/hpbar_frame", new Color(20, 20, 30));
         var fill = Box(frame, "fill", 12, 11, 556, 30);
         var bar = Picture(fill, "ui/hpbar_fill", new Color(220, 50, 60));
         bar.Kind = ImageKind.Filled;
-        var figures = Text(frame, "figures", 0, 0, 580, 52, "", 30, Color.White, TextAlign.Center);
+        var figures = BackedText(frame, "figures", 0, 0, 580, 52, "", 30, Color.White, TextAlign.Center);
         late.AddComponent<MonsterHud>(h => (h.title, h.bar, h.figures) = (title, bar, figures));
-        EffectRow(screen, late, "monster effects", 300, 446, 4, 52, monster: true, tooltip);
+        EffectRow(screen, late, "monster effects", 300, 442, 4, 52, monster: true, tooltip);
 
         // What the monster will do next, on a dark pill beside it, so it reads over sky and snow alike.
         var intentPill = Box(screen, "monster intent", 736, 520, 330, 130);
@@ -78,7 +78,7 @@ static class BattleReadouts
         Picture(frame, "ui/hpbar_frame", new Color(20, 20, 30));
         var bar = Box(frame, "HpBar", 16, 16, 688, 40);
         Picture(bar, "ui/hpbar_fill", new Color(220, 50, 60)).Kind = ImageKind.Filled;
-        var figures = Text(frame, "hp figures", 0, 0, 720, 72, "", 34, Color.White, TextAlign.Center);
+        var figures = BackedText(frame, "hp figures", 0, 0, 720, 72, "", 34, Color.White, TextAlign.Center);
         late.AddComponent<HeroHpFigures>(h => h.label = figures);
         top.AddComponent<HeroHpBar>();
 
@@ -122,6 +122,10 @@ static class BattleReadouts
         Box(panel, name + " rule", 30, y + 42, 450, 3).AddComponent<Image>(i => (i.Color, i.BlocksPointer) = (Gold with { A = 150 }, false));
     }
 
+    /// <summary>The effects' figures' glyph height: 12 px in the first window on a 1920 × 1080 screen.</summary>
+    public const int FigureSize = 25;
+    public const float PillHeight = FigureSize + 6;
+
     /// <summary>A row of <paramref name="count"/> effect icons, each with its figure beside it.</summary>
     static void EffectRow(SceneObject screen, SceneObject late, string name, float x, float y, int count, float size, bool monster, Tooltip tooltip)
     {
@@ -132,10 +136,11 @@ static class BattleReadouts
             var icon = Box(row, "effect " + i, i * size * 2.1f, 0, size, size);
             icon.AddComponent<Image>();
             icon.AddComponent<Button>();
-            // The figure on a dark pill, so it reads over a bright sky as well as over the ice.
-            var pill = Box(icon, "pill", size - 6, size * 0.18f, size * 1.2f, size * 0.64f);
-            pill.AddComponent<Image>(p => p.Color = new Color(10, 14, 36, 200));
-            Text(pill, "count", 0, 0, size * 1.2f, size * 0.64f, "", (int)(size * 0.44f), Color.White, TextAlign.Center).Figure();
+            // The figure on a dark pill over the icon's right half and the gap beside it, so it reads over a bright
+            // sky as well as over the ice and has room for a long figure at a readable size.
+            var pill = Box(icon, "pill", size * 0.5f, 0, size * 1.55f, PillHeight);
+            pill.AddComponent<Image>(p => p.Color = new Color(10, 14, 36, 220));
+            Text(pill, "count", 0, 0, size * 1.55f, PillHeight, "", FigureSize, Color.White, TextAlign.Center).Figure();
             icon.SetActive(false);
             icons[i] = icon;
         }

@@ -24,11 +24,13 @@ public static class CardBookScene
     /// <summary>Where a card face stands inside its 175-wide slot, so the selection glow around it fits the slot.</summary>
     public const float FaceInset = 7.5f;
     /// <summary>The card's picture takes this share of the parchment's width on a card button.</summary>
-    public const float ArtShare = 0.64f;
+    public const float ArtShare = 0.3f;
     /// <summary>The new card's width in the upgrade's moment.</summary>
     const float MomentWidth = 460;
     const float CardWidth = 160;
     const float CardHeight = 224;
+    /// <summary>Where the upgrade badge starts on a card button; the text ends above it.</summary>
+    const float BadgeTop = 184;
 
     public static void Build(World world)
     {
@@ -46,7 +48,7 @@ public static class CardBookScene
             s.picked = picked;
             s.empty = empty;
         });
-        Text(root, "hint", 40, 940, 1000, 44, "点卡牌设为出战卡牌 · 多于10张时可消耗10张升级", 32, Muted, TextAlign.Center);
+        BackedText(root, "hint", 40, 940, 1000, 44, "点卡牌设为出战卡牌 · 多于10张时可消耗10张升级", 32, Muted, TextAlign.Center);
 
         BuildListing(root);
 
@@ -145,16 +147,20 @@ public static class CardBookScene
         card.AddComponent<Image>();
         var button = card.AddComponent<Button>();
         var face = CardFaces.Add(card, CardWidth, CardHeight, ArtShare);
-        var below = face.art!.Object.Size.Y + 32;
-        var text = Text(card, "Text", 18, below, 126, 207 - below, "", 13, Ink, TextAlign.Left);
+        // A small picture, so the four lines (a long effect wraps to four more) are drawn at 14 px in the first window
+        // and end above the upgrade badge.
+        var below = face.art!.Object.Size.Y + 30;
+        var text = Text(card, "Text", 14, below, CardWidth - 28, BadgeTop - 3 - below, "", 14, Ink, TextAlign.Left);
+        text.LineSpacing = 0.9f;
         text.ShrinkToFit = true;
 
         var glow = Box(card, showOneCard.SelectedMarker, -6, -6, CardWidth + 12, CardHeight + 12);
         Picture(glow, "ui/card_selected", Gold).BlocksPointer = false;
         glow.SetActive(false);
 
-        // Bottom right, clear of the selection tick at the top right.
-        var badge = Box(card, showOneCard.UpgradeBadge, CardWidth - 50, CardHeight - 52, 58, 58);
+        // Bottom right under the text, clear of the selection tick at the top right: below the card's middle, so
+        // the down arrow reaches it from the card.
+        var badge = Box(card, showOneCard.UpgradeBadge, CardWidth - 44, BadgeTop, 46, 46);
         Picture(badge, "ui/upgrade_badge", new Color(60, 170, 80));
         badge.AddComponent<Button>();
         badge.AddComponent<ShengjiOneCard>(s => s.go = button);

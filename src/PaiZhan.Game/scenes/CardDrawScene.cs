@@ -44,7 +44,7 @@ public static class CardDrawScene
 
         var draw = PictureButton(root, "chouka", 240, 680, 600, 140, DrawCaption, 64);
         draw.FocusFirst = true;
-        Text(root, "cost", 240, 826, 600, 44, "消耗 " + DrawOdds.Price + " 金币", 30, Light, TextAlign.Center);
+        BackedText(root, "cost", 240, 826, 600, 44, "消耗 " + DrawOdds.Price + " 金币", 30, Light, TextAlign.Center);
 
         var book = Panel(root, "odds and history", 40, 890, 1000, 830);
         var oddsTab = PictureButton(book, "odds tab", 40, 30, 450, 96, PublishedOdds.Title, 42);

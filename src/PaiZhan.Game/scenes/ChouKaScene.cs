@@ -23,14 +23,17 @@ public static class ChouKaScene
     public const string AgainCaption = "再来十连";
     public const string HintText = "点击卡牌可立即翻开";
 
-    public const float CardWidth = 250;
-    public const float CardHeight = 350;
+    public const float CardWidth = 258;
+    public const float CardHeight = 362;
     /// <summary>A turn-over of about a second: the back narrows in 1/(1.5 × 1.3) s, the face widens in a little less.</summary>
     public const float FadeSpeed = 1.3f;
     /// <summary>The face text is laid out at the component's font size and shrunk to fit the card.</summary>
     public const float TextScale = 0.42f;
-    /// <summary>The card's picture takes this share of the parchment's width.</summary>
-    public const float ArtShare = 0.6f;
+    /// <summary>
+    /// The card's picture takes this share of the parchment's width: small, so the five lines, and the longest effect's
+    /// four, are drawn at 14 px in the first window on a 1920 × 1080 screen.
+    /// </summary>
+    public const float ArtShare = 0.28f;
 
     /// <summary>A rare card's burst's square, centred on its card.</summary>
     const float BurstSize = 640;
@@ -50,10 +53,10 @@ public static class ChouKaScene
         var cards = new List<cardVideo>();
         var badges = new List<SceneObject>();
         var places = new List<Vector2>();
-        float y = 196;
+        float y = 190;
         foreach (var count in s_rows)
         {
-            const float gap = 14;
+            const float gap = 8;
             var x = (1080 - count * CardWidth - (count - 1) * gap) / 2;
             for (var i = 0; i < count; i++, x += CardWidth + gap)
             {
@@ -62,7 +65,7 @@ public static class ChouKaScene
                 badges.Add(badge);
                 places.Add(new Vector2(x, y));
             }
-            y += CardHeight + 20;
+            y += CardHeight + 10;
         }
 
         var flipAll = PictureButton(root, "全部翻开", 290, 1400, 500, 130, FlipAll.Caption, 52);
@@ -71,8 +74,8 @@ public static class ChouKaScene
         // Goes with the button: both leave when every card is face up.
         Text(flipAll.Object, "hint", -290, -60, 1080, 44, HintText, 30, new Color(176, 184, 206), TextAlign.Center);
 
-        var summary = Panel(root, "summary", 40, 1296, 1000, 392);
-        Text(summary, "title", 0, 22, 1000, 50, "本次十连", 36, Gold, TextAlign.Center);
+        var summary = Panel(root, "summary", 40, 1302, 1000, 386);
+        Text(summary, "title", 0, 20, 1000, 44, "本次十连", 36, Gold, TextAlign.Center);
         var counts = DrawOdds.Tiers.Select((tier, i) =>
             Text(summary, tier + " count", 110 + i * 270, 68, 240, 64, "", 46, RarityColors.Of(tier), TextAlign.Center)).ToArray();
         var news = Text(summary, "new", 60, 136, 880, 56, "", 30, Light, TextAlign.Center);
@@ -136,15 +139,16 @@ public static class ChouKaScene
         face.AddComponent<RawImage>();
         var art = CardFaces.Add(face, CardWidth, CardHeight, ArtShare);
         // Under the picture, in the rest of the parchment (x 36–444, y 72–628 of 480 × 672) less a margin.
-        var top = art.art!.Object.Size.Y + CardHeight * 0.14f;
-        var area = new Vector2(CardWidth * 0.78f, CardHeight * (CardFaces.ParchmentTop + CardFaces.ParchmentHeight) - top - 4);
-        var text = Box(face, "Text", CardWidth * 0.11f, top, area.X / TextScale, area.Y / TextScale);
+        var top = -art.art!.Object.LocalPosition.Y + art.art.Object.Size.Y + 4;
+        var left = CardWidth * CardFaces.ParchmentLeft + 4;
+        var area = new Vector2(CardWidth - 2 * left, CardHeight * (CardFaces.ParchmentTop + CardFaces.ParchmentHeight) - top - 3);
+        var text = Box(face, "Text", left, top, area.X / TextScale, area.Y / TextScale);
         text.LocalScale = new Vector3(TextScale, TextScale, 1);
         var label = text.AddComponent<Label>(l =>
         {
             l.Color = Ink;
             l.Alignment = TextAlign.Center;
-            l.LineSpacing = 0.86f;
+            l.LineSpacing = 0.78f;
             // The longest effects wrap to four lines: those are drawn a little smaller.
             l.ShrinkToFit = true;
         });
@@ -211,10 +215,13 @@ public static class ChouKaScene
         }
     }
 
-    /// <summary>The "快速翻牌" switch, a small blue button whose caption says whether it is on.</summary>
+    /// <summary>
+    /// The "快速翻牌" switch, a small button whose caption says whether it is on: orange, as the blue picture squeezed
+    /// this thin leaves no caption colour 4.5 : 1 against both its light top and its dark foot.
+    /// </summary>
     public static void QuickFlipButton(SceneObject parent, float x, float y, float w, float h, int fontSize)
     {
-        var button = SecondButton(parent, "quick flip", x, y, w, h, "", fontSize);
+        var button = PictureButton(parent, "quick flip", x, y, w, h, "", fontSize);
         var caption = button.Object.Find("Text")!.GetComponent<Label>();
         button.Object.AddComponent<QuickFlipToggle>(t => t.caption = caption);
     }

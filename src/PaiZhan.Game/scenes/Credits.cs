@@ -23,5 +23,7 @@ public static class Credits
         "\n" +
         "手柄按键映射取自社区维护的游戏手柄映射数据库 SDL_GameControllerDB，按 zlib 许可证使用（许可证全文见 THIRD-PARTY-NOTICES.txt）。\n" +
         "\n" +
+        "提示与按键设置中三类手柄的按键图标（A/B/X/Y 字母键、叉/圆圈/方块/三角符号键与 A、B 互换的字母键）为本游戏原创，由 assets/art/pad/ 中的矢量图绘制。\n" +
+        "\n" +
         "其余背景、卡牌、界面与启动画面均为本游戏原创。\n";
 }

@@ -3,6 +3,7 @@ using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.input;
+using PaiZhan.Game.presentation;
 using PaiZhan.Game.screens;
 
 namespace PaiZhan.Game.scenes;
@@ -22,6 +23,10 @@ public static class GameUi
     public static readonly Color Muted = new(176, 184, 206);
 
     /// <summary>Nine-slice edges of the button pictures and of the panels.</summary>
+    /// <summary>Button captions: dark brown on the orange buttons, dark blue on the blue ones, each at least 4.5 : 1 on its button's lightest part.</summary>
+    public static readonly Color OrangeButtonInk = new(34, 14, 0);
+    public static readonly Color BlueButtonInk = new(0, 6, 26);
+
     public static readonly Thickness ButtonBorder = new(40);
     public static readonly Thickness PanelBorder = new(48);
 
@@ -77,13 +82,28 @@ public static class GameUi
         return panel;
     }
 
+    /// <summary>
+    /// A text over the scene itself (the sky, the grass, a backdrop), on a dark pill that follows its lines so it keeps
+    /// its contrast whatever lies behind it.
+    /// </summary>
+    public static Label BackedText(SceneObject parent, string name, float x, float y, float w, float h, string text, int size, Color color,
+        TextAlign align = TextAlign.TopLeft)
+    {
+        var backing = Box(parent, name + " backing", x, y, w, h);
+        backing.AddComponent<Image>(i => (i.Color, i.BlocksPointer) = (new Color(10, 14, 36, 180), false));
+        var label = Text(parent, name, x, y, w, h, text, size, color, align);
+        backing.AddComponent<TextBacking>(b => b.label = label);
+        return label;
+    }
+
     /// <summary>An orange picture button with its caption on its first child, "Text".</summary>
     public static Button PictureButton(SceneObject parent, string name, float x, float y, float w, float h, string caption, int fontSize = 48)
     {
         var obj = Box(parent, name, x, y, w, h);
         Picture(obj, "ui/button_normal", new Color(226, 120, 40), ButtonBorder);
-        // The caption sits a little high: the picture's lower lip is its shadow.
-        Text(obj, "Text", 0, 0, w, h - 10, caption, fontSize, Color.White, TextAlign.Center);
+        // The caption sits a little high: the picture's lower lip is its shadow. Dark, as white on the orange's
+        // light top reads at under 2 : 1.
+        Text(obj, "Text", 0, 0, w, h - 10, caption, fontSize, OrangeButtonInk, TextAlign.Center);
         var button = obj.AddComponent<Button>();
         var pictures = obj.World.Pictures;
         button.UsePictureSwap(pictures.Get("ui/button_highlighted"), pictures.Get("ui/button_pressed"), pictures.Get("ui/button_disabled"));
@@ -164,6 +184,7 @@ public static class GameUi
     public static Button SecondButton(SceneObject parent, string name, float x, float y, float w, float h, string caption, int fontSize = 48)
     {
         var button = PictureButton(parent, name, x, y, w, h, caption, fontSize);
+        button.Object.Find("Text")!.GetComponent<Label>()!.Color = BlueButtonInk;
         var pictures = parent.World.Pictures;
         if (pictures.Get("ui/button_blue_normal") is { } normal)
             button.Object.GetComponent<Image>()!.Picture = normal;

@@ -51,7 +51,14 @@ public static class BindingNames
 
     /// <summary>The first key (or pad button) bound to <paramref name="action"/>, for a hint; <see cref="Unbound"/> when none is.</summary>
     public static string First(Bindings bindings, ActionId action, InputDevice device) =>
-        On(bindings, action, device).Select(Of).FirstOrDefault(Unbound);
+        On(bindings, action, device).Select(t => Of(t, bindings)).FirstOrDefault(Unbound);
+
+    /// <summary>
+    /// A key, or a pad button as the pad in use labels it (<see cref="Bindings.PadFamily"/>): once a pad is used its
+    /// face buttons show as that family's pictures; before, every button is named by its place.
+    /// </summary>
+    public static string Of(Trigger trigger, Bindings bindings) =>
+        trigger.Device == InputDevice.Gamepad && bindings.PadFamily is { } family ? PadGlyphs.Of(trigger.Button, family) : Of(trigger);
 
     /// <summary>Several keys or buttons, as one caption ("Enter / 空格").</summary>
     public static string Join(IEnumerable<string> names) => names.Any() ? string.Join(" / ", names) : Unbound;

@@ -66,10 +66,16 @@ public sealed class BindingsView : Component, IModalLayer
         Say(ResetDone);
     }
 
+    // The pad family the captions were written for: a pad used for the first time, or another, writes them anew.
+    PadFamily? _family;
+
     protected override void Update()
     {
         if (_waiting is { } waiting && waiting.Frame != World.Clock.FrameCount)
             Listen(waiting.Action, waiting.Pad);
+        // Once a pad is used, its buttons show as it labels them.
+        if (_family != World.Bindings.PadFamily)
+            (_family, _stale) = (World.Bindings.PadFamily, true);
         if (!_stale)
             return;
         _stale = false;
@@ -79,7 +85,7 @@ public sealed class BindingsView : Component, IModalLayer
             keys.Text = _waiting is { Pad: false } k && k.Action == action
                 ? WaitKey : BindingNames.Join(BindingNames.On(bindings, action, InputDevice.Keyboard).Select(BindingNames.Of));
             buttons.Text = _waiting is { Pad: true } b && b.Action == action
-                ? WaitButton : BindingNames.Join(BindingNames.On(bindings, action, InputDevice.Gamepad).Select(BindingNames.Of));
+                ? WaitButton : BindingNames.Join(BindingNames.On(bindings, action, InputDevice.Gamepad).Select(t => BindingNames.Of(t, bindings)));
         }
     }
 

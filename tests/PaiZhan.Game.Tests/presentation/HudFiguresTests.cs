@@ -34,4 +34,17 @@ public sealed class HudFiguresTests
         var buff = new Buff("x", "y", kind, amount, "");
         Assert.Equal((shown, active), (HudFigures.EffectCount(buff), HudFigures.Active(buff)));
     }
+
+    [Theory]
+    [InlineData(Buff.BuffType.FuJiaGongJi, 12345.678, "+1.2万")]
+    [InlineData(Buff.BuffType.BaoJi, 99.5, "×99.5")]
+    [InlineData(Buff.BuffType.DuCeng, 9876.54, "9877")]
+    [InlineData(Buff.BuffType.DuCeng, 99_994_000, "9999万")]
+    [InlineData(Buff.BuffType.DuCeng, 99_996_000, "1亿")]
+    [InlineData(Buff.BuffType.DuCeng, 1.5e9, "15亿")]
+    [InlineData(Buff.BuffType.DuCeng, 1e13, "万亿+")]
+    [InlineData(Buff.BuffType.DongJie, 0.95, "95%")]
+    [InlineData(Buff.BuffType.DongJie, 9876.54, "100%")]       // a chance works as no more than certain
+    public void AnEffectsPillShowsAShortFigure(Buff.BuffType kind, double amount, string shown) =>
+        Assert.Equal(shown, HudFigures.EffectBadge(new Buff("x", "y", kind, amount, "")));
 }
