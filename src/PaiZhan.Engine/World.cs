@@ -1,4 +1,5 @@
 using System.Numerics;
+using PaiZhan.Engine.Accessibility;
 using PaiZhan.Engine.Advertising;
 using PaiZhan.Engine.Audio;
 using PaiZhan.Engine.Graphics;
@@ -19,9 +20,9 @@ namespace PaiZhan.Engine;
 /// <summary>
 /// Everything the game runs on: the scene tree, the frame loop and the services (clock, scenes, stored
 /// settings, log, pictures, random draws). One frame runs, in order: clock → hand-over queue → input and
-/// widget events → first-frame hooks → per-frame updates (hierarchy order, the components that follow
-/// after the others: <see cref="UpdateOrder"/>) → routines → draw →
-/// end-of-frame routines → removals → pending scene load.
+/// widget events → first-frame hooks → per-frame updates (hierarchy order, the components that follow after the
+/// others: <see cref="UpdateOrder"/>) → the focus's refresh → the accessible tree (while a screen reader listens)
+/// → routines → draw → end-of-frame routines → removals → pending scene load.
 /// </summary>
 public sealed class World
 {
@@ -110,6 +111,14 @@ public sealed class World
     public long LayoutVersion { get; private set; }
 
     internal void LayoutChanged() => LayoutVersion++;
+
+    /// <summary>Counts the changes of a label's text: with the layout, what tells the accessible tree that the screen changed.</summary>
+    public long TextVersion { get; private set; }
+
+    internal void TextChanged() => TextVersion++;
+
+    /// <summary>The screen as a screen reader sees it, built only while a bridge listens.</summary>
+    public AccessibleTree Accessible { get; } = new();
 
     /// <summary>Turns input into widget events: presses, clicks, drags and the wheel.</summary>
     public IInputRouter? InputRouter { get; set; } = new UiInput();
@@ -250,6 +259,16 @@ public sealed class World
             catch (Exception e)
             {
                 Fault(e, "focus");
+            }
+            // After the updates and the focus: what this frame's presses did is shown by every widget (a switch's
+            // caption with its state), so a reader hears one change, not two.
+            try
+            {
+                Accessible.Update(this);
+            }
+            catch (Exception e)
+            {
+                Fault(e, "accessible tree");
             }
 
             Phase = FramePhase.Routines;

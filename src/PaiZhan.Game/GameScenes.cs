@@ -1,5 +1,6 @@
 using PaiZhan.Engine;
 using PaiZhan.Game.input;
+using PaiZhan.Game.narration;
 using PaiZhan.Game.scenes;
 using PaiZhan.Game.settings;
 
@@ -37,6 +38,7 @@ public static class GameScenes
     {
         GameActions.Install(world);
         PlayerSettings.Apply(world);
+        world.Accessible.Describer = new AccessibleNames();
         screens.PadGlyphs.Register(world);
         foreach (var (name, build) in All)
             world.Scenes.Register(name, build);

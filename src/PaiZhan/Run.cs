@@ -115,6 +115,7 @@ internal static class Run
             GamepadMappingsFile = Path.Combine(assets, "gamecontrollerdb", "gamecontrollerdb.txt"),
             RunInBackground = options.RunInBackground,
             UiTreeFile = options.UiTreeFile,
+            ScreenReaderBridge = true,
             OnFrameTimed = StartClock.FromEnvironment(),
         };
         World? world = null;
@@ -143,8 +144,9 @@ internal static class Run
         $"牌战: 系统的 C 库太旧, 需要 glibc {CLibraryCheck.Needed} 或更新的系统才能打开窗口 (old C library: {why})";
 
     // Routine chatter goes to the log file only: Raylib's, the advert SDK's, the advert handler's own
-    // developer lines and the glyph atlas's size. The console gets what a player may need to read.
-    static readonly string[] s_logFileOnly = ["raylib info:", "raylib debug:", "ad sdk:", "Developer ", "text: "];
+    // developer lines, the glyph atlas's size and whether a screen reader's bus is there. The console gets
+    // what a player may need to read.
+    static readonly string[] s_logFileOnly = ["raylib info:", "raylib debug:", "ad sdk:", "Developer ", "text: ", "accessibility: "];
 
     internal static bool IsForConsole(string line) => !s_logFileOnly.Any(prefix => line.StartsWith(prefix, StringComparison.Ordinal));
 

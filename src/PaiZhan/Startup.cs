@@ -8,6 +8,7 @@ using PaiZhan.Engine.Advertising;
 using PaiZhan.Engine.Logging;
 using PaiZhan.Engine.Randomness;
 using PaiZhan.Game;
+using PaiZhan.Game.narration;
 using PaiZhan.Game.persistence;
 
 namespace PaiZhan;
@@ -68,7 +69,8 @@ internal sealed class Startup : IDisposable
         GameScenes.RegisterAll(world);
         world.Scenes.Open(scene);
         // The voice connects on the first words, so a player who leaves narration off starts no service.
-        world.Speech = SystemSpeech.Open(log.Write);
+        // The narration's words go to the system's screen reader instead, while one speaks.
+        world.Speech = new RoutedSpeech(world, SystemSpeech.Open(log.Write));
         // `kill`, Ctrl+C and closing the terminal end the run like closing the window, from here on (while the
         // window still opens too): the save is written and checkpointed, and the exit code is 0 (1 when the
         // save could not be written).

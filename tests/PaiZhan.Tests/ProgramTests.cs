@@ -45,6 +45,33 @@ public sealed class ProgramTests
         Assert.False(File.Exists(tree + ".tmp"));
     }
 
+    [Fact]
+    public void AStillScreenWritesItsUiTreeOnceIn300Frames()
+    {
+        var display = VirtualScreen.Require();
+        using var dir = new TempFolder();
+        // A player past the first kill: no guide glows on the hub, so nothing on it moves.
+        using (var save = new Desktop.Settings.SqliteSettings(dir.Path))
+        {
+            save.SetInt(Game.presentation.Guide.DoneKey, 1);
+            save.Save();
+        }
+        var tree = dir.File("ui.json");
+        var writes = 0;
+        // Each write puts a whole new file in place.
+        using var watcher = new FileSystemWatcher(dir.Path, "ui.json") { NotifyFilter = NotifyFilters.FileName };
+        watcher.Renamed += (_, _) => Interlocked.Increment(ref writes);
+        watcher.EnableRaisingEvents = true;
+
+        var run = GameProcess.Run(display, "--data-dir", dir.Path, "--scene", "GameScence_1", "--frames", "300", "--ui-tree", tree);
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Contains("进入战斗", File.ReadAllText(tree));
+        // The watcher's events come on its own thread.
+        SpinWait.SpinUntil(() => Volatile.Read(ref writes) > 0, TimeSpan.FromSeconds(5));
+        Assert.Equal(1, Volatile.Read(ref writes));
+    }
+
     [Theory]
     [InlineData(null, "牌战: 没有可用的显示器, 无法打开窗口 (no display: DISPLAY is not set")]
     [InlineData(":{0}", "牌战: 没有可用的显示器, 无法打开窗口 (no display: cannot open the X display ':{0}'")]
@@ -90,6 +117,7 @@ public sealed class ProgramTests
     [InlineData("Developer callback onAdLoad :b7c8d9e0f1a203", false)]   // the advert handler's own line
     [InlineData("Developer show video....", false)]
     [InlineData("text: 597 glyphs at 64 px in a 2048×2048 atlas, on the GPU from its level 1 (11 levels)", false)]
+    [InlineData("accessibility: 没有会话总线, 读屏软件读不到游戏 (no D-Bus session bus)", false)]
     [InlineData("存档写入失败, 进度先保留在内存中, 每秒重试: /data/save.db (disk I/O error)", true)]
     [InlineData("raylib warning: TEXTURE: failed to load", true)]
     public void OnlyLinesAPlayerMayNeedReachTheConsole(string line, bool shown) => Assert.Equal(shown, Run.IsForConsole(line));

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
+using PaiZhan.Desktop.Accessibility;
+using PaiZhan.Desktop.Accessibility.Windows;
 using PaiZhan.Desktop.Audio;
 using PaiZhan.Desktop.Input;
 using PaiZhan.Desktop.Text;
@@ -53,6 +55,12 @@ public sealed class DesktopHost
 
     /// <summary>Keep this file holding the visible UI tree as JSON, rewritten atomically whenever it changes.</summary>
     public string? UiTreeFile { get; init; }
+
+    /// <summary>
+    /// Offer the screen to the system's screen reader: on Linux through AT-SPI, when the machine has an accessibility
+    /// bus; on Windows through UI Automation.
+    /// </summary>
+    public bool ScreenReaderBridge { get; init; }
 
     /// <summary>The folder of the game's sounds (WAV files); null plays nothing.</summary>
     public string? SoundFolder { get; init; }
@@ -123,12 +131,14 @@ public sealed class DesktopHost
             // A frame that draws what the window already shows is not drawn again, but for measuring.
             using var renderer = new RaylibRenderer(world.CanvasSize, font, log.Write) { KeepUnchangedFrames = Uncapped ? TimeSpan.Zero : TimeSpan.FromSeconds(1.0 / 60) };
             using var pointer = OpenPointer(log.Write);
+            // After the mouse's window procedure, so each hands on to the one before it and is taken out first.
+            using var access = OpenAccessibility(world, log.Write);
             RaylibAudio? audio = null;
             try
             {
                 // The sound device and its sounds come after the first frame, which they would only delay; the
                 // player keeps the loop asked for meanwhile and starts it on the device.
-                Loop(world, renderer, pointer, () =>
+                Loop(world, renderer, pointer, access, () =>
                 {
                     audio = SoundFolder is null ? null : RaylibAudio.Open(SoundFolder, log.Write);
                     if (audio is not null)
@@ -232,7 +242,18 @@ public sealed class DesktopHost
         return new RaylibPointer();
     }
 
-    void Loop(World world, RaylibRenderer renderer, IPointerSource pointer, Func<RaylibAudio?> openAudio, Task<string?>? mappings)
+    /// <summary>The window as the system's screen reader reads it, on Windows; null elsewhere or when it cannot be.</summary>
+    unsafe WindowsAccessibility? OpenAccessibility(World world, Action<string> log)
+    {
+        if (!ScreenReaderBridge || !OperatingSystem.IsWindows())
+            return null;
+        var (access, why) = WindowsAccessibility.TryOpen((nint)Raylib.GetWindowHandle(), world, Title, log);
+        if (access is null)
+            log($"accessibility: the screen reader cannot read the window ({why})");
+        return access;
+    }
+
+    void Loop(World world, RaylibRenderer renderer, IPointerSource pointer, WindowsAccessibility? access, Func<RaylibAudio?> openAudio, Task<string?>? mappings)
     {
         RaylibAudio? audio = null;
         var audioTried = false;
@@ -242,9 +263,15 @@ public sealed class DesktopHost
         var pause = new PauseWatch(RunInBackground);
         var pausedShown = false;
         long lastFrameStart = 0;
+        // The tree is looked at after frames whose picture changed (or whose scene, focus or presses did).
+        string? overlay = null;
+        var drawnAnew = false;
         var tree = UiTreeFile is null ? null : new UiTreeWriter(UiTreeFile, world.Log.Write);
+        if (tree is not null)
+            renderer.FrameEnded = changed => drawnAnew |= changed;
         var pads = new RaylibGamepads(mappings, world.Log.Write);
         var input = InputState.None;
+        using var screenReader = ScreenReaderBridge && OperatingSystem.IsLinux() ? AtspiBridge.Start(world, world.Log.Write) : null;
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
             var paused = pause.Update(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
@@ -271,8 +298,10 @@ public sealed class DesktopHost
                     renderer.Invalidate();
                 if (!pausedShown || Raylib.IsWindowResized() || exposed || last)
                 {
+                    overlay = PausedNotice;
                     world.Redraw(renderer, DrawPausedNotice);
-                    tree?.Update(world, renderer.View.ToWindow, PausedNotice);
+                    tree?.Update(world, drawnAnew, renderer.View, overlay);
+                    drawnAnew = false;
                     pausedShown = true;
                 }
                 else
@@ -286,6 +315,7 @@ public sealed class DesktopHost
                 continue;
             }
             pausedShown = false;
+            overlay = null;
             var start = Stopwatch.GetTimestamp();
             // The time since the last frame began; none for the first frame and the first after a pause.
             var frameSeconds = lastFrameStart == 0 ? 0 : Stopwatch.GetElapsedTime(lastFrameStart, start).TotalSeconds;
@@ -294,19 +324,25 @@ public sealed class DesktopHost
             if (pointer.TakeExposed())
                 renderer.Invalidate();
             world.RunFrame(frameSeconds, input, renderer);
+            if (OperatingSystem.IsWindows())
+                access?.Update(renderer.View.Offset, renderer.View.Zoom);
             OnFrameTimed?.Invoke(new FrameTiming(Stopwatch.GetElapsedTime(start), renderer.LastFrameDrawTime));
             if (!audioTried)
             {
                 audio = openAudio();
                 audioTried = true;
             }
+            tree?.Update(world, drawnAnew, renderer.View, overlay);
+            drawnAnew = false;
             if (!startReleased && frame >= StartSettledFrame)
             {
                 // A few milliseconds, once (the heap holds less than 2 MB alive).
                 ReleaseStartGarbage();
                 startReleased = true;
             }
-            tree?.Update(world, renderer.View.ToWindow);
+            // Only while a reader can ask: where the window is takes a round trip to the window system.
+            if (world.Accessible.Listening)
+                screenReader?.Place(renderer.View, Raylib.GetWindowPosition(), new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
             if (last)
                 return;
             FollowWindow(world.Window);

@@ -20,7 +20,17 @@ public sealed class Label : Graphic
 
     public Label() => BlocksPointer = false;
 
-    public string Text { get; set; } = "";
+    public string Text
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            (Object as SceneObject)?.World.TextChanged();
+        }
+    } = "";
 
     /// <summary>Glyph height in canvas pixels at the player's 100 % text size.</summary>
     public int FontSize { get; set; } = 40;

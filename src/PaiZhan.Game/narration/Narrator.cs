@@ -57,7 +57,7 @@ public sealed class Narrator : Component, IActionHandler
 
     protected override void Update()
     {
-        if (!PlayerSettings.Narration(World))
+        if (!SpeechOutput.Narrates(World))
         {
             (_dialog, _card, _scene, _focus, _focusText) = (false, null, null, null, null);
             return;
@@ -146,7 +146,7 @@ public sealed class Narrator : Component, IActionHandler
     /// </summary>
     public bool Take(ActionId action)
     {
-        if (!PlayerSettings.Narration(World) || World.Speech.Missing is not null)
+        if (!SpeechOutput.Narrates(World) || World.Speech.Missing is not null)
             return false;
         if (action == GameActions.HitPoints)
             Say(NarrationText.HitPoints(BattleMoment.Now(), InBattle), SpeechKind.News);

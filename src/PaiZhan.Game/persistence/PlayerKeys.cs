@@ -29,6 +29,8 @@ public static class PlayerKeys
     public const string SpeechRate = "settings.narration.rate";
     /// <summary>详细程度: a <see cref="narration.Verbosity"/>.</summary>
     public const string Verbosity = "settings.narration.verbosity";
+    /// <summary>朗读方式: one of <see cref="settings.SpeechOutput.Choices"/>, by its index.</summary>
+    public const string SpeechOutput = "settings.speech.output";
     /// <summary>文字大小 in percent of each text's own size: one of <see cref="settings.TextSize.Steps"/>.</summary>
     public const string TextSize = "settings.text.size";
     /// <summary>速度: one of <see cref="settings.MotionSpeed.Steps"/>.</summary>
@@ -64,6 +66,7 @@ public static class PlayerKeys
         new(Narration, StoredKey.Int(0, 0, 1)),
         new(SpeechRate, StoredKey.Int(SpeechSettings.DefaultRate, 0, 100)),
         new(Verbosity, StoredKey.Int((int)narration.Verbosity.Standard, 0, 2)),
+        new(SpeechOutput, StoredKey.Int(0, 0, 2)),
         new(TextSize, StoredKey.Int(100, 100, 200)),
         new(MotionSpeed, StoredKey.Int(1, 0, 4)),
         .. Earcons.All.Select(e => new SaveEntry(e.Key, StoredKey.Int(Earcons.DefaultPercent, 0, 100))),

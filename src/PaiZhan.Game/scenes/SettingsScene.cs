@@ -62,6 +62,7 @@ public static class SettingsScene
         }
         view.rate = Volume(content, "speech rate", SpeechSettings.RateCaption, Next(), () => SpeechSettings.StepRate(world, -1), () => SpeechSettings.StepRate(world, 1));
         view.verbosity = Volume(content, "verbosity", SpeechSettings.VerbosityCaption, Next(), () => SpeechSettings.StepLevel(world, -1), () => SpeechSettings.StepLevel(world, 1));
+        SpeechOutputRow.Build(content, Next());
         var deviceY = Next();
         view.device = Text(content, "device", 0, deviceY, ViewWidth, 110, "", 32, Muted, TextAlign.Center);
 

@@ -25,6 +25,7 @@ public sealed partial class LicenceTests
             "TERMS AND CONDITIONS FOR USE, REPRODUCTION, AND DISTRIBUTION", "9. Accepting Warranty or Additional Liability.", "END OF TERMS AND CONDITIONS"]),
         ["Microsoft.Data.Sqlite"] = (Notices, "Microsoft.Data.Sqlite ", ["Microsoft Corporation", Mit]),
         ["SDL_GameControllerDB"] = (Notices, "SDL_GameControllerDB (", ["Sam Lantinga", Zlib]),
+        ["Tmds.DBus.Protocol"] = (Notices, "Tmds.DBus.Protocol (", ["Tom Deseyn", Mit]),
         ["font"] = ("OFL.txt", null, ["LXGW", "SIL OPEN FONT LICENSE Version 1.1", "PERMISSION & CONDITIONS", "TERMINATION", "DISCLAIMER"]),
         [".NET runtime"] = ("dotnet-LICENSE.txt", null, [".NET Foundation and Contributors", Mit]),
         [".NET runtime's notices"] = ("dotnet-THIRD-PARTY-NOTICES.txt", null, [".NET Runtime uses third-party libraries", "License notice for"]),

@@ -80,10 +80,15 @@ public sealed class WineGame : IDisposable
     /// <summary>Starts the published game with these arguments, its output and errors redirected.</summary>
     public Process Start(params string[] args) => Start(args, exe: true);
 
-    Process Start(string[] args, bool exe, string? program = null, bool input = false)
+    /// <summary>Starts the published game as <see cref="Start(string[])"/> does with Wine's debug channels set to <paramref name="wineDebug"/> (WINEDEBUG): what they trace comes with the errors.</summary>
+    public Process StartTracing(string wineDebug, params string[] args) => Start(args, exe: true, wineDebug: wineDebug);
+
+    Process Start(string[] args, bool exe, string? program = null, bool input = false, string? wineDebug = null)
     {
         var info = Prepared(program ?? Wine);
         info.RedirectStandardInput = input;
+        if (wineDebug is not null)
+            info.Environment["WINEDEBUG"] = wineDebug;
         if (exe)
             info.ArgumentList.Add(Exe);
         foreach (var a in args)
@@ -113,25 +118,31 @@ public sealed class WineGame : IDisposable
     /// a crash debugger) inherit them and may outlive the game by seconds, and a pipe one of them holds does not
     /// end when the game does. The files are whole once the game has ended.
     /// </summary>
-    public Process StartWritingTo(string output, string errors, params string[] args)
+    public Process StartWritingTo(string output, string errors, params string[] args) => StartProgramWritingTo(Exe, output, errors, args);
+
+    /// <summary>Starts another Windows program in this prefix and on this screen as <see cref="StartWritingTo"/> starts the game.</summary>
+    public Process StartProgramWritingTo(string program, string output, string errors, params string[] args)
     {
         var info = Prepared("/bin/sh");
         info.RedirectStandardOutput = info.RedirectStandardError = false;
-        foreach (var a in (string[])["-c", "out=$1 err=$2; shift 2; exec \"$@\" >\"$out\" 2>\"$err\"", "sh", output, errors, Wine, Exe, .. args])
+        foreach (var a in (string[])["-c", "out=$1 err=$2; shift 2; exec \"$@\" >\"$out\" 2>\"$err\"", "sh", output, errors, Wine, program, .. args])
             info.ArgumentList.Add(a);
         return Process.Start(info)!;
     }
 
     /// <summary>Runs the game to its end (at most a minute): exit code, output, errors.</summary>
-    public GameProcess.Result Run(params string[] args)
+    public GameProcess.Result Run(params string[] args) => RunProgram(Exe, args);
+
+    /// <summary>Runs a Windows program to its end (at most a minute) as <see cref="Run"/> runs the game.</summary>
+    public GameProcess.Result RunProgram(string program, params string[] args)
     {
         using var files = new TempFolder();
         var (output, errors) = (files.File("output.txt"), files.File("errors.txt"));
-        using var process = StartWritingTo(output, errors, args);
+        using var process = StartProgramWritingTo(program, output, errors, args);
         if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game under Wine did not exit: {string.Join(' ', args)}");
+            throw new TimeoutException($"{Path.GetFileName(program)} under Wine did not exit: {string.Join(' ', args)}");
         }
         return new GameProcess.Result(process.ExitCode, File.ReadAllText(output), File.ReadAllText(errors));
     }
