@@ -80,7 +80,7 @@ static class ProcessBench
     static ProcessStartInfo Game(string dll, string data, string scene) =>
         BareWindowRun.Start("dotnet", [dll, "--data-dir", data, "--scene", scene]);
 
-    static void WriteRichSave(string folder, bool guideDone)
+    internal static void WriteRichSave(string folder, bool guideDone)
     {
         using var save = new SqliteSettings(folder);
         if (guideDone)
@@ -136,14 +136,14 @@ static class ProcessBench
     }
 
     // User and system time of all the process's threads, in the kernel's 100 Hz ticks.
-    static long CpuTicks(int pid)
+    internal static long CpuTicks(int pid)
     {
         var stat = File.ReadAllText($"/proc/{pid}/stat");
         var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
         return long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture);
     }
 
-    static string Tool(string file, params string[] args)
+    internal static string Tool(string file, params string[] args)
     {
         using var process = Process.Start(BareWindowRun.Start(file, args))!;
         var output = process.StandardOutput.ReadToEnd();

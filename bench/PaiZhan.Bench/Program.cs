@@ -11,6 +11,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordi
     ["report"] = ReportBench.Run,
     ["battle-game"] = BattleBench.RunGame,
     ["processes"] = ProcessBench.Run,
+    ["side"] = SideBySideBench.Run,
     ["reveal"] = RevealBench.Run,
     ["steady"] = SteadyBench.Run,
 };

@@ -44,6 +44,33 @@ public sealed class ProgramTests
         Assert.False(File.Exists(tree + ".tmp"));
     }
 
+    [Fact]
+    public void AStillScreenWritesItsUiTreeOnceIn300Frames()
+    {
+        var display = VirtualScreen.Require();
+        using var dir = new TempFolder();
+        // A player past the first kill: no guide glows on the hub, so nothing on it moves.
+        using (var save = new Desktop.Settings.SqliteSettings(dir.Path))
+        {
+            save.SetInt(Game.presentation.Guide.DoneKey, 1);
+            save.Save();
+        }
+        var tree = dir.File("ui.json");
+        var writes = 0;
+        // Each write puts a whole new file in place.
+        using var watcher = new FileSystemWatcher(dir.Path, "ui.json") { NotifyFilter = NotifyFilters.FileName };
+        watcher.Renamed += (_, _) => Interlocked.Increment(ref writes);
+        watcher.EnableRaisingEvents = true;
+
+        var run = GameProcess.Run(display, "--data-dir", dir.Path, "--scene", "GameScence_1", "--frames", "300", "--ui-tree", tree);
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Contains("进入战斗", File.ReadAllText(tree));
+        // The watcher's events come on its own thread.
+        SpinWait.SpinUntil(() => Volatile.Read(ref writes) > 0, TimeSpan.FromSeconds(5));
+        Assert.Equal(1, Volatile.Read(ref writes));
+    }
+
     [Theory]
     [InlineData(null, "牌战: 没有可用的显示器, 无法打开窗口 (no display: DISPLAY is not set")]
     [InlineData(":{0}", "牌战: 没有可用的显示器, 无法打开窗口 (no display: cannot open the X display ':{0}'")]

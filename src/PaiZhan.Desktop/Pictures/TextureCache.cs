@@ -68,6 +68,9 @@ internal sealed unsafe class TextureCache(Action<string> log) : IDisposable
         return entry.Texture;
     }
 
+    /// <summary>How many times a texture already drawn was given another filter, which changes its every draw.</summary>
+    public int FilterChanges { get; private set; }
+
     /// <summary>Swaps in the larger textures whose pictures have been decoded again since the last frame; true when one was.</summary>
     public bool FinishPending()
     {
@@ -136,14 +139,17 @@ internal sealed unsafe class TextureCache(Action<string> log) : IDisposable
     // A texture only ever drawn pixel for pixel is read at its pixels' centres, where bilinear filtering gives
     // the pixel itself at four times the reads: it is read plainly until a draw scales or shifts it. Smaller
     // levels are blended in once a draw first shrinks it far enough to want them; a one-pixel texture has none.
-    static void Filter(Entry entry, Texture2D texture, float shrink, bool exact)
+    void Filter(Entry entry, Texture2D texture, float shrink, bool exact)
     {
         entry.LeastShrink = MathF.Min(entry.LeastShrink, shrink);
         entry.Inexact |= !exact;
         var wanted = !entry.Inexact ? TextureFilter.Point
             : DrawnSize.Trilinear(entry.LeastShrink) && texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear;
         if (wanted != entry.Applied)
+        {
             Raylib.SetTextureFilter(texture, entry.Applied = wanted);
+            FilterChanges++;
+        }
     }
 
     static Texture2D FromPixels(PixelBuffer pixels)

@@ -263,7 +263,12 @@ public sealed class DesktopHost
         var pause = new PauseWatch(RunInBackground);
         var pausedShown = false;
         long lastFrameStart = 0;
+        // The tree is looked at after frames whose picture changed (or whose scene, focus or presses did).
+        string? overlay = null;
+        var drawnAnew = false;
         var tree = UiTreeFile is null ? null : new UiTreeWriter(UiTreeFile, world.Log.Write);
+        if (tree is not null)
+            renderer.FrameEnded = changed => drawnAnew |= changed;
         var pads = new RaylibGamepads(mappings, world.Log.Write);
         var input = InputState.None;
         using var screenReader = ScreenReaderBridge && OperatingSystem.IsLinux() ? AtspiBridge.Start(world, world.Log.Write) : null;
@@ -293,8 +298,10 @@ public sealed class DesktopHost
                     renderer.Invalidate();
                 if (!pausedShown || Raylib.IsWindowResized() || exposed || last)
                 {
+                    overlay = PausedNotice;
                     world.Redraw(renderer, DrawPausedNotice);
-                    tree?.Update(world, renderer.View.ToWindow, PausedNotice);
+                    tree?.Update(world, drawnAnew, renderer.View, overlay);
+                    drawnAnew = false;
                     pausedShown = true;
                 }
                 else
@@ -308,6 +315,7 @@ public sealed class DesktopHost
                 continue;
             }
             pausedShown = false;
+            overlay = null;
             var start = Stopwatch.GetTimestamp();
             // The time since the last frame began; none for the first frame and the first after a pause.
             var frameSeconds = lastFrameStart == 0 ? 0 : Stopwatch.GetElapsedTime(lastFrameStart, start).TotalSeconds;
@@ -324,13 +332,14 @@ public sealed class DesktopHost
                 audio = openAudio();
                 audioTried = true;
             }
+            tree?.Update(world, drawnAnew, renderer.View, overlay);
+            drawnAnew = false;
             if (!startReleased && frame >= StartSettledFrame)
             {
                 // A few milliseconds, once (the heap holds less than 2 MB alive).
                 ReleaseStartGarbage();
                 startReleased = true;
             }
-            tree?.Update(world, renderer.View.ToWindow);
             // Only while a reader can ask: where the window is takes a round trip to the window system.
             if (world.Accessible.Listening)
                 screenReader?.Place(renderer.View, Raylib.GetWindowPosition(), new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));

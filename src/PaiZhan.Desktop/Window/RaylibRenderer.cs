@@ -13,17 +13,27 @@ using RlColor = Raylib_cs.Color;
 namespace PaiZhan.Desktop.Window;
 
 /// <summary>
-/// Draws the canvas straight into the window through a scaling camera (cheaper than drawing a full-size
-/// offscreen canvas and scaling it down), clipped to the letterboxed canvas area. Each shape is drawn
-/// under its widget's transform on the CPU side of Raylib's batch, so turned widgets cost no extra draw call.
-/// A frame's calls are kept and drawn at its end; when they are the very calls of the frame on screen (a
-/// screen where nothing moves), the window keeps what it shows and the frame only waits for its turn.
+/// Draws the canvas through a scaling camera into a picture kept at the window's own size (cheaper than drawing
+/// a full-size offscreen canvas and scaling it down), clipped to the letterboxed canvas area, then copies that
+/// picture to the window. Each shape is drawn under its widget's transform on the CPU side of Raylib's batch, so
+/// turned widgets cost no extra draw call. A frame's calls are kept and drawn at its end; where they differ from
+/// the calls of the frame shown, only the regions those calls cover are drawn again (every call, clipped to
+/// them), and when they are the very same calls (a screen where nothing moves), the window keeps what it shows
+/// and the frame only waits for its turn.
 /// </summary>
-public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
+public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
 {
+    const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
+    const int ColourBuffer = 0x4000;
+
+    // The binding's own declaration of this call takes no arguments; the library's takes the two rectangles and the buffers.
+    [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static partial void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
     readonly GameFont _font;
     readonly TextureCache _textures;
     readonly Stack<Rect> _clips = new();
+    readonly Func<string, float, float> _measure;
     List<DrawCommand> _frame = [];
     List<DrawCommand> _shown = [];
     EngineColor _background;
@@ -39,6 +49,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         CanvasSize = canvasSize;
         _font = font;
         _textures = new TextureCache(log);
+        _measure = _font.MeasureWidth;
         // The text of the first frame is measured before it begins: the atlas knows the window's scale by then.
         View = CanvasView.Fit(CanvasSize, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         _font.Fit(View.Zoom * PixelDensity());
@@ -65,6 +76,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>Whether the last frame was drawn (false: it was the same as the one on screen, which stayed).</summary>
     public bool LastFrameDrawn { get; private set; }
+
+    /// <summary>
+    /// Called as each frame ends, while the world is still in its drawing, with whether the frame's picture differs
+    /// from the one before (its calls, the view, a picture or the glyphs changed).
+    /// </summary>
+    public Action<bool>? FrameEnded { get; set; }
 
     /// <summary>Makes the next frame draw whatever it holds: what the window shows was lost (uncovered, say).</summary>
     public void Invalidate() => _stale = true;
@@ -104,9 +121,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void EndFrame()
     {
         var start = Stopwatch.GetTimestamp();
-        var unchanged = KeepUnchangedFrames > TimeSpan.Zero && !_stale && CaptureTo is null && View == _shownView &&
-            _background == _shownBackground && CollectionsMarshal.AsSpan(_frame).SequenceEqual(CollectionsMarshal.AsSpan(_shown));
+        var same = !_stale && View == _shownView && _background == _shownBackground &&
+            CollectionsMarshal.AsSpan(_frame).SequenceEqual(CollectionsMarshal.AsSpan(_shown));
+        var unchanged = same && KeepUnchangedFrames > TimeSpan.Zero && CaptureTo is null;
         LastFrameDrawn = !unchanged;
+        FrameEnded?.Invoke(!same);
         if (unchanged)
         {
             // The window goes on showing the last frame: its events are read, and the frame waits out its time.
@@ -118,7 +137,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 Thread.Sleep(left);
             return;
         }
-        Draw();
+        Draw(whole: _stale || View != _shownView || _background != _shownBackground);
         GiveBackDecoded();
         (_frame, _shown) = (_shown, _frame);
         (_shownView, _shownBackground, _stale) = (View, _background, false);
@@ -144,7 +163,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         NativeHeap.Trim();
     }
 
-    void Draw()
+    void Draw(bool whole)
     {
         var frame = CollectionsMarshal.AsSpan(_frame);
         // Under a solid colour over the whole canvas (a fade at its darkest) nothing shows: the frame starts with
@@ -152,9 +171,152 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var from = 0;
         if (FrameCover.Find(frame, CanvasSize) is (var index, var colour))
             from = colour == EngineColor.Black ? index + 1 : index;
-        Begin(from == 0 ? _background : EngineColor.Black);
-        foreach (ref readonly var c in frame[from..])
+        var background = from == 0 ? _background : EngineColor.Black;
+        var window = new PixelRect(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (!KeepCanvas(window))
         {
+            // No kept canvas (macOS, or none could be made): the frame is drawn whole, straight into the window.
+            Raylib.BeginDrawing();
+            Paint(frame[from..], background, window);
+            End();
+            return;
+        }
+        _regions.Clear();
+        if (whole || !_canvasHolds || !FindRegions(window))
+            _regions.Add(window);
+        LastFramePartial = _regions.Count != 1 || _regions[0] != window;
+        Raylib.BeginTextureMode(_canvas);
+        var filters = _textures.FilterChanges;
+        foreach (var region in _regions)
+            Paint(frame[from..], background, region);
+        // A picture read with another filter from now on changes its pixels wherever it is drawn, not only here.
+        if (LastFramePartial && _textures.FilterChanges != filters)
+        {
+            Paint(frame[from..], background, window);
+            LastFramePartial = false;
+        }
+        Raylib.EndTextureMode();
+        _canvasHolds = true;
+        Raylib.BeginDrawing();
+        // The canvas is copied as it is, row for row (it lies the same way up as the window): a copy of its pixels
+        // costs the software rasteriser less than a picture of it drawn over the whole window.
+        Rlgl.BindFramebuffer(ReadFramebuffer, _canvas.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        BlitFramebuffer(0, 0, window.Width, window.Height, 0, 0, window.Width, window.Height, ColourBuffer);
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        End();
+    }
+
+    /// <summary>A rectangle of whole window pixels.</summary>
+    internal readonly record struct PixelRect(int X, int Y, int Width, int Height)
+    {
+        public PixelRect Intersect(PixelRect o)
+        {
+            int x = Math.Max(X, o.X), y = Math.Max(Y, o.Y);
+            return new PixelRect(x, y, Math.Max(0, Math.Min(X + Width, o.X + o.Width) - x), Math.Max(0, Math.Min(Y + Height, o.Y + o.Height) - y));
+        }
+    }
+
+    RenderTexture2D _canvas;
+    bool _hasCanvas;
+    bool _canvasHolds;
+    readonly List<Rect> _changed = [];
+    readonly List<PixelRect> _regions = [];
+    PixelRect _region;
+
+    /// <summary>Whether the last drawn frame was drawn only where it differs from the one before.</summary>
+    public bool LastFramePartial { get; private set; }
+
+    /// <summary>Draws every frame whole, as a reference to compare the partial drawing with.</summary>
+    internal bool AlwaysWhole { get; set; }
+
+    /// <summary>The kept canvas as an image, top row first (the caller unloads it); null when there is none.</summary>
+    internal Image? ReadCanvas()
+    {
+        if (!_hasCanvas)
+            return null;
+        var image = Raylib.LoadImageFromTexture(_canvas.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        return image;
+    }
+
+    /// <summary>A canvas at the window's size, kept from frame to frame; false where the window is drawn into directly.</summary>
+    bool KeepCanvas(PixelRect window)
+    {
+        // macOS measures the window in points, not pixels, and may hand out a dense surface: it is drawn whole there.
+        if (OperatingSystem.IsMacOS() || window.Width <= 0 || window.Height <= 0)
+            return false;
+        if (_hasCanvas && _canvas.Texture.Width == window.Width && _canvas.Texture.Height == window.Height)
+            return true;
+        DropCanvas();
+        _canvas = Raylib.LoadRenderTexture(window.Width, window.Height);
+        _hasCanvas = Raylib.IsRenderTextureValid(_canvas);
+        return _hasCanvas;
+    }
+
+    void DropCanvas()
+    {
+        if (_hasCanvas)
+            Raylib.UnloadRenderTexture(_canvas);
+        (_hasCanvas, _canvasHolds) = (false, false);
+    }
+
+    /// <summary>The window rectangles this frame can differ in from the canvas; false when it is better drawn whole.</summary>
+    bool FindRegions(PixelRect window)
+    {
+        if (AlwaysWhole || !ChangedRegions.Find(CollectionsMarshal.AsSpan(_shown), CollectionsMarshal.AsSpan(_frame), _measure, _changed))
+            return false;
+        long area = 0;
+        foreach (var r in _changed)
+        {
+            var pixels = ToPixels(r).Intersect(window);
+            if (pixels.Width == 0 || pixels.Height == 0)
+                continue;
+            _regions.Add(pixels);
+            area += (long)pixels.Width * pixels.Height;
+        }
+        // Most of the window changed: one whole drawing costs less than several clipped ones.
+        if (area * 2 <= (long)window.Width * window.Height)
+            return true;
+        _regions.Clear();
+        return false;
+    }
+
+    /// <summary>The window pixels a canvas rectangle touches, two more all round: smoothed edges and filtered pictures reach into the pixels beside.</summary>
+    PixelRect ToPixels(Rect r)
+    {
+        var topLeft = View.ToWindow(new Vector2(r.X, r.Y));
+        var bottomRight = View.ToWindow(new Vector2(r.Right, r.Bottom));
+        int x = (int)MathF.Floor(topLeft.X) - 2, y = (int)MathF.Floor(topLeft.Y) - 2;
+        return new PixelRect(x, y, (int)MathF.Ceiling(bottomRight.X) + 2 - x, (int)MathF.Ceiling(bottomRight.Y) + 2 - y);
+    }
+
+    /// <summary>Draws the frame's calls inside one window rectangle, over black.</summary>
+    void Paint(ReadOnlySpan<DrawCommand> frame, EngineColor background, PixelRect region)
+    {
+        _region = region;
+        Raylib.BeginScissorMode(region.X, region.Y, region.Width, region.Height);
+        Raylib.ClearBackground(RlColor.Black);
+        // Mirrored widgets (a card turned past 90°) reverse the winding of their quads.
+        Rlgl.DisableBackfaceCulling();
+        _clips.Clear();
+        var canvas = new Rect(0, 0, CanvasSize.X, CanvasSize.Y);
+        _clips.Push(canvas);
+        Scissor(canvas);
+        Raylib.BeginMode2D(new Camera2D(View.Offset, Vector2.Zero, 0f, View.Zoom));
+        // The window is already cleared to black: filling the canvas black again costs a whole screen of pixels.
+        if (background != EngineColor.Black)
+        {
+            Blend(background.A < 255);
+            Raylib.DrawRectangleV(Vector2.Zero, CanvasSize, ToRaylib(background));
+        }
+        // In part of the window, what lies wholly outside that part is not drawn: it would change none of its pixels.
+        var part = region.Width < Raylib.GetScreenWidth() || region.Height < Raylib.GetScreenHeight();
+        foreach (ref readonly var c in frame)
+        {
+            if (part && c.Op is not (DrawCommand.Kind.PushClip or DrawCommand.Kind.PopClip) && ChangedRegions.Bounds(c, _measure) is { } bounds &&
+                ToPixels(bounds).Intersect(region) is { Width: 0 } or { Height: 0 })
+                continue;
             switch (c.Op)
             {
                 case DrawCommand.Kind.Fill:
@@ -177,26 +339,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                     break;
             }
         }
-        End();
-    }
-
-    void Begin(EngineColor background)
-    {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(RlColor.Black);
-        // Mirrored widgets (a card turned past 90°) reverse the winding of their quads.
-        Rlgl.DisableBackfaceCulling();
-        _clips.Clear();
-        var canvas = new Rect(0, 0, CanvasSize.X, CanvasSize.Y);
-        _clips.Push(canvas);
-        Scissor(canvas);
-        Raylib.BeginMode2D(new Camera2D(View.Offset, Vector2.Zero, 0f, View.Zoom));
-        // The window is already cleared to black: filling the canvas black again costs a whole screen of pixels.
-        if (background != EngineColor.Black)
-        {
-            Blend(background.A < 255);
-            Raylib.DrawRectangleV(Vector2.Zero, CanvasSize, ToRaylib(background));
-        }
+        Blend(true);
+        Raylib.EndMode2D();
+        Raylib.EndScissorMode();
     }
 
     /// <summary>
@@ -287,8 +432,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     void End()
     {
         Blend(true);
-        Raylib.EndMode2D();
-        Raylib.EndScissorMode();
         if (CaptureTo is { } file)
         {
             CaptureTo = null;
@@ -306,13 +449,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Raylib.EndDrawing();
     }
 
-    /// <summary>Limits drawing to a canvas rectangle, in whole window pixels.</summary>
+    /// <summary>Limits drawing to a canvas rectangle, in whole window pixels, within the region being drawn.</summary>
     void Scissor(Rect canvas)
     {
         var topLeft = View.ToWindow(new Vector2(canvas.X, canvas.Y));
         var bottomRight = View.ToWindow(new Vector2(canvas.Right, canvas.Bottom));
         int x = (int)MathF.Floor(topLeft.X), y = (int)MathF.Floor(topLeft.Y);
-        Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(bottomRight.X) - x), Math.Max(0, (int)MathF.Ceiling(bottomRight.Y) - y));
+        var r = new PixelRect(x, y, Math.Max(0, (int)MathF.Ceiling(bottomRight.X) - x), Math.Max(0, (int)MathF.Ceiling(bottomRight.Y) - y)).Intersect(_region);
+        Raylib.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
     }
 
     /// <summary>Applies a widget's transform to what follows, under the canvas camera.</summary>
@@ -352,6 +496,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        DropCanvas();
         _textures.Dispose();
         _font.Dispose();
     }

@@ -12,7 +12,7 @@ namespace PaiZhan.Game.presentation;
 /// <summary>
 /// Answers what happened in the battle, seen from the model like every readout: a rising figure for every
 /// change of hit points that really happened ("格挡" for a hit the defence stopped), a flinch of the monster, a
-/// red flash when the hero is hit (stronger the larger the share of hit points lost), and the kill banner. It runs on the frame time and changes
+/// red flash on the screen's rim when the hero is hit (stronger the larger the share of hit points lost), and the kill banner. It runs on the frame time and changes
 /// nothing in the model or the store, so the battle plays the same with it or without it. With reduced motion
 /// there are no figures, no flinch and no flash: the readouts and the kill banner tell the same.
 /// </summary>
@@ -30,10 +30,12 @@ public sealed class BattleFeedback : Component
     public SceneObject? monster;
     /// <summary>Where the hero's figures rise from (the health bar).</summary>
     public SceneObject? heroAnchor;
-    public Image? flash;
+    public SceneObject? flash;
     public SceneObject? banner;
 
     public const float FlinchSeconds = 0.3f;
+    /// <summary>How many times a second the flash's fade moves on.</summary>
+    public const int FadeSteps = 30;
     public const float FlashSeconds = 0.35f;
     public const float BannerSeconds = 1.4f;
     /// <summary>After a kill the next monster waits under the banner, then walks in over this long.</summary>
@@ -137,8 +139,14 @@ public sealed class BattleFeedback : Component
         }
         if (flash is not null)
         {
-            flash.Object.SetActive(_flash < FlashSeconds);
-            flash.Color = new Color(220, 20, 30, (byte)(150 * _flashStrength * Math.Max(0, 1 - _flash / FlashSeconds)));
+            flash.SetActive(_flash < FlashSeconds);
+            // The rim's fade steps 30 times a second: the eye cannot tell it from 60, and the frames between leave
+            // the rim as it is, so they repaint only what else moved.
+            var faded = MathF.Floor(_flash * FadeSteps) / FadeSteps;
+            var colour = new Color(220, 20, 30, (byte)(150 * _flashStrength * Math.Max(0, 1 - faded / FlashSeconds)));
+            for (var i = 0; i < flash.Children.Count; i++)
+                if (flash.Children[i].GetComponent<Image>() is { } image)
+                    image.Color = colour;
         }
         if (banner is not null)
         {

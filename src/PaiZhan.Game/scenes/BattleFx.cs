@@ -1,5 +1,7 @@
+using System.Numerics;
 using PaiZhan.Engine;
 using PaiZhan.Engine.Graphics;
+using PaiZhan.Engine.Pictures;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.presentation;
@@ -12,9 +14,14 @@ static class BattleFx
 {
     public static void Build(SceneObject fx, BattleReadouts.Hud hud)
     {
-        var flash = UiBuild.Stretch(fx.CreateChild("flash")).AddComponent<Image>(i => i.Color = new Color(220, 20, 30, 0));
-        flash.BlocksPointer = false;
-        flash.Object.SetActive(false);
+        var flash = UiBuild.Stretch(fx.CreateChild("flash"));
+        // The flash reddens the screen's rim, fading inwards: it leaves the middle, where the play is, to be
+        // seen, and a hit repaints only the rim.
+        Rim(flash, "top", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, FlashRim), Ramp(vertical: true, fromEdge: true));
+        Rim(flash, "bottom", new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, FlashRim), Ramp(vertical: true, fromEdge: false));
+        Rim(flash, "left", new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f), new Vector2(FlashRim, -2 * FlashRim), Ramp(vertical: false, fromEdge: true));
+        Rim(flash, "right", new Vector2(1, 0), new Vector2(1, 1), new Vector2(1, 0.5f), new Vector2(FlashRim, -2 * FlashRim), Ramp(vertical: false, fromEdge: false));
+        flash.SetActive(false);
 
         var banner = Box(fx, "banner", 90, 620, 900, 170);
         Picture(banner, "ui/panel", new Color(20, 28, 60, 230), PanelBorder).BlocksPointer = false;
@@ -30,6 +37,34 @@ static class BattleFx
             f.banner = banner;
         });
         fx.AddComponent<StatisticsTally>();
+    }
+
+    /// <summary>How far the hit flash reaches in from the screen's edges, in canvas pixels.</summary>
+    const float FlashRim = 140;
+
+    static void Rim(SceneObject flash, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 size, Picture ramp)
+    {
+        var strip = flash.CreateChild(name);
+        (strip.AnchorMin, strip.AnchorMax, strip.Pivot, strip.Size) = (anchorMin, anchorMax, pivot, size);
+        var image = strip.AddComponent<Image>(i =>
+        {
+            i.Picture = ramp;
+            i.Color = new Color(220, 20, 30, 0);
+        });
+        image.BlocksPointer = false;
+    }
+
+    // White, opaque at the screen's edge and clear inwards: the flash's colour tints it.
+    static Picture Ramp(bool vertical, bool fromEdge)
+    {
+        const int steps = 32;
+        var rgba = new byte[steps * 4];
+        for (var i = 0; i < steps; i++)
+        {
+            var t = (fromEdge ? steps - 1 - i : i) / (float)(steps - 1);
+            (rgba[i * 4], rgba[i * 4 + 1], rgba[i * 4 + 2], rgba[i * 4 + 3]) = (255, 255, 255, (byte)(255 * t * t * (3 - 2 * t)));
+        }
+        return new PixelBuffer(vertical ? 1 : steps, vertical ? steps : 1, rgba).ToPicture($"flash-{(vertical ? "v" : "h")}{(fromEdge ? "e" : "i")}");
     }
 
     /// <summary>The tooltip root: a bubble of one short sentence, hidden until something asks for it.</summary>

@@ -97,8 +97,10 @@ public sealed class BattleHudTests : BattleScreenFixture
 
         Host.Press(Key.Space);
 
-        // One quarter-second frame into the flash's fade.
-        Assert.Equal((byte)(150 * strength * (1 - 0.25f / BattleFeedback.FlashSeconds)), Named("flash").GetComponent<Image>()!.Color.A);
+        // One quarter-second frame into the flash's fade, which moves on in steps of a thirtieth of a second.
+        var faded = MathF.Floor(0.25f * BattleFeedback.FadeSteps) / BattleFeedback.FadeSteps;
+        Assert.All(Named("flash").Children, rim => Assert.Equal((byte)(150 * strength * (1 - faded / BattleFeedback.FlashSeconds)), rim.GetComponent<Image>()!.Color.A));
+        Assert.Equal(4, Named("flash").Children.Count);
     }
 
     [Fact]

@@ -16,16 +16,22 @@ public sealed class TextAtlasTests
         using var player = new RealPlayer(screen.Display, dir.Path, "--scene", "GameScence_1");
         player.WaitForText("GameScence_1", "进入战斗");
         var log = dir.File("paizhan.log");
-        Assert.Contains("atlas, on the GPU from its level 1", Read(log));
+        WaitForLine(log, "atlas, on the GPU from its level 1");
 
         // 576 × 1024 draws the canvas at 0.53 of its size: past what the half-size level holds.
         player.Resize(576, 1024);
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!Read(log).Contains("atlas, on the GPU from its level 0", StringComparison.Ordinal) && clock.Elapsed.TotalSeconds < 20)
-            Thread.Sleep(100);
-        Assert.Contains("atlas, on the GPU from its level 0", Read(log));
+        WaitForLine(log, "atlas, on the GPU from its level 0");
         player.WaitForText("GameScence_1", "进入战斗");
         Assert.Equal(0, player.Stop());
+    }
+
+    // The log reaches its file from a writer thread of its own, after the frame that wrote it.
+    static void WaitForLine(string log, string line)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!Read(log).Contains(line, StringComparison.Ordinal) && clock.Elapsed.TotalSeconds < 20)
+            Thread.Sleep(100);
+        Assert.Contains(line, Read(log));
     }
 
     // The game keeps its log open for writing.
