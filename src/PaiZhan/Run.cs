@@ -116,6 +116,8 @@ internal static class Run
             RunInBackground = options.RunInBackground,
             UiTreeFile = options.UiTreeFile,
             OnFrameTimed = StartClock.FromEnvironment(),
+            // The process ends once the save is written: closing the window waits for nothing else.
+            EndsWithProcess = true,
         };
         World? world = null;
         if (!host.Run(log, () => world = takeWorld()))

@@ -77,16 +77,25 @@ internal sealed class Startup : IDisposable
         return made;
     }
 
+    /// <summary>How long the way out waits for the voice and the advert stand-in once the save is closed.</summary>
+    static readonly TimeSpan s_othersWait = TimeSpan.FromMilliseconds(50);
+
     /// <summary>
-    /// Stops hearing the quit signals, ends the voice and the advert stand-in, then writes and closes the save,
-    /// then the log file.
+    /// Stops hearing the quit signals; writes and closes the save while the voice and the advert stand-in end on
+    /// a worker meanwhile (both on threads of their own, which end with the process if they take longer); then
+    /// closes the log file.
     /// </summary>
     public void Dispose()
     {
         _signals?.Dispose();
-        World?.Speech.Dispose();
-        _ads?.Dispose();
+        var others = Task.Run(() =>
+        {
+            World?.Speech.Dispose();
+            _ads?.Dispose();
+        });
         Store?.Dispose();
-        _logFile?.Dispose();
+        // Still ending, they may yet write a line: the log file stays open for it (it writes every line through).
+        if (others.Wait(s_othersWait))
+            _logFile?.Dispose();
     }
 }

@@ -59,6 +59,13 @@ public sealed class DesktopHost
     /// <summary>The window icon at several sizes (PNG files): the window system picks the one that fits each place.</summary>
     public IReadOnlyList<string> IconFiles { get; init; } = [];
 
+    /// <summary>
+    /// The process ends soon after <see cref="Run(EngineLog, Func{World?})"/> returns: the window is hidden at once when
+    /// the run ends, and its library's teardown (the drawing context and its threads, the sound device) is left to the
+    /// process's end instead of being waited for. False for a host that opens another window in the same process.
+    /// </summary>
+    public bool EndsWithProcess { get; init; }
+
     /// <summary>The controller mapping database given to the window library at start; none when null.</summary>
     public string? GamepadMappingsFile { get; init; }
 
@@ -101,8 +108,6 @@ public sealed class DesktopHost
             // Esc belongs to the game (cancel, go back); the game asks to quit when it wants to.
             Raylib.SetExitKey(KeyboardKey.Null);
             SetIcons(log.Write);
-            if (classed)
-                Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             Raylib.SetTargetFPS(Uncapped ? 0 : 60);
             var font = GameFont.FromPreparing(preparing, log.Write);
             if (takeWorld() is not { } world)
@@ -122,30 +127,50 @@ public sealed class DesktopHost
             // A frame that draws what the window already shows is not drawn again, but for measuring.
             using var renderer = new RaylibRenderer(world.CanvasSize, font, log.Write) { KeepUnchangedFrames = Uncapped ? TimeSpan.Zero : TimeSpan.FromSeconds(1.0 / 60) };
             using var pointer = OpenPointer(log.Write);
-            RaylibAudio? audio = null;
+            // Shown once everything its first frame needs is at hand, straight before that frame is drawn: the
+            // window never stands empty or black while the game gets ready.
+            if (classed)
+                Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            Task<RaylibAudio?>? opening = null;
             try
             {
-                // The sound device and its sounds come after the first frame, which they would only delay; the
-                // player keeps the loop asked for meanwhile and starts it on the device.
-                Loop(world, renderer, pointer, () =>
-                {
-                    audio = SoundFolder is null ? null : RaylibAudio.Open(SoundFolder, log.Write);
-                    if (audio is not null)
-                        world.Sound.Device = audio;
-                    return audio;
-                }, mappings);
+                // The sound device is opened on a worker once the first frame is on screen, which it would only
+                // delay, and taken up by the frame after it opened; the player keeps the loop asked for meanwhile
+                // and starts it on the device.
+                Loop(world, renderer, pointer, () => opening = SoundFolder is null ? null : Task.Run(() => RaylibAudio.Open(SoundFolder, log.Write)), mappings);
             }
             finally
             {
                 world.Sound.Device = SilentAudio.Instance;
-                audio?.Dispose();
+                CloseAudio(opening);
             }
         }
         finally
         {
-            Raylib.CloseWindow();
+            if (EndsWithProcess)
+                Raylib.SetWindowState(ConfigFlags.HiddenWindow);
+            else
+                Raylib.CloseWindow();
         }
         return true;
+    }
+
+    /// <summary>How long a host that stays in the process waits for a sound device still opening.</summary>
+    static readonly TimeSpan s_audioOpenWait = TimeSpan.FromSeconds(2);
+
+    void CloseAudio(Task<RaylibAudio?>? opening)
+    {
+        if (opening is null)
+            return;
+        // A device still opening is not waited for by a run that ends with its process.
+        if (EndsWithProcess ? !opening.IsCompleted : !opening.Wait(s_audioOpenWait))
+            return;
+        if (opening.Result is not { } audio)
+            return;
+        if (EndsWithProcess)
+            audio.Leave();
+        else
+            audio.Dispose();
     }
 
     bool _fullscreen;
@@ -231,9 +256,10 @@ public sealed class DesktopHost
         return new RaylibPointer();
     }
 
-    void Loop(World world, RaylibRenderer renderer, IPointerSource pointer, Func<RaylibAudio?> openAudio, Task<string?>? mappings)
+    void Loop(World world, RaylibRenderer renderer, IPointerSource pointer, Func<Task<RaylibAudio?>?> openAudio, Task<string?>? mappings)
     {
         RaylibAudio? audio = null;
+        Task<RaylibAudio?>? audioOpening = null;
         var audioTried = false;
         var startReleased = false;
         var frame = 0;
@@ -252,6 +278,13 @@ public sealed class DesktopHost
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
             var paused = pause.Update(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
+            if (audioOpening is { IsCompleted: true })
+            {
+                audio = audioOpening.Result;
+                if (audio is not null)
+                    world.Sound.Device = audio;
+                audioOpening = null;
+            }
             audio?.Update(paused);
             // Paused frames count too: a scripted run ends on time even when its window loses the focus.
             frame++;
@@ -304,7 +337,7 @@ public sealed class DesktopHost
             OnFrameTimed?.Invoke(new FrameTiming(Stopwatch.GetElapsedTime(start), renderer.LastFrameDrawTime));
             if (!audioTried)
             {
-                audio = openAudio();
+                audioOpening = openAudio();
                 audioTried = true;
             }
             tree?.Update(world, drawnAnew, renderer.View, overlay);
