@@ -172,7 +172,10 @@ static class StartBench
                 throw new InvalidOperationException("start: the screen did not go black between launches");
             Thread.Sleep(5);
         }
-        var info = BareWindowRun.Start(file, args);
+        // Each build unpacks its native libraries into a folder of its own: a start removes the folders other
+        // builds of the game unpacked beside its own, and would make the other build unpack again every round.
+        var unpacked = Path.Combine(Path.GetTempPath(), "paizhan-start-unpacked", $"{Path.GetFileName(file)}-{Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(Path.GetFullPath(file))))[..12]}");
+        var info = BareWindowRun.Start(file, args, new Dictionary<string, string> { ["DOTNET_BUNDLE_EXTRACT_BASE_DIR"] = unpacked });
         var startedAt = Stopwatch.GetTimestamp();
         using var process = Process.Start(info)!;
         var errors = process.StandardError.ReadToEndAsync();
