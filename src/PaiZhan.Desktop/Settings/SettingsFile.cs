@@ -135,7 +135,7 @@ internal static class SettingsFile
         var file = new FileInfo(path);
         if (!file.Exists)
             return;
-        if (SpecialFile.KindOf(path) is { } kind)
+        if (NonRegularFile.KindOf(path) is { } kind)
             throw new UnreadableSaveException($"存档位置不是普通文件, 而是{kind}");
         // SQLite would take an empty file for an empty store; but a save the game wrote is never empty, so one
         // that is has lost the player's game (a crash, a full disk) and the player must hear of it.

@@ -10,7 +10,7 @@ public sealed class GuideAndFocusMarksTests : SceneFixture
     [Fact]
     public void TheTreeListsTheFocusRingAndTheGuidesMarkWithWhatEachMarksAndTheirDifferentShapes()
     {
-        Host.Renderer = new FixedMetricsRenderer();
+        Host.Renderer = FixedMetrics.Renderer();
         Open(HubScene.Name);
         Host.Step(2);
         World.Focus.RingShown = true;   // as after a key

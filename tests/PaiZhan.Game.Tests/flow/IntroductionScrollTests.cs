@@ -14,7 +14,7 @@ public sealed class IntroductionScrollTests : SceneFixture
 
     void OpenDrawn()
     {
-        Host.Renderer = new FixedMetricsRenderer();
+        Host.Renderer = FixedMetrics.Renderer();
         Open(IntroScene.Name);
         Host.Step(3);   // the text takes its height, so the view knows how far it scrolls
     }

@@ -78,7 +78,7 @@ public sealed class ScreensByKeysTests : SceneFixture
     public void TheCreditsScrollWithTheDirectionsWhileTheFocusStaysOnTheWayBack(bool pad)
     {
         var player = new FocusDriver(Host, pad);
-        Host.Renderer = new FixedMetricsRenderer();         // the credits grow as they are laid out
+        Host.Renderer = FixedMetrics.Renderer();         // the credits grow as they are laid out
         Open(AboutScene.Name);
         var view = Obj("credits").Find("viewport")!.GetComponent<ScrollView>()!;
         Host.Step();

@@ -28,7 +28,7 @@ public abstract class BattleScreenFixture : IDisposable
     protected BattleScreenFixture()
     {
         MessageBox.Reset();
-        Host = new HeadlessHost(Store, new EveryPicture()) { FrameTime = 0.25, Renderer = new FixedMetricsRenderer() };
+        Host = new HeadlessHost(Store, new EveryPicture()) { FrameTime = 0.25, Renderer = FixedMetrics.Renderer() };
         World.Random = Draws;
         GameScenes.RegisterAll(World);
         World.Scenes.Register("Lose", w => w.CreateObject("defeat"));

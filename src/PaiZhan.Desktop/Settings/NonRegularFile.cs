@@ -3,10 +3,10 @@ using System.Runtime.InteropServices;
 namespace PaiZhan.Desktop.Settings;
 
 /// <summary>
-/// What kind of special file stands at a path where a save should be (a pipe, a socket, a device), which .NET
+/// What stands at a path where a save should be when it is not a regular file (a pipe, a socket, a device), which .NET
 /// cannot tell from an empty file: reading a pipe would wait for a writer for ever, so it is only named.
 /// </summary>
-internal static partial class SpecialFile
+internal static partial class NonRegularFile
 {
     const int AtCwd = -100;
     const uint StatxType = 1;
