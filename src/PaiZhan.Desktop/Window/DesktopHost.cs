@@ -125,8 +125,8 @@ public sealed class DesktopHost
                 Raylib.SetWindowSize(Within(world.Window.Width, Raylib.GetMonitorWidth(monitor)), Math.Max(Within(world.Window.Height, Raylib.GetMonitorHeight(monitor)), 480));
             }
             // A frame that draws what the window already shows is not drawn again, but for measuring.
-            using var renderer = new RaylibRenderer(world.CanvasSize, font, log.Write) { KeepUnchangedFrames = Uncapped ? TimeSpan.Zero : TimeSpan.FromSeconds(1.0 / 60) };
-            using var pointer = OpenPointer(log.Write);
+            var renderer = new RaylibRenderer(world.CanvasSize, font, log.Write) { KeepUnchangedFrames = Uncapped ? TimeSpan.Zero : TimeSpan.FromSeconds(1.0 / 60) };
+            var pointer = OpenPointer(log.Write);
             // Shown once everything its first frame needs is at hand, straight before that frame is drawn: the
             // window never stands empty or black while the game gets ready.
             if (classed)
@@ -143,6 +143,12 @@ public sealed class DesktopHost
             {
                 world.Sound.Device = SilentAudio.Instance;
                 CloseAudio(opening);
+                // A run that ends with its process leaves the pictures and the pointer's connection to that end.
+                if (!EndsWithProcess)
+                {
+                    pointer.Dispose();
+                    renderer.Dispose();
+                }
             }
         }
         finally

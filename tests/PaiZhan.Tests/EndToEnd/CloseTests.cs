@@ -10,6 +10,7 @@ namespace PaiZhan.Tests.EndToEnd;
 /// Closing the real window, from the window manager's close or a logout's SIGTERM, on several screens (one in
 /// the middle of the reveal's turning cards): the process is gone within 100 ms, and the save it leaves is whole.
 /// </summary>
+[Collection(typeof(TimedAlone))]
 public sealed class CloseTests(ITestOutputHelper output)
 {
     /// <summary>The longest a player waits between closing the window and the game being gone.</summary>
