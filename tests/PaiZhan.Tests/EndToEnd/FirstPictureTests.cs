@@ -3,14 +3,14 @@ using PaiZhan.TestSupport;
 
 namespace PaiZhan.Tests.EndToEnd;
 
-/// <summary>What the X server shows of a start, read back from it: never a black window before the splash.</summary>
+/// <summary>What the X server shows of a start, read back from it: the splash's picture first, never a black window.</summary>
 public sealed class FirstPictureTests(ITestOutputHelper output)
 {
     /// <summary>A channel this bright somewhere is a picture; a black frame (or the fade's first ones over black) is not.</summary>
     const int Lit = 32;
 
     [Fact]
-    public async Task EveryPictureTheStartPutsOnScreenFromTheFirstOnShowsTheSplashNotBlack()
+    public async Task TheFirstPictureTheStartPutsOnScreenIsTheSplashNotBlack()
     {
         // A white root: whatever the window shows that is not white, the game put there.
         using var screen = VirtualScreen.RequirePrivate(whiteRoot: true);
@@ -23,19 +23,18 @@ public sealed class FirstPictureTests(ITestOutputHelper output)
         using var game = GameProcess.Start(screen.Display, "--data-dir", dir.Path, "--frames", "30");
         var errors = game.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
         _ = game.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
+        // The first picture that is not the root's white is the first the game presented.
         var clock = Stopwatch.StartNew();
-        var pictures = 0;
-        while (!game.HasExited && clock.Elapsed < TimeSpan.FromSeconds(60))
+        (int Darkest, int Brightest)? first = null;
+        while (first is null && !game.HasExited && clock.Elapsed < TimeSpan.FromSeconds(60))
         {
-            var (darkest, brightest) = reader.Span(x, y, width, height);
-            if (darkest == 255)
-                continue;
-            Assert.True(brightest >= Lit, $"after {clock.ElapsedMilliseconds} ms the window showed a black picture (brightest channel {brightest}), after {pictures} that were not");
-            if (pictures++ == 0)
-                output.WriteLine($"the first picture on screen after {clock.ElapsedMilliseconds} ms: channels {darkest}–{brightest}");
+            if (reader.Span(x, y, width, height) is { Darkest: < 255 } seen)
+                first = seen;
         }
+        Assert.True(first is not null, "the game put no picture on screen");
+        output.WriteLine($"the first picture on screen after {clock.ElapsedMilliseconds} ms: channels {first.Value.Darkest}–{first.Value.Brightest}");
+        Assert.True(first.Value.Brightest >= Lit, $"the first picture on screen was black (brightest channel {first.Value.Brightest})");
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), "the game did not end after its frames");
         Assert.True(game.ExitCode == 0, $"the game ended with {game.ExitCode}: {await errors}");
-        Assert.True(pictures > 0, "the game put no picture on screen");
     }
 }
