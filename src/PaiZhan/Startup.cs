@@ -36,22 +36,30 @@ internal sealed class Startup : IDisposable
     LocalRewardedVideoSdk? _ads;
     QuitOnSignals? _signals;
 
-    public static Startup Make(string folder, string assets, string scene, int? seed, EngineLog log)
+    /// <summary>Opens the save in <paramref name="folder"/>: the store, or why it cannot be opened (one line for the player).</summary>
+    public static (SqliteSettings? Store, string? CannotOpen) OpenStore(string folder, EngineLog log)
+    {
+        try
+        {
+            return (new SqliteSettings(folder, log.Write, SaveKeys.Rules), null);
+        }
+        catch (SaveStoreException e)
+        {
+            return (null, e.Message);
+        }
+    }
+
+    /// <summary>Makes the rest once <paramref name="opening"/> (<see cref="OpenStore"/>, begun first) has opened the save.</summary>
+    public static Startup Make(Task<(SqliteSettings? Store, string? CannotOpen)> opening, string folder, string assets, string scene, int? seed, EngineLog log)
     {
         // Opening the save takes the best part of the window's opening: the pictures of the first frame are
         // decoded meanwhile, so the first frame has them.
         var pictures = new TexturePictureSource(assets);
         foreach (var path in GameScenes.FirstFramePictures(scene))
             pictures.StartEarly(path);
-        SqliteSettings store;
-        try
-        {
-            store = new SqliteSettings(folder, log.Write, SaveKeys.Rules);
-        }
-        catch (SaveStoreException e)
-        {
-            return new Startup(e.Message);
-        }
+        var (store, cannotOpen) = opening.GetAwaiter().GetResult();
+        if (store is null)
+            return new Startup(cannotOpen);
         var made = new Startup(null) { Store = store };
         // The log file is opened once the store holds the folder (a second copy must not rotate the first's
         // log); what the store and the window said meanwhile is handed on to it.
