@@ -38,6 +38,9 @@ public sealed class BattleFeedbackTests
 
         // The closing picture shows a figure where the tree said the first one rose: its yellow, which nothing
         // else there has. The region allows for the rise (140 canvas units, 70 window pixels) and a stacked figure.
+        // At this window's size a stroke of the figure is two or three pixels wide, and how many of them it covers
+        // wholly depends on where it falls between pixels: the colour is matched with its smoothed edges (a lone
+        // figure gives about 90 such pixels, the picture without one 6), never its exact shade alone (8 or 9 a figure).
         var image = Raylib.LoadImage(shot);
         try
         {
@@ -49,7 +52,7 @@ public sealed class BattleFeedbackTests
                     if (Near(c.R, BattleFeedback.Damage.R) && Near(c.G, BattleFeedback.Damage.G) && Near(c.B, BattleFeedback.Damage.B))
                         yellow++;
                 }
-            Assert.True(yellow > 20, $"{yellow} pixels of the figure's colour around it");
+            Assert.True(yellow > 40, $"{yellow} pixels of the figure's colour around it");
         }
         finally
         {
@@ -57,5 +60,5 @@ public sealed class BattleFeedbackTests
         }
     }
 
-    static bool Near(byte a, byte b) => Math.Abs(a - b) <= 12;
+    static bool Near(byte a, byte b) => Math.Abs(a - b) <= 40;
 }
