@@ -60,9 +60,12 @@ public sealed class CloseTests(ITestOutputHelper output)
         else
             player.WaitFor($"the scene {screen}", s => s.Scene == screen ? s.Objects : null);
 
+        // The window found and the connection made beforehand: the time is the game's alone.
+        using var x = XScreen.Open(display.Display) ?? throw new InvalidOperationException($"no X server at {display.Display}");
+        var window = player.WindowId;
         var clock = Stopwatch.StartNew();
         if (byWindow)
-            player.AskToClose();
+            x.AskToClose(window);
         else
             _ = Signal.Kill(player.Process.Id, 15);
         Assert.True(player.Process.WaitForExit(TimeSpan.FromSeconds(20)), "the game did not end");

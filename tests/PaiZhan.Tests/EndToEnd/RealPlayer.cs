@@ -181,12 +181,8 @@ public sealed class RealPlayer : IDisposable
         return _game.TotalProcessorTime;
     }
 
-    /// <summary>Asks the game's window to close, as the window manager's close button does.</summary>
-    public void AskToClose()
-    {
-        using var screen = XScreen.Open(_display) ?? throw new InvalidOperationException($"no X server at {_display}");
-        screen.AskToClose(ulong.Parse(Window(), System.Globalization.CultureInfo.InvariantCulture));
-    }
+    /// <summary>The X id of the game's window, once it has appeared.</summary>
+    public ulong WindowId => ulong.Parse(Window(), System.Globalization.CultureInfo.InvariantCulture);
 
     string Window()
     {
