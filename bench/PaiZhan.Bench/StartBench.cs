@@ -7,7 +7,7 @@ namespace PaiZhan.Bench;
 /// <summary>
 /// Start of the whole process, as a player sees it: from just before the launch to the first picture on screen
 /// that is not black, read back from the X server (rows spread over the whole screen, polled), and to the end of
-/// the process after two frames (<c>--frames 2</c>). The yardstick is the bare window published in the same
+/// the process after two frames (<c>--frames 2</c>), each build with a save of its own made by the first round. The yardstick is the bare window published in the same
 /// layout (<c>bench/PaiZhan.BareWindow</c>, which clears its two frames to a colour); the game and, with
 /// <c>--before FILE</c>, an older build of it are launched in the same rounds, by turns, so each pair meets the
 /// same machine. A figure is the median of the launches with the median of the pairs' ratios to the bare window
@@ -95,12 +95,14 @@ static class StartBench
                 var b = Launch(screen, bare, []);
                 if (round > 0)
                     Add(bareLaunches, b);
-                foreach (var (launches, file) in games)
+                for (var g = 0; g < games.Count; g++)
                 {
-                    // A fresh data folder each time: every launch is a first start, as the bare window's is.
-                    var folder = Path.Combine(data, $"{round}-{launches.Name.Length}");
-                    // The picture may come after the second frame (a fade from black): that launch runs on until it does.
-                    var visible = Launch(screen, file, ["--data-dir", folder + "-v", "--frames", "300", "--run-in-background"], untilVisible: true);
+                    var (launches, file) = games[g];
+                    // A data folder of its own for each build, made by the first round: a player's start, with the
+                    // save and window size of the last run.
+                    var folder = Path.Combine(data, g.ToString(CultureInfo.InvariantCulture));
+                    // The picture may come a few frames after the second (a fade from black): that launch runs half a second.
+                    var visible = Launch(screen, file, ["--data-dir", folder, "--frames", "30", "--run-in-background"], mustShow: true);
                     var end = Launch(screen, file, ["--data-dir", folder, "--frames", "2", "--run-in-background"]);
                     if (round > 0)
                         Add(launches, (visible.Visible, end.End));
@@ -162,7 +164,7 @@ static class StartBench
         return -1;
     }
 
-    static (long Visible, long End) Launch(XScreen screen, string file, string[] args, bool untilVisible = false)
+    static (long Visible, long End) Launch(XScreen screen, string file, string[] args, bool mustShow = false)
     {
         // The last window must be gone: the screen is black before each launch.
         var clock = Stopwatch.StartNew();
@@ -181,14 +183,12 @@ static class StartBench
         var errors = process.StandardError.ReadToEndAsync();
         var output = process.StandardOutput.ReadToEndAsync();
         var visible = TicksToLit(screen, startedAt, process);
-        if (untilVisible && visible >= 0)
-            process.Kill();
         process.WaitForExit();
         var end = Stopwatch.GetTimestamp() - startedAt;
-        if (!untilVisible && process.ExitCode != 0)
+        if (process.ExitCode != 0)
             throw new InvalidOperationException($"{file} failed (exit {process.ExitCode}): {errors.Result}");
         _ = output.Result;
-        if (visible < 0 && untilVisible)
+        if (visible < 0 && mustShow)
             throw new InvalidOperationException($"{file} showed no picture that is not black before it ended: {errors.Result}");
         return (visible, end);
     }
