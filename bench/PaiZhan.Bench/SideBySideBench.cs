@@ -15,8 +15,11 @@ namespace PaiZhan.Bench;
 /// </summary>
 static class SideBySideBench
 {
-    /// <summary>One screen: its name, the save it starts from, its scene, what else the game is started with and whether it is played.</summary>
-    sealed record Screen(string Name, string Save, string Scene, string[] Extra, bool Played, bool Moving);
+    /// <summary>
+    /// One screen: its name, the save it starts from, its scene, what else the game is started with and the keys it
+    /// is played with (each pressed, then waited after for its milliseconds, round and round; none: not played).
+    /// </summary>
+    sealed record Screen(string Name, string Save, string Scene, string[] Extra, (string Key, int Ms)[] Play, bool Moving);
 
     const double Settle = 2.5;
 
@@ -44,12 +47,14 @@ static class SideBySideBench
         var past = Directory.CreateTempSubdirectory("paizhan-side-").FullName;
         var newcomer = Directory.CreateTempSubdirectory("paizhan-side-new-").FullName;
         var poisoned = Directory.CreateTempSubdirectory("paizhan-side-poison-").FullName;
+        var drawing = Directory.CreateTempSubdirectory("paizhan-side-draw-").FullName;
         try
         {
             ProcessBench.WriteRichSave(past, guideDone: true);
             ProcessBench.WriteRichSave(newcomer, guideDone: false);
             ProcessBench.WriteRichSave(poisoned, guideDone: true);
-            foreach (var folder in new[] { past, newcomer, poisoned })
+            ProcessBench.WriteRichSave(drawing, guideDone: true);
+            foreach (var folder in new[] { past, newcomer, poisoned, drawing })
             {
                 // The window the bare window opens: a first start would open one as large as the screen allows.
                 using var save = new SqliteSettings(folder);
@@ -65,15 +70,23 @@ static class SideBySideBench
                 save.SetFloat("怪物血量", 1e9f);
                 save.Save();
             }
+            using (var save = new SqliteSettings(drawing))
+            {
+                // Gold for every draw of the run.
+                save.SetInt(Game.persistence.SaveKeys.Gold, 1_000_000);
+                save.Save();
+            }
             Screen[] screens =
             [
-                new("played battle (a play every 0.3 s)", past, "FittingScenes", [], Played: true, Moving: true),
-                new("battle, a poison figure rising", poisoned, "FittingScenes", [], Played: false, Moving: true),
-                new("new player's hub (guide glowing)", newcomer, "GameScence_1", [], Played: false, Moving: true),
-                new("gallery", past, "gallery", [], Played: false, Moving: true),
-                new("hub, still", past, "GameScence_1", [], Played: false, Moving: false),
-                new("hub, still, with --ui-tree", past, "GameScence_1", ["--ui-tree", Path.Combine(past, "ui.json")], Played: false, Moving: false),
-                new("battle, still", past, "FittingScenes", [], Played: false, Moving: false),
+                new("played battle (a play every 0.3 s)", past, "FittingScenes", [], [("space", 300)], Moving: true),
+                new("battle, a poison figure rising", poisoned, "FittingScenes", [], [], Moving: true),
+                new("new player's hub (guide glowing)", newcomer, "GameScence_1", [], [], Moving: true),
+                // A ten-card draw every 3.5 s: the backs spin in, 全部翻开 turns them, and Esc goes back to draw again.
+                new("reveal (a draw every 3.5 s)", drawing, "CardDraw", [], [("Return", 500), ("Return", 2500), ("Escape", 500)], Moving: true),
+                new("gallery", past, "gallery", [], [], Moving: true),
+                new("hub, still", past, "GameScence_1", [], [], Moving: false),
+                new("hub, still, with --ui-tree", past, "GameScence_1", ["--ui-tree", Path.Combine(past, "ui.json")], [], Moving: false),
+                new("battle, still", past, "FittingScenes", [], [], Moving: false),
             ];
             screens = [.. screens.Where(s => s.Name.Contains(only, StringComparison.Ordinal))];
             var builds = before is null ? new[] { ("game", game) } : [("before", before), ("after", game)];
@@ -102,6 +115,7 @@ static class SideBySideBench
             Directory.Delete(past, recursive: true);
             Directory.Delete(newcomer, recursive: true);
             Directory.Delete(poisoned, recursive: true);
+            Directory.Delete(drawing, recursive: true);
         }
     }
 
@@ -129,15 +143,15 @@ static class SideBySideBench
         try
         {
             Thread.Sleep(TimeSpan.FromSeconds(Settle));
-            if (screen.Played)
+            if (screen.Play.Length > 0)
             {
                 var window = ProcessBench.Tool("xdotool", "search", "--pid", game.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
                 playing = Task.Run(async () =>
                 {
-                    while (!stop.IsCancellationRequested)
+                    for (var step = 0; !stop.IsCancellationRequested; step = (step + 1) % screen.Play.Length)
                     {
-                        ProcessBench.Tool("xdotool", "key", "--window", window, "space");
-                        await Task.Delay(300).ConfigureAwait(false);
+                        ProcessBench.Tool("xdotool", "key", "--window", window, screen.Play[step].Key);
+                        await Task.Delay(screen.Play[step].Ms).ConfigureAwait(false);
                     }
                 });
             }

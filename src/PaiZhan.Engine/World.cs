@@ -32,7 +32,7 @@ public sealed class World
     // What a pass runs: a copy of the due list, so hooks that create objects cannot change the list being walked.
     readonly List<Component> _running = [];
     readonly Action<Exception> _postedWorkFault;
-    readonly List<GameAction> _mapped = [];
+    readonly List<IReadOnlyList<ActionId>> _presses = [];
 
     public World(IStoredSettings? settings = null, IPictureSource? pictures = null, EngineLog? log = null)
     {
@@ -43,8 +43,6 @@ public sealed class World
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
         _postedWorkFault = e => Fault(e, "posted work");
-        // The player's own bindings, kept in the save beside the game.
-        Bindings.Load(Settings);
     }
 
     public Clock Clock { get; } = new();
@@ -95,11 +93,14 @@ public sealed class World
     /// <summary>Turns input into widget events: presses, clicks, drags and the wheel.</summary>
     public IInputRouter? InputRouter { get; set; } = new UiInput();
 
-    /// <summary>Which keys and gamepad buttons ask for which action; the host loads them from the save.</summary>
+    /// <summary>
+    /// Which keys, chords and gamepad buttons ask for which action of the game's table; none until the game installs
+    /// its table and loads the player's own from the save.
+    /// </summary>
     public Bindings Bindings { get; set; } = new();
 
-    /// <summary>This frame's actions, from the keys and buttons through <see cref="Bindings"/>; what handles one takes it.</summary>
-    public ActionQueue Actions { get; } = new();
+    /// <summary>Hands this frame's actions down the layers: handlers that work everywhere, a dialog or cover, the screen, the focus.</summary>
+    public ActionDispatch Actions { get; } = new();
 
     /// <summary>The widget the keyboard and gamepad work on.</summary>
     public Focus Focus { get; } = new();
@@ -197,13 +198,7 @@ public sealed class World
 
             Phase = FramePhase.Input;
             Input = input ?? InputState.None;
-            var actions = MapActions(Input);
-            // A video covering the screen takes the keys too: the game beneath sees none, the cover's own
-            // close button gets the pointer and, through the focus, the actions.
-            var covered = Ads.Screen is { IsOnScreen: true };
-            if (covered)
-                Input = Input with { KeysPressed = [], PadPressed = [], Actions = [] };
-            Actions.Reset(covered ? [] : actions);
+            var presses = MapActions(Input);
             // Guarded in place rather than through a lambda: a frame makes no garbage of its own.
             if (InputRouter is { } router)
             {
@@ -216,24 +211,24 @@ public sealed class World
                     Fault(e, "input");
                 }
             }
+            // In the same phase as the clicks: a button's handler runs at one moment of the frame, however pressed.
+            Actions.Dispatch(this, presses);
 
             Phase = FramePhase.FirstFrame;
             RunFirstFrameHooks();
 
             Phase = FramePhase.Update;
             RunUpdates();
-            if (covered)
-                Actions.Reset(actions);
             Focus.RingShown = LastDevice != InputDevice.Pointer;
             try
             {
-                Focus.Step(this, Actions);
+                // After the updates, so a dialog or screen they opened gets its first focus in this frame.
+                Focus.Refresh(this, pressed: presses.Count > 0);
             }
             catch (Exception e)
             {
                 Fault(e, "focus");
             }
-            Actions.Clear();
 
             Phase = FramePhase.Routines;
             Routines.Step(endOfFrame: false);
@@ -259,24 +254,25 @@ public sealed class World
         }
     }
 
-    List<GameAction> MapActions(InputState input)
+    // Each press with the actions it asks for, in the order they came; one list for every frame.
+    List<IReadOnlyList<ActionId>> MapActions(InputState input)
     {
-        // One list for every frame: the action queue copies it.
-        var actions = _mapped;
-        actions.Clear();
+        var presses = _presses;
+        presses.Clear();
         InputsTaken += input.KeysPressed.Count + input.PadPressed.Count + input.PointerSteps().Count;
         foreach (var key in input.KeysPressed)
-            actions.AddRange(Bindings.ActionsOf(key));
+            presses.Add(Bindings.ActionsOf(key));
         foreach (var button in input.PadPressed)
-            actions.AddRange(Bindings.ActionsOf(button));
-        actions.AddRange(input.Actions);
+            presses.Add(Bindings.ActionsOf(button));
+        foreach (var action in input.Actions)
+            presses.Add([action]);
         if (input.PadPressed.Count > 0)
             LastDevice = InputDevice.Gamepad;
         else if (input.KeysPressed.Count > 0)
             LastDevice = InputDevice.Keyboard;
         else if (input.PointerSteps().Count > 0 || input.Wheel != 0)
             LastDevice = InputDevice.Pointer;
-        return actions;
+        return presses;
     }
 
     void CollectActiveComponents(Func<Component, bool> wanted)

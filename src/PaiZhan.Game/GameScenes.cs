@@ -1,4 +1,5 @@
 using PaiZhan.Engine;
+using PaiZhan.Game.input;
 using PaiZhan.Game.scenes;
 using PaiZhan.Game.settings;
 
@@ -34,6 +35,7 @@ public static class GameScenes
 
     public static void RegisterAll(World world)
     {
+        GameActions.Install(world);
         PlayerSettings.Apply(world);
         foreach (var (name, build) in All)
             world.Scenes.Register(name, build);

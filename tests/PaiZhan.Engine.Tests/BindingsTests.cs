@@ -6,50 +6,80 @@ namespace PaiZhan.Engine.Tests;
 /// <summary>Bindings rebind, survive the save and shrug off damaged stored names; held pad directions repeat.</summary>
 public sealed class BindingsTests
 {
+    static ActionId Confirm => UiActions.Confirm;
+    static ActionId Back => UiActions.Back;
+
+    static Bindings Fresh() => new(TestActions.Table);
+
+    static IEnumerable<Trigger> On(Bindings bindings, ActionId action, InputDevice device) =>
+        bindings.TriggersOf(action).Where(t => t.Device == device);
+
     [Fact]
     public void ARebindTakesTheKeyFromItsOldActionAndSurvivesTheSave()
     {
         var store = new MemorySettings();
-        var bindings = new Bindings();
-        bindings.Rebind(GameAction.Details, Key.Enter);
-        bindings.Rebind(GameAction.Back, PadButton.Start);
+        var bindings = Fresh();
+        bindings.Rebind(TestActions.Details, Key.Enter);
+        bindings.Rebind(Back, PadButton.Start);
+        bindings.Rebind(TestActions.Full, Key.G);
         bindings.Store(store);
 
-        var loaded = new World(store).Bindings;
+        var loaded = Fresh();
+        loaded.Load(store);
 
-        Assert.Equal([Key.Enter], loaded.KeysOf(GameAction.Details));
-        Assert.Equal([Key.Space], loaded.KeysOf(GameAction.Confirm));
-        Assert.Equal([GameAction.Back], loaded.ActionsOf(PadButton.Start));
-        Assert.Equal([PadButton.Start, PadButton.B], loaded.ButtonsOf(GameAction.Back));   // B always goes back
+        Assert.Equal([Key.Enter, PadButton.Y], loaded.TriggersOf(TestActions.Details));
+        Assert.Equal([Key.Space, PadButton.A], loaded.TriggersOf(Confirm));
+        Assert.Equal([Back], loaded.ActionsOf(PadButton.Start));
+        Assert.Equal([PadButton.Start, PadButton.B], On(loaded, Back, InputDevice.Gamepad));   // B always goes back
+        Assert.Equal([Key.G, Key.F11], loaded.TriggersOf(TestActions.Full));   // and F11 always toggles fullscreen
+        Assert.Equal("G,F11", store.GetString(Bindings.KeyPrefix + "Full"));
     }
 
     [Theory]
-    [InlineData(GameAction.Details, Key.Enter, GameAction.Confirm, new[] { Key.Enter }, new[] { Key.Space })]
-    // Confirm and play card may share: taking Space back for the play leaves it on confirm too.
-    [InlineData(GameAction.PlayCard, Key.Space, null, new[] { Key.Space }, new[] { Key.Enter, Key.Space })]
-    [InlineData(GameAction.Back, Key.Backspace, null, new[] { Key.Backspace, Key.Escape }, new[] { Key.Enter, Key.Space })]
-    [InlineData(GameAction.Back, Key.X, null, new[] { Key.X, Key.Escape }, new[] { Key.Enter, Key.Space })]
+    [InlineData("Details", Key.Enter, "Confirm", new[] { Key.Enter }, new[] { Key.Space })]
+    // Confirm and play may share: taking Space back for the play leaves it on confirm too.
+    [InlineData("Play", Key.Space, null, new[] { Key.Space }, new[] { Key.Enter, Key.Space })]
+    [InlineData("Back", Key.Backspace, null, new[] { Key.Backspace, Key.Escape }, new[] { Key.Enter, Key.Space })]
+    [InlineData("Back", Key.X, null, new[] { Key.X, Key.Escape }, new[] { Key.Enter, Key.Space })]
     // Esc belongs to back: offered to another action, nothing changes.
-    [InlineData(GameAction.Details, Key.Escape, GameAction.Back, new[] { Key.Tab }, new[] { Key.Enter, Key.Space })]
-    public void AConflictNamesTheActionHoldingTheKeyAndEscStaysOnBack(GameAction action, Key key, GameAction? conflict, Key[] after, Key[] confirmAfter)
+    [InlineData("Details", Key.Escape, "Back", new[] { Key.Tab }, new[] { Key.Enter, Key.Space })]
+    public void AConflictNamesTheActionHoldingTheKeyAndEscStaysOnBack(string action, Key key, string? conflict, Key[] after, Key[] confirmAfter)
     {
-        var bindings = new Bindings();
-        Assert.Equal(conflict, bindings.ConflictOf(action, key));
-        bindings.Rebind(action, key);
-        Assert.Equal(after, bindings.KeysOf(action));
-        Assert.Equal(confirmAfter, bindings.KeysOf(GameAction.Confirm));
-        Assert.Contains(Key.Escape, bindings.KeysOf(GameAction.Back));
+        var bindings = Fresh();
+        var id = new ActionId(action);
+        Assert.Equal(conflict, bindings.ConflictOf(id, key)?.Name);
+        bindings.Rebind(id, key);
+        Assert.Equal(after.Select(k => (Trigger)k), On(bindings, id, InputDevice.Keyboard));
+        Assert.Equal(confirmAfter.Select(k => (Trigger)k), On(bindings, Confirm, InputDevice.Keyboard));
+        Assert.Contains(Key.Escape, bindings.TriggersOf(Back));
     }
 
     [Fact]
-    public void APadConflictIsTheActionHoldingTheButtonAndBStaysOnBack()
+    public void AnInputFixedToAnActionIsRefusedToEveryOtherWithTheActionItBelongsTo()
     {
-        var bindings = new Bindings();
-        Assert.Equal(GameAction.NextCard, bindings.ConflictOf(GameAction.PlayCard, PadButton.RightShoulder));
-        Assert.Null(bindings.ConflictOf(GameAction.PlayCard, PadButton.Start));
-        bindings.Rebind(GameAction.Confirm, PadButton.B);
-        Assert.Equal([PadButton.A], bindings.ButtonsOf(GameAction.Confirm));
-        Assert.Equal([GameAction.Back], bindings.ActionsOf(PadButton.B));
+        var bindings = Fresh();
+        Assert.Equal(new BindingRefusal(BindingRule.Fixed, TestActions.Full), bindings.Refusal(TestActions.Details, Key.F11));
+        Assert.Equal(new BindingRefusal(BindingRule.Fixed, Back), bindings.Refusal(Confirm, PadButton.B));
+        Assert.Equal(new BindingRefusal(BindingRule.Taken, TestActions.Details), bindings.Refusal(TestActions.Play, PadButton.Y));
+        Assert.Null(bindings.Refusal(TestActions.Play, PadButton.Start));
+        Assert.Null(bindings.Refusal(Back, Key.Escape));
+        bindings.Rebind(Confirm, PadButton.B);
+        Assert.Equal([PadButton.A], On(bindings, Confirm, InputDevice.Gamepad));
+        Assert.Equal([Back], bindings.ActionsOf(PadButton.B));
+    }
+
+    [Fact]
+    public void AChordAsksForItsOwnActionAndOneNobodyHoldsForWhatItsKeyDoes()
+    {
+        var bindings = Fresh();
+        Assert.Equal([TestActions.Full], bindings.ActionsOf(Trigger.AltWith(Key.Enter)));
+        Assert.Equal([Confirm], bindings.ActionsOf(Key.Enter));
+        // The one that shares goes first: where nothing plays, Space confirms.
+        Assert.Equal([TestActions.Play, Confirm], bindings.ActionsOf(Trigger.AltWith(Key.Space)));
+        Assert.True(Trigger.TryParse("Alt+Enter", InputDevice.Keyboard, out var chord));
+        Assert.Equal(Trigger.AltWith(Key.Enter), chord);
+        Assert.False(Trigger.TryParse("Alt+Enter", InputDevice.Gamepad, out _));
+        Assert.False(Trigger.TryParse("Alt+", InputDevice.Keyboard, out _));
     }
 
     [Theory]
@@ -63,11 +93,11 @@ public sealed class BindingsTests
     public void AStoredListIsUsedOnlyAsThePageCouldHaveMadeIt(string stored, Key[] expected)
     {
         var store = new MemorySettings();
-        store.SetString(Bindings.KeyPrefix + GameAction.Back, stored);
-        var bindings = new Bindings();
+        store.SetString(Bindings.KeyPrefix + Back, stored);
+        var bindings = Fresh();
         bindings.Load(store);
-        Assert.Equal(expected, bindings.KeysOf(GameAction.Back));
-        Assert.Equal(Bindings.DefaultKeys[GameAction.Confirm], bindings.KeysOf(GameAction.Confirm));
+        Assert.Equal(expected.Select(k => (Trigger)k), On(bindings, Back, InputDevice.Keyboard));
+        Assert.Equal([Key.Enter, Key.Space, PadButton.A], bindings.TriggersOf(Confirm));
     }
 
     // One set of rules for both ways in: whatever the page lets a player give an action passes the load,
@@ -75,63 +105,49 @@ public sealed class BindingsTests
     [Fact]
     public void TheLoadRefusesExactlyWhatThePageRefuses()
     {
-        Assert.Empty(Faults(new Bindings()));
-        foreach (var action in Bindings.Actions)
-        {
-            foreach (var key in Enum.GetValues<Key>())
+        Assert.Empty(Faults(Fresh()));
+        IEnumerable<Trigger> everything = [
+            .. Enum.GetValues<Key>().Select(k => (Trigger)k),
+            .. Enum.GetValues<Key>().Select(Trigger.AltWith),
+            .. Enum.GetValues<PadButton>().Select(b => (Trigger)b)];
+        foreach (var spec in TestActions.Table)
+            foreach (var input in everything)
             {
-                var bindings = new Bindings();
-                var refused = bindings.Refusal(action, key);
-                if (key == Bindings.BackKey && action == GameAction.Back)
+                var bindings = Fresh();
+                if (spec.Fixed.Contains(input))
                     continue;
                 var store = Stored(bindings);
-                if (refused is null)
+                if (bindings.Refusal(spec.Id, input) is null)
                 {
-                    bindings.Rebind(action, key);
-                    Assert.True(Faults(bindings).Count == 0, $"{action} = {key}: {string.Join("; ", Faults(bindings))}");
+                    bindings.Rebind(spec.Id, input);
+                    Assert.True(Faults(bindings).Count == 0, $"{spec.Id} = {input}: {string.Join("; ", Faults(bindings))}");
                 }
                 else
                 {
-                    store.SetString(Bindings.KeyPrefix + action, Bindings.Written(action == GameAction.Back ? [key, Bindings.BackKey] : new[] { key }));
-                    Assert.Contains(BindingCheck.Faults(Text(store)), f => f.Key == Bindings.KeyPrefix + action);
+                    var key = Bindings.StoredKey(spec.Id, input.Device);
+                    store.SetString(key, Bindings.Written([input, .. spec.Fixed.Where(f => f.Device == input.Device)]));
+                    Assert.Contains(BindingCheck.Faults(TestActions.Table, Text(store)), f => f.Key == key);
                 }
             }
-            foreach (var button in Enum.GetValues<PadButton>())
-            {
-                var bindings = new Bindings();
-                if (button == Bindings.BackButton && action == GameAction.Back)
-                    continue;
-                var store = Stored(bindings);
-                if (bindings.Refusal(action, button) is null)
-                {
-                    bindings.Rebind(action, button);
-                    Assert.True(Faults(bindings).Count == 0, $"{action} = {button}: {string.Join("; ", Faults(bindings))}");
-                }
-                else
-                {
-                    store.SetString(Bindings.ButtonPrefix + action, Bindings.Written(action == GameAction.Back ? [button, Bindings.BackButton] : new[] { button }));
-                    Assert.Contains(BindingCheck.Faults(Text(store)), f => f.Key == Bindings.ButtonPrefix + action);
-                }
-            }
-        }
     }
 
     [Fact]
     public void TwoActionsOnOneKeyBothOffTheirDefaultsBothGetThemBackAndSoDoesWhatTheirDefaultsThenClashWith()
     {
-        var store = Stored(new Bindings());
-        store.SetString(Bindings.KeyPrefix + GameAction.Details, "K");
-        store.SetString(Bindings.KeyPrefix + GameAction.HitPoints, "K");
+        var store = Stored(Fresh());
+        store.SetString(Bindings.KeyPrefix + TestActions.Details, "K");
+        store.SetString(Bindings.KeyPrefix + TestActions.Hear, "K");
         // Free while details is on K; taken again once details has its Tab back.
-        store.SetString(Bindings.KeyPrefix + GameAction.Card1, "Tab");
+        store.SetString(Bindings.KeyPrefix + TestActions.Card1, "Tab");
 
-        var faults = BindingCheck.Faults(Text(store));
+        var faults = BindingCheck.Faults(TestActions.Table, Text(store));
 
-        Assert.Equal(["bind.key.Details", "bind.key.HitPoints", "bind.key.Card1"], faults.Select(f => f.Key));
-        var loaded = new World(store).Bindings;
-        Assert.Equal([Key.Tab], loaded.KeysOf(GameAction.Details));
-        Assert.Equal([Key.H], loaded.KeysOf(GameAction.HitPoints));
-        Assert.Equal([Key.D1], loaded.KeysOf(GameAction.Card1));
+        Assert.Equal(["bind.key.Details", "bind.key.Hear", "bind.key.Card1"], faults.Select(f => f.Key));
+        var loaded = Fresh();
+        loaded.Load(store);
+        Assert.Equal([Key.Tab, PadButton.Y], loaded.TriggersOf(TestActions.Details));
+        Assert.Equal([Key.H, PadButton.Select], loaded.TriggersOf(TestActions.Hear));
+        Assert.Equal([Key.D1], loaded.TriggersOf(TestActions.Card1));
     }
 
     static MemorySettings Stored(Bindings bindings)
@@ -143,7 +159,7 @@ public sealed class BindingsTests
 
     static Func<string, string?> Text(MemorySettings store) => key => store.HasKey(key) ? store.GetString(key) : null;
 
-    static IReadOnlyList<(string Key, string Why)> Faults(Bindings bindings) => BindingCheck.Faults(Text(Stored(bindings)));
+    static IReadOnlyList<(string Key, string Why)> Faults(Bindings bindings) => BindingCheck.Faults(TestActions.Table, Text(Stored(bindings)));
 
     [Theory]
     [InlineData(0.39, 1)]

@@ -10,6 +10,8 @@ public abstract class WorldFixture
     protected readonly List<string> Journal = [];
     protected World World => Host.World;
 
+    protected WorldFixture() => World.Bindings = new(TestActions.Table);
+
     protected Probe AddProbe(SceneObject obj, string label, Action<Probe>? configure = null) =>
         obj.AddComponent<Probe>(p =>
         {

@@ -43,6 +43,11 @@ internal static class ChangedRegions
                 }
             return true;
         }
+        // Calls added or taken away in one place (a figure that appears or goes) while others change elsewhere (the
+        // monster shaking): the calls before that place pair with the same number, those after it with the
+        // number shifted by the block, and the added or removed calls are where pixels can differ too.
+        if (AddedOrRemoved(shown, frame, start, end, measure, regions))
+            return true;
         // The unchanged end is drawn under the clips the calls before it leave open: they must be the same.
         if (!SameClips(shown[..^end], frame[..^end]))
             return false;
@@ -52,6 +57,57 @@ internal static class ChangedRegions
             Add(regions, Bounds(c, measure));
         return true;
     }
+
+    /// <summary>
+    /// Fills the regions for a frame that differs from the one shown by one block of calls added or removed plus
+    /// calls changed in place; false (regions untouched) when no such pairing leaves every clip paired with itself.
+    /// </summary>
+    static bool AddedOrRemoved(ReadOnlySpan<DrawCommand> shown, ReadOnlySpan<DrawCommand> frame, int start, int end, Func<string, float, float> measure, List<Rect> regions)
+    {
+        var longer = frame.Length > shown.Length ? frame : shown;
+        var shorter = frame.Length > shown.Length ? shown : frame;
+        var block = longer.Length - shorter.Length;
+        // The middle parts: the shorter one's calls pair with the longer one's, the block at some place taken out.
+        var middle = shorter.Length - end - start;
+        if (block == 0 || middle < 0 || middle > MostPaired)
+            return false;
+        // Where the block goes: the place that leaves the fewest pairs differing (those after it are counted
+        // first, then each step of the place moves one call from after it to before it).
+        var differing = 0;
+        for (var i = start; i < start + middle; i++)
+            differing += shorter[i] == longer[i + block] ? 0 : 1;
+        var (place, least) = (start, differing);
+        for (var i = start; i < start + middle; i++)
+        {
+            differing += (shorter[i] == longer[i] ? 0 : 1) - (shorter[i] == longer[i + block] ? 0 : 1);
+            if (differing < least)
+                (place, least) = (i + 1, differing);
+        }
+        for (var i = place; i < place + block; i++)
+            if (IsClip(longer[i]))
+                return false;
+        for (var i = start; i < start + middle; i++)
+        {
+            var other = i < place ? longer[i] : longer[i + block];
+            if (shorter[i] != other && (IsClip(shorter[i]) || IsClip(other)))
+                return false;
+        }
+        for (var i = start; i < start + middle; i++)
+        {
+            var other = i < place ? longer[i] : longer[i + block];
+            if (shorter[i] != other)
+            {
+                Add(regions, Bounds(shorter[i], measure));
+                Add(regions, Bounds(other, measure));
+            }
+        }
+        for (var i = place; i < place + block; i++)
+            Add(regions, Bounds(longer[i], measure));
+        return true;
+    }
+
+    /// <summary>The most calls a changed middle may hold for their pairing to be looked for.</summary>
+    const int MostPaired = 4096;
 
     static bool OnlyDrawsDiffer(ReadOnlySpan<DrawCommand> shown, ReadOnlySpan<DrawCommand> frame, int start, int end)
     {

@@ -15,7 +15,8 @@ namespace PaiZhan.Desktop.Window;
 
 /// <summary>
 /// Runs a world in a resizable desktop window: the phone's portrait canvas, scaled to fit and
-/// letterboxed. Mouse stands for touch; F11 or Alt+Enter toggles fullscreen; Esc or closing the window ends the run.
+/// letterboxed. Mouse stands for touch; the window follows the fullscreen the game asks for (its fullscreen action, F11 or
+/// Alt+Enter, reaches it as a chord like any key); closing the window ends the run.
 /// </summary>
 public sealed class DesktopHost
 {
@@ -356,9 +357,6 @@ public sealed class DesktopHost
             }
             if (last)
                 return;
-            if (input.KeysPressed.Contains(Key.F11) ||
-                (input.KeysPressed.Contains(Key.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
-                world.Window.Fullscreen = !world.Window.Fullscreen;
             FollowWindow(world.Window);
         }
         if (ScreenshotFile is not null && !captured)
@@ -434,13 +432,20 @@ public sealed class DesktopHost
     static InputState ReadInput(CanvasView view, IPointerSource pointer, IReadOnlyList<PadButton> pads, InputState last)
     {
         // The queue keeps every key press since the last frame, however short the tap.
-        List<Key>? keys = null;
+        List<Trigger>? keys = null;
+        // A key pressed with Alt held is a chord of its own (Alt+Enter toggles fullscreen). Alt counts as held from
+        // its press in the queue on, even when a quick chord let it go again before this frame.
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
-            if (s_keys.TryGetValue((KeyboardKey)code, out var key))
-                (keys ??= []).Add(key);
+        {
+            if ((KeyboardKey)code is KeyboardKey.LeftAlt or KeyboardKey.RightAlt)
+                alt = true;
+            else if (s_keys.TryGetValue((KeyboardKey)code, out var key))
+                (keys ??= []).Add(alt ? Trigger.AltWith(key) : key);
+        }
         foreach (var held in s_repeating)
             if (Raylib.IsKeyPressedRepeat(held))
-                (keys ??= []).Add(s_keys[held]);
+                (keys ??= []).Add(alt ? Trigger.AltWith(s_keys[held]) : s_keys[held]);
         var mouse = pointer.Read();
         var at = ToCanvas(view, mouse.Position);
         if (keys is null && pads.Count == 0 && mouse.Events.Count == 0 && mouse.Wheel == 0 && Quiet(last)
@@ -460,7 +465,7 @@ public sealed class DesktopHost
             PointerHeld = mouse.Held,
             PointerEvents = events,
             Wheel = mouse.Wheel,
-            KeysPressed = keys ?? (IReadOnlyList<Key>)[],
+            KeysPressed = keys ?? (IReadOnlyList<Trigger>)[],
             PadPressed = pads,
         };
     }

@@ -21,8 +21,15 @@ namespace PaiZhan.Desktop.Window;
 /// them), and when they are the very same calls (a screen where nothing moves), the window keeps what it shows
 /// and the frame only waits for its turn.
 /// </summary>
-public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
+public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
 {
+    const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
+    const int ColourBuffer = 0x4000;
+
+    // The binding's own declaration of this call takes no arguments; the library's takes the two rectangles and the buffers.
+    [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static partial void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
     readonly GameFont _font;
     readonly TextureCache _textures;
     readonly Stack<Rect> _clips = new();
@@ -191,9 +198,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Raylib.EndTextureMode();
         _canvasHolds = true;
         Raylib.BeginDrawing();
-        // The canvas is copied as it is: nothing to blend with.
-        Blend(false);
-        Raylib.DrawTextureRec(_canvas.Texture, new Rectangle(0, 0, window.Width, -window.Height), Vector2.Zero, RlColor.White);
+        // The canvas is copied as it is, row for row (it lies the same way up as the window): a copy of its pixels
+        // costs the software rasteriser less than a picture of it drawn over the whole window.
+        Rlgl.BindFramebuffer(ReadFramebuffer, _canvas.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        BlitFramebuffer(0, 0, window.Width, window.Height, 0, 0, window.Width, window.Height, ColourBuffer);
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
         End();
     }
 

@@ -1,15 +1,13 @@
 namespace PaiZhan.Engine.Input;
 
-/// <summary>A rule a key or pad button given to an action can break.</summary>
+/// <summary>A rule an input given to an action can break.</summary>
 public enum BindingRule
 {
-    /// <summary>F11 toggles fullscreen.</summary>
-    Fullscreen,
-    /// <summary>Esc and the pad's B go back and do nothing else.</summary>
-    BackOnly,
+    /// <summary>It is fixed to another action (Esc and B to back, F11 to fullscreen).</summary>
+    Fixed,
     /// <summary>Another action holds it, and the two may not share.</summary>
     Taken,
 }
 
-/// <summary>Why an input cannot go to an action: the rule, and for <see cref="BindingRule.Taken"/> the action holding it.</summary>
-public readonly record struct BindingRefusal(BindingRule Rule, GameAction? Holder = null);
+/// <summary>Why an input cannot go to an action: the rule, and the action that has it fixed or holds it.</summary>
+public readonly record struct BindingRefusal(BindingRule Rule, ActionId Holder);

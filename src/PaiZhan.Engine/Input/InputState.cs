@@ -25,14 +25,14 @@ public sealed record InputState
     public IReadOnlyList<PointerEvent> PointerEvents { get; init; } = [];
     /// <summary>Mouse wheel movement in this frame, in notches (positive: away from the player).</summary>
     public float Wheel { get; init; }
-    /// <summary>Every key pressed in this frame, in order, once per press.</summary>
-    public IReadOnlyList<Key> KeysPressed { get; init; } = [];
+    /// <summary>Every key pressed in this frame, in order, once per press, with Alt if it was held (<see cref="Trigger.AltWith"/>).</summary>
+    public IReadOnlyList<Trigger> KeysPressed { get; init; } = [];
 
     /// <summary>Every gamepad button pressed in this frame, in order, once per press (held directions repeat).</summary>
     public IReadOnlyList<PadButton> PadPressed { get; init; } = [];
 
     /// <summary>Actions asked for directly, after those of the keys and buttons (a test's pad, a script).</summary>
-    public IReadOnlyList<GameAction> Actions { get; init; } = [];
+    public IReadOnlyList<ActionId> Actions { get; init; } = [];
 
     /// <summary>This frame's presses and releases in order, from whichever form the host filled.</summary>
     public IReadOnlyList<PointerEvent> PointerSteps()
@@ -51,5 +51,5 @@ public sealed record InputState
     }
 
     /// <summary>How many times <paramref name="key"/> was pressed in this frame.</summary>
-    public int Presses(Key key) => KeysPressed.Count(k => k == key);
+    public int Presses(Trigger key) => KeysPressed.Count(k => k == key);
 }

@@ -8,8 +8,8 @@ namespace PaiZhan.Engine.Ui;
 /// The one widget the keyboard or gamepad works on. Only a widget the player could press right now can hold
 /// it: shown, interactable and not covered (a dialog's backdrop keeps the focus inside the dialog, a cover on
 /// its close). The direction actions move it to the nearest widget that way (wrapping round at the edge),
-/// confirm presses it, and back presses a widget that answers back when nothing else took the action. It runs
-/// after the frame's updates, so a dialog or a screen that takes an action first keeps it from the focus.
+/// confirm presses it, and back presses a widget that answers back. It is the last a layer offers an action to
+/// (<see cref="ActionDispatch"/>), so a dialog or a screen that takes an action first keeps it from the focus.
 /// </summary>
 public sealed class Focus
 {
@@ -38,37 +38,49 @@ public sealed class Focus
             _history.RemoveAt(0);
     }
 
-    internal void Step(World world, ActionQueue actions)
+    /// <summary>
+    /// Gives the focus to a widget of the screen when it has none the player could press (a screen or dialog just
+    /// opened, the focused widget hidden). A scan walks the screen: while nothing can hold it, it looks again now
+    /// and then, or at once when <paramref name="pressed"/>.
+    /// </summary>
+    internal void Refresh(World world, bool pressed)
     {
-        var acted = actions.Pending.Count > 0;
-        if (Current is null || !Reachable(world, Current))
+        if (Current is not null && Reachable(world, Current))
+            return;
+        if (!pressed && Current is null && world.Clock.FrameCount - _lastScan < 6)
+            return;
+        Current = null;
+        Set(Pick(Candidates(world)));
+        _lastScan = world.Clock.FrameCount;
+    }
+
+    /// <summary>The focus's answer to an action, the last a layer offers it to: true when it took it.</summary>
+    internal bool Take(World world, ActionId action)
+    {
+        Refresh(world, pressed: true);
+        if (action == UiActions.Up)
+            Move(world, -Vector2.UnitY);
+        else if (action == UiActions.Down)
+            Move(world, Vector2.UnitY);
+        else if (action == UiActions.Left)
+            Move(world, -Vector2.UnitX);
+        else if (action == UiActions.Right)
+            Move(world, Vector2.UnitX);
+        else if (action == UiActions.Confirm)
         {
-            // A scan walks the screen: while nothing can hold the focus, look again now and then, or on a press.
-            if (!acted && Current is null && world.Clock.FrameCount - _lastScan < 6)
-                return;
-            Current = null;
-            Set(Pick(Candidates(world)));
-            _lastScan = world.Clock.FrameCount;
+            if (Current is not { } focused || !Reachable(world, focused))
+                return false;
+            focused.Activate();
         }
-        while (actions.Pending.Count > 0)
+        else if (action == UiActions.Back)
         {
-            var action = actions.Pending[0];
-            actions.Take(action);
-            switch (action)
-            {
-                case GameAction.Up: Move(world, -Vector2.UnitY); break;
-                case GameAction.Down: Move(world, Vector2.UnitY); break;
-                case GameAction.Left: Move(world, -Vector2.UnitX); break;
-                case GameAction.Right: Move(world, Vector2.UnitX); break;
-                case GameAction.Confirm:
-                    if (Current is { } focused && Reachable(world, focused))
-                        focused.Activate();
-                    break;
-                case GameAction.Back:
-                    Candidates(world).LastOrDefault(s => s.AnswersBack)?.Activate();
-                    break;
-            }
+            if (Candidates(world).LastOrDefault(s => s.AnswersBack) is not { } answers)
+                return false;
+            answers.Activate();
         }
+        else
+            return false;
+        return true;
     }
 
     Selectable? Pick(List<Selectable> candidates)

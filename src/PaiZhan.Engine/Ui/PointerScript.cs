@@ -34,8 +34,9 @@ public static class PointerScript
     public static void Wheel(this HeadlessHost host, Vector2 point, float notches) =>
         Frame(host, new InputState { Pointer = point, Wheel = notches });
 
-    /// <summary>Presses one key: one frame.</summary>
-    public static void Press(this HeadlessHost host, Key key) => Frame(host, new InputState { KeysPressed = [key] });
+    /// <summary>Presses one key (or chord, or pad button): one frame.</summary>
+    public static void Press(this HeadlessHost host, Trigger key) => Frame(host, key.Device == InputDevice.Gamepad
+        ? new InputState { PadPressed = [key.Button] } : new InputState { KeysPressed = [key] });
 
     static void Frame(HeadlessHost host, InputState input)
     {

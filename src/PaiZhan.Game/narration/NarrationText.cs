@@ -1,4 +1,5 @@
 using PaiZhan.Game.battle;
+using PaiZhan.Game.input;
 using PaiZhan.Game.model;
 using PaiZhan.Game.presentation;
 using PaiZhan.Game.scenes;
@@ -26,15 +27,12 @@ public static class NarrationText
         [AboutScene.Name] = "关于",
     };
 
-    /// <summary>The keys a player who cannot see the battle needs, said when it opens.</summary>
-    public const string BattleKeys = "空格出牌，上下键选牌，H 听生命";
-
     /// <summary>The screen just opened, by its title; null for one a player never sees (the splash, the gallery).</summary>
     public static string? Screen(string scene) => s_screens.GetValueOrDefault(scene);
 
-    /// <summary>The battle as it opens: the level, the monster and its hit points, the keys.</summary>
-    public static string Battle(Master monster) =>
-        $"战斗，关卡 {Num(monster.master_Level)}。{Monster(monster)}。{BattleKeys}";
+    /// <summary>The battle as it opens: the level, the monster and its hit points, the keys (<see cref="KeyHints.Battle"/>).</summary>
+    public static string Battle(Master monster, string keys) =>
+        $"战斗，关卡 {Num(monster.master_Level)}。{Monster(monster)}。{keys}";
 
     /// <summary>The monster by name, with its hit points.</summary>
     public static string Monster(Master monster) =>

@@ -3,6 +3,7 @@ using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Speech;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.input;
 using PaiZhan.Game.model;
 using PaiZhan.Game.presentation;
 using PaiZhan.Game.scenes;
@@ -20,7 +21,7 @@ namespace PaiZhan.Game.narration;
 /// the log and stays silent; a voice lost during the run is told once on screen too, and narration goes on when
 /// it is back (one log line each way).
 /// </summary>
-public sealed class Narrator : Component
+public sealed class Narrator : Component, IActionHandler
 {
     public const string LostNotice = "语音朗读的服务断开了，恢复后会自动继续朗读。";
 
@@ -67,17 +68,24 @@ public sealed class Narrator : Component
         _focusSaid = null;
 
         ScreenOpened();
-        var dialog = UiMessage.IsShown(World) && MessageBox.state;
+        var dialog = ActionDispatch.TopLayer(World) is UiMessage;
         if (dialog && !_dialog)
             World.Speech.Say(NarrationText.Dialog(MessageBox.headText, MessageBox.text, MessageBox.dialogResult), SpeechKind.News);
         _dialog = dialog;
         RevealResult();
         Battle();
         FocusMoved();
-        if (World.Actions.TakeAll(GameAction.HitPoints) > 0)
-            World.Speech.Say(NarrationText.HitPoints(BattleMoment.Now(), InBattle), SpeechKind.News);
         if (_focusSaid is not null)
             World.Speech.Say(_focusSaid, SpeechKind.Focus);
+    }
+
+    /// <summary>The hit points action, heard over a dialog too; nothing while narration is off or has no voice.</summary>
+    public bool Take(ActionId action)
+    {
+        if (action != GameActions.HitPoints || !PlayerSettings.Narration(World) || World.Speech.Missing is not null)
+            return false;
+        World.Speech.Say(NarrationText.HitPoints(BattleMoment.Now(), InBattle), SpeechKind.News);
+        return true;
     }
 
     bool InBattle => World.Scenes.Current == FittingScene.Name && Master.Instance is not null;
@@ -89,7 +97,7 @@ public sealed class Narrator : Component
         _scene = World.Scenes.Current;
         (_hand, _reveal, _revealTold, _card) = (null, null, false, null);
         if (_scene == FittingScene.Name && Master.Instance is { } monster)
-            World.Speech.Say(NarrationText.Battle(monster), SpeechKind.News);
+            World.Speech.Say(NarrationText.Battle(monster, KeyHints.Battle(World.Bindings, KeyHints.DeviceOf(World))), SpeechKind.News);
         else if (_scene is not null && NarrationText.Screen(_scene) is { } title)
             World.Speech.Say(title, SpeechKind.News);
     }

@@ -1,5 +1,6 @@
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Settings;
+using PaiZhan.Game.input;
 using PaiZhan.Game.presentation;
 using PaiZhan.Game.progression;
 using PaiZhan.Game.screens;
@@ -82,15 +83,8 @@ public static class PlayerKeys
         s_entries.ToDictionary(e => e.Key, e => e with { Absent = e.Kind.NewGame, Strict = true }, StringComparer.Ordinal));
 
     /// <summary>Each action's keys and pad buttons (what <see cref="Bindings.Store"/> writes), the defaults at first.</summary>
-    static IEnumerable<SaveEntry> BindingEntries()
-    {
-        var defaults = new Bindings();
-        foreach (var action in Bindings.Actions)
-        {
-            yield return new(Bindings.KeyPrefix + action, StoredKey.Text(Bindings.Written(defaults.KeysOf(action))));
-            yield return new(Bindings.ButtonPrefix + action, StoredKey.Text(Bindings.Written(defaults.ButtonsOf(action))));
-        }
-    }
+    static IEnumerable<SaveEntry> BindingEntries() =>
+        new Bindings(GameActions.Table).Rows().Select(row => new SaveEntry(row.Key, StoredKey.Text(row.Text)));
 
     static SaveEntry Count(string key) => new(key, StoredKey.Int(0, min: 0));
 

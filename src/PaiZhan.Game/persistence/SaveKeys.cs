@@ -1,5 +1,6 @@
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Settings;
+using PaiZhan.Game.input;
 using PaiZhan.Game.model;
 using PaiZhan.Game.progression;
 
@@ -61,7 +62,7 @@ public static class SaveKeys
     /// settings page keeps them (a stored binding that breaks one of its rules takes its action's default).
     /// </summary>
     public static SaveRules Rules { get; } = new(Declared, rows =>
-        BindingCheck.Faults(key => rows.TryGetValue(key, out var value) && value.Kind == StoredKind.String ? value.Text : null));
+        BindingCheck.Faults(GameActions.Table, key => rows.TryGetValue(key, out var value) && value.Kind == StoredKind.String ? value.Text : null));
 
     /// <summary>The value a new game starts with under a declared key.</summary>
     public static StoredValue NewGame(string key) => Declared(key)!.NewGame;

@@ -1,8 +1,8 @@
 using PaiZhan.Engine;
+using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.progression;
-using PaiZhan.Game.screens;
 using PaiZhan.Game.settings;
 using PaiZhan.Game.sound;
 
@@ -10,7 +10,7 @@ namespace PaiZhan.Game.presentation;
 
 /// <summary>
 /// A short notice with a sound when an achievement is earned on this screen: its name and the gold it adds to
-/// every new game. Notices wait their turn, and hide (and wait) while a dialog is open. What has been announced
+/// every new game. Notices wait their turn, and hide (and wait) while a dialog or the video cover is open. What has been announced
 /// is remembered for the run, so an achievement earned just before a screen changes is told on the next one.
 /// </summary>
 public sealed class AchievementNotice : Component
@@ -43,7 +43,8 @@ public sealed class AchievementNotice : Component
         }
         if (panel is null || text is null)
             return;
-        if (UiMessage.IsShown(World))
+        // A dialog or the video cover over the screen: the notice waits for it.
+        if (ActionDispatch.TopLayer(World) is not null)
         {
             panel.SetActive(false);
             return;

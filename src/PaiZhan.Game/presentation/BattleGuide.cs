@@ -14,14 +14,14 @@ namespace PaiZhan.Game.presentation;
 public static class BattleGuide
 {
     public const string ChooseLine = "这张牌有效果，选它";
-    public const string AttackLine = "按 空格 或点 攻击 出牌";
     public const string ThawLine = "你被冻结了：按 攻击 解冻";
     public const string DrawLine = "还没有卡牌，先去抽卡";
     public const string WaitLine = "毒会击败它：稍等几秒";
     public const string SpentLine = "这些牌还打不过它：回大厅再抽一次";
     public const string NoGoldLine = "金币用完了：回大厅看广告领金币";
 
-    public static GuidePoint? Target(CardHand? hand, SceneObject attack, SceneObject back, SceneObject? toDraw, SceneObject? monsterBar = null)
+    /// <summary>Where the guide points now; <paramref name="attackLine"/> says how to play, with the key the player has bound.</summary>
+    public static GuidePoint? Target(CardHand? hand, SceneObject attack, SceneObject back, SceneObject? toDraw, SceneObject? monsterBar, string attackLine)
     {
         if (instanceData.Instance is not { } hero || Master.Instance is not { } monster)
             return null;
@@ -33,7 +33,7 @@ public static class BattleGuide
         if (Guide.NextCard(hero, monster) is { } next)
         {
             if (next.name == hero.selectCardName)
-                return new GuidePoint(attack, AttackLine, Above: true);
+                return new GuidePoint(attack, attackLine, Above: true);
             // A loop, as the guide looks every frame.
             foreach (var (name, face) in hand.Cards)
                 if (name == next.name)

@@ -1,11 +1,11 @@
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
-using PaiZhan.Game.screens;
+using PaiZhan.Game.input;
 
 namespace PaiZhan.Game.presentation;
 
 /// <summary>Opens and closes the battle's details (the full readouts of both fighters): the details action (Tab), a tap on a fighter, or the 详情 button.</summary>
-public sealed class DetailsToggle : Component
+public sealed class DetailsToggle : Component, IActionHandler
 {
     public SceneObject? details;
 
@@ -20,9 +20,11 @@ public sealed class DetailsToggle : Component
         return true;
     }
 
-    protected override void Update()
+    public bool Take(ActionId action)
     {
-        if (!UiMessage.IsShown(World) && World.Actions.TakeAll(GameAction.Details) % 2 == 1)
-            Toggle();
+        if (action != GameActions.Details)
+            return false;
+        Toggle();
+        return true;
     }
 }

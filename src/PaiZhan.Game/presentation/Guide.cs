@@ -23,7 +23,6 @@ public static class Guide
     public const string DrawAgainLine = "这些牌还打不过它：再抽一次";
     public const string AdLine = "金币不够抽卡了：看广告领金币";
     public const string NoGoldDrawLine = "金币不够了：点抽卡看广告领金币";
-    public const string HowTo = "选一张卡牌，再按 空格 或点 攻击 出牌。\n卡上的数字是它现在的效果，红色表示无效；\n怪物旁写着它会如何反击。";
 
     /// <summary>Whether the guide still leads: no monster beaten yet by this player.</summary>
     public static bool Leading(IStoredSettings store) => store.GetInt(DoneKey, 0) == 0;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using PaiZhan.Engine.Graphics;
+using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
-using PaiZhan.Game.screens;
 
 namespace PaiZhan.Game.presentation;
 
@@ -32,6 +32,9 @@ public sealed class GuideMark : Component, IMark
     const int PlaceEvery = 20;
     // Frames placed one after another once the target changes: the texts around it are measured as they are drawn.
     const int Settling = 3;
+
+    /// <summary>How many times a second the pulse and the bob move on.</summary>
+    public const int PulseSteps = 30;
 
     static readonly int[] s_signs = [1, -1];
     // Where along the target's edge the arrow may stand, as shares of the edge: the middle first.
@@ -66,7 +69,7 @@ public sealed class GuideMark : Component, IMark
     protected override void Update()
     {
         _age += World.Clock.DeltaTime;
-        var wanted = UiMessage.IsShown(World) ? null : target?.Invoke();
+        var wanted = ActionDispatch.TopLayer(World) is not null ? null : target?.Invoke();
         Pointed = wanted is { Target.ActiveInHierarchy: true } ? wanted.Value.Target : null;
         if (frame is null)
             return;
@@ -76,10 +79,14 @@ public sealed class GuideMark : Component, IMark
         var at = Layout.Of(Pointed).CanvasBounds();
         frame.LocalPosition = new Vector3(at.X, -at.Y, 0);
         frame.Size = new Vector2(at.Width, at.Height);
+        // The corners' pulse and the arrow's bob are slow (under a cycle a second, a few pixels' travel): moved 30
+        // times a second the eye cannot tell them from 60, and every other frame then shows the very picture before
+        // it, which the window does not draw again. Reduced motion leaves them as they are, as it always has.
+        var pulse = MathF.Floor(_age * PulseSteps) / PulseSteps;
         if (frame.GetComponent<GuideCorners>() is { } corners)
-            corners.Age = _age;
+            corners.Age = pulse;
         if (arrow is not null)
-            arrow.Age = _age;
+            arrow.Age = pulse;
         if (line?.Object.Parent is { } bubble)
         {
             line.Text = point.Line;

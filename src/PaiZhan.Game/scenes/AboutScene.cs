@@ -1,5 +1,5 @@
 using PaiZhan.Engine;
-using PaiZhan.Engine.Input;
+using PaiZhan.Game.input;
 using PaiZhan.Game.screens;
 using static PaiZhan.Game.scenes.GameUi;
 
@@ -26,7 +26,7 @@ public static class AboutScene
         view.Object.AddComponent<ScrollByDirections>();
 
         var back = SecondButton(root, "返回", 340, 1730, 400, 130, "返回", 52);
-        back.Object.AddComponent<LoadScene>(l => { l.SceneName = StartScene.Name; l.Shortcut = GameAction.Back; });
+        back.Object.AddComponent<LoadScene>(l => { l.SceneName = StartScene.Name; l.Shortcut = GameActions.Back; });
         DialogObject.Build(world);
     }
 }

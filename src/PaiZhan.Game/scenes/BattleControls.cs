@@ -3,6 +3,7 @@ using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.input;
 using PaiZhan.Game.presentation;
 using PaiZhan.Game.screens;
 using static PaiZhan.Game.scenes.GameUi;
@@ -16,12 +17,12 @@ public static class BattleControls
     /// The hint line under the battle, with the keys (or the pad's buttons) the player has bound: with the defaults
     /// "空格 攻击  ·  ↑↓ 或 1-9 选牌  ·  Tab 详情  ·  Esc 返回".
     /// </summary>
-    public static string Hints(Bindings bindings, bool pad)
+    public static string Hints(Bindings bindings, InputDevice device)
     {
-        string Of(GameAction action) => BindingNames.First(bindings, action, pad);
-        var choose = pad ? Of(GameAction.PreviousCard) + "/" + Of(GameAction.NextCard)
-            : Of(GameAction.Up) + Of(GameAction.Down) + " 或 " + Of(GameAction.Card1) + "-" + Of(GameAction.Card9);
-        return Of(GameAction.PlayCard) + " 攻击  ·  " + choose + " 选牌  ·  " + Of(GameAction.Details) + " 详情  ·  " + Of(GameAction.Back) + " 返回";
+        string Of(ActionId action) => BindingNames.First(bindings, action, device);
+        var choose = device == InputDevice.Gamepad ? Of(GameActions.PreviousCard) + "/" + Of(GameActions.NextCard)
+            : Of(GameActions.Up) + Of(GameActions.Down) + " 或 " + Of(GameActions.Cards[0]) + "-" + Of(GameActions.Cards[^1]);
+        return Of(GameActions.PlayCard) + " 攻击  ·  " + choose + " 选牌  ·  " + Of(GameActions.Details) + " 详情  ·  " + Of(GameActions.Back) + " 返回";
     }
 
     /// <summary>The button beside the empty chooser that leads to the draw.</summary>
@@ -46,14 +47,11 @@ public static class BattleControls
         back.Object.AddComponent<LoadScene>(l =>
         {
             l.SceneName = FittingScene.Hub;
-            l.Shortcut = GameAction.Back;
+            l.Shortcut = GameActions.Back;
             // Back closes what lies on top first: the tooltip, then the details.
             l.closeFirst = () => tooltip.Dismiss() || (screen.GetComponent<DetailsToggle>()?.Close() ?? false);
         });
-        // Bindings change only on the settings page, so the line is written as the battle opens.
-        var bindings = screen.World.Bindings;
-        Text(screen, "keys", 0, 1870, 1080, 40, Hints(bindings, pad: false), 28, Muted, TextAlign.Center)
-            .Object.AddComponent<DeviceHints>(h => (h.keyboard, h.gamepad) = (Hints(bindings, pad: false), Hints(bindings, pad: true)));
+        Text(screen, "keys", 0, 1870, 1080, 40, "", 28, Muted, TextAlign.Center).Object.AddComponent<DeviceHints>(h => h.text = Hints);
 
         // Over the log, under the dialog.
         row.tipsss = BuildTip(screen);
@@ -79,7 +77,9 @@ public static class BattleControls
         UiBuild.Stretch(howTo.CreateChild("backing"), 10).AddComponent<Image>(i => i.Color = new Color(20, 26, 56));
         Picture(UiBuild.Stretch(howTo.CreateChild("edge")), "ui/panel", new Color(20, 28, 60, 220), PanelBorder);
         Text(howTo, "title", 30, 14, 400, 40, "怎么玩", 30, Gold);
-        Text(howTo, "Text", 30, 64, 980, 180, Guide.HowTo, 32, Light).LineSpacing = 1.3f;
+        var text = Text(howTo, "Text", 30, 64, 980, 180, "", 32, Light);
+        text.LineSpacing = 1.3f;
+        text.Object.AddComponent<DeviceHints>(h => h.text = KeyHints.HowTo);
         screen.AddComponent<FirstBattleHowTo>(h => h.panel = howTo);
     }
 

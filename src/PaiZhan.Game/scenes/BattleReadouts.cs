@@ -1,6 +1,7 @@
 using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.input;
 using PaiZhan.Game.presentation;
 using PaiZhan.Game.screens;
 using static PaiZhan.Game.scenes.GameUi;
@@ -108,7 +109,7 @@ static class BattleReadouts
         note.ShrinkToFit = true;
         // On the screen, which is always active: it must see every play, also while the details are closed.
         screen.AddComponent<DefenceNote>(d => d.label = note);
-        Text(monster, "close", 30, 580, 450, 40, "Tab 或点击此处关闭", 26, Muted, TextAlign.Right);
+        Text(monster, "close", 30, 580, 450, 40, "", 26, Muted, TextAlign.Right).Object.AddComponent<DeviceHints>(h => h.text = KeyHints.CloseDetails);
 
         details.SetActive(false);
         return details;

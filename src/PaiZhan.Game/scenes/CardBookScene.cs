@@ -3,6 +3,7 @@ using PaiZhan.Engine;
 using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.input;
 using PaiZhan.Game.progression;
 using PaiZhan.Game.screens;
 using static PaiZhan.Game.scenes.GameUi;
@@ -26,8 +27,6 @@ public static class CardBookScene
     public const float ArtShare = 0.64f;
     /// <summary>The new card's width in the upgrade's moment.</summary>
     const float MomentWidth = 460;
-    public const string MomentHint = "点击任意处或按 Enter 继续";
-    public const string MomentPadHint = "按 A 或 B 继续";
     const float CardWidth = 160;
     const float CardHeight = 224;
 
@@ -97,8 +96,7 @@ public static class CardBookScene
         card.AddComponent<Image>(i => i.BlocksPointer = false);
         var face = CardFaces.Add(card, MomentWidth, MomentWidth * 1.4f, 0.8f, nameSize: 40, ownsFrame: true, smallFrame: false);
         var title = Text(root, "title", 0, 1290, 1080, 90, "", 64, Gold, TextAlign.Center);
-        Text(root, "hint", 0, 1390, 1080, 50, MomentHint, 32, Muted, TextAlign.Center)
-            .Object.AddComponent<DeviceHints>(h => (h.keyboard, h.gamepad) = (MomentHint, MomentPadHint));
+        Text(root, "hint", 0, 1390, 1080, 50, "", 32, Muted, TextAlign.Center).Object.AddComponent<DeviceHints>(h => h.text = KeyHints.Moment);
         return root.AddComponent<UpgradeMoment>(m =>
         {
             m.face = face;

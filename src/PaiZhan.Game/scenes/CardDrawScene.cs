@@ -1,9 +1,9 @@
 using System.Numerics;
 using PaiZhan.Engine;
 using PaiZhan.Engine.Graphics;
-using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.input;
 using PaiZhan.Game.model;
 using PaiZhan.Game.presentation;
 using PaiZhan.Game.progression;
@@ -78,7 +78,7 @@ public static class CardDrawScene
         });
 
         var back = PictureButton(root, "返回", 340, 1760, 400, 120, "返回", 48);
-        back.Object.AddComponent<LoadScene>(l => { l.SceneName = Hub; l.Shortcut = GameAction.Back; });
+        back.Object.AddComponent<LoadScene>(l => { l.SceneName = Hub; l.Shortcut = GameActions.Back; });
 
         AchievementNoticeLayer.Build(world);
         GuideLayer.Build(world, () => Guide.Point(world.Settings, new GuidePoint(back.Object, Guide.RevealLine, Above: true), new GuidePoint(draw.Object, Guide.DrawLine)));

@@ -1,9 +1,9 @@
 using System.Numerics;
 using PaiZhan.Engine;
 using PaiZhan.Engine.Graphics;
-using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.input;
 using PaiZhan.Game.presentation;
 using PaiZhan.Game.progression;
 using PaiZhan.Game.screens;
@@ -102,7 +102,7 @@ public static class ChouKaScene
         Text(root, "cost", 80, 1846, 440, 40, "消耗 " + DrawOdds.Price + " 金币", 28, Light, TextAlign.Center);
         var back = SecondButton(root, "返回", 560, 1700, 440, 140, "返回", 56);
         QuickFlipButton(root, 610, 1846, 340, 52, 28);
-        back.Object.AddComponent<LoadScene>(l => { l.SceneName = CardDrawScene.Name; l.Shortcut = GameAction.Back; });
+        back.Object.AddComponent<LoadScene>(l => { l.SceneName = CardDrawScene.Name; l.Shortcut = GameActions.Back; });
 
         // Over the whole reveal, so a rare card's moment darkens the rest, buttons included, and its burst
         // is hidden neither by its neighbours nor by the spotlight.

@@ -1,6 +1,7 @@
 using PaiZhan.Engine;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.input;
 using PaiZhan.Game.model;
 using PaiZhan.Game.platform;
 using PaiZhan.Game.presentation;
@@ -47,7 +48,7 @@ public static class FittingScene
             Guide.FollowProgress(world.Settings);
             // The fighters' details lie over the field while the player reads them: the guide waits until they close.
             var point = Guide.Leading(world.Settings) && details is not { ActiveSelf: true }
-                ? BattleGuide.Target(hand, attack.Object, back, toDraw, monsterBar) : null;
+                ? BattleGuide.Target(hand, attack.Object, back, toDraw, monsterBar, KeyHints.Attack(world.Bindings, KeyHints.DeviceOf(world))) : null;
             // A card the guide comes to point at is brought into the hand's view once; the player's own
             // scrolling and choosing then have the hand.
             var target = point?.Target;

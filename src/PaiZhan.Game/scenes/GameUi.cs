@@ -1,8 +1,8 @@
 using System.Numerics;
 using PaiZhan.Engine.Graphics;
-using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.input;
 using PaiZhan.Game.screens;
 
 namespace PaiZhan.Game.scenes;
@@ -105,7 +105,7 @@ public static class GameUi
         back.Object.AddComponent<LoadScene>(l =>
         {
             l.SceneName = scene;
-            l.Shortcut = GameAction.Back;
+            l.Shortcut = GameActions.Back;
         });
         return back;
     }

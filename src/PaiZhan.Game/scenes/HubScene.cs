@@ -1,7 +1,7 @@
 using PaiZhan.Engine;
-using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.input;
 using PaiZhan.Game.presentation;
 using PaiZhan.Game.screens;
 using static PaiZhan.Game.scenes.GameUi;
@@ -41,7 +41,7 @@ public static class HubScene
         Link(root, "成就", 1300, "成就", AchievementScene.Name);
 
         var back = PictureButton(root, "返回", 340, 1560, 400, 120, "返回主菜单", 48);
-        back.Object.AddComponent<LoadScene>(l => { l.SceneName = StartScene.Name; l.Shortcut = GameAction.Back; });
+        back.Object.AddComponent<LoadScene>(l => { l.SceneName = StartScene.Name; l.Shortcut = GameActions.Back; });
 
         var draw = root.Find("抽卡")!;
         // Keys start where the player goes next: the draw while the guide sends a new player there, else the battle.

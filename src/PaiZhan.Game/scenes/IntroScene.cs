@@ -1,7 +1,7 @@
 using PaiZhan.Engine;
 using PaiZhan.Engine.Graphics;
-using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.input;
 using PaiZhan.Game.screens;
 using static PaiZhan.Game.scenes.GameUi;
 
@@ -19,16 +19,6 @@ public static class IntroScene
         "4. 卡牌来自十连抽卡（100 金币十张），新游戏先去抽卡；十张同名卡牌可以升级为更强的卡牌。\n" +
         "5. 达成成就会增加每局新游戏的初始金币；观看广告也能获得金币。";
 
-    public const string Controls =
-        "点击按钮即可游戏，键盘也可以：方向键移动焦点，Enter 或空格 确定；\n" +
-        "战斗中 空格 攻击，↑↓ 或数字键 1-9 选牌，Tab 详情；\n" +
-        "对话框中 Enter 确定，Esc 取消；其余界面 Esc 返回。";
-
-    public const string PadControls =
-        "手柄：十字键或左摇杆移动焦点，A 确定；\n" +
-        "战斗中 X 攻击，LB/RB 选牌，Y 详情；\n" +
-        "对话框中 A 确定，B 取消；其余界面 B 返回。";
-
     public static void Build(World world)
     {
         RunObjects.Ensure(world);
@@ -45,13 +35,13 @@ public static class IntroScene
 
         var keys = Panel(root, "keys", 50, 1180, 980, 380);
         Text(keys, "title", 50, 40, 880, 60, "操作", 44, Gold);
-        var controls = Text(keys, "Text", 50, 120, 880, 250, Controls, 38, Light);
+        var controls = Text(keys, "Text", 50, 120, 880, 250, "", 38, Light);
         controls.LineSpacing = 1.35f;
-        controls.Object.AddComponent<DeviceHints>(h => (h.keyboard, h.gamepad) = (Controls, PadControls));
+        controls.Object.AddComponent<DeviceHints>(h => h.text = KeyHints.Introduction);
 
         var onwards = PictureButton(root, "进入游戏", 310, 1740, 460, 130, "进入游戏", 56);
         // Esc skips the introduction, as Enter does: both lead on to the hub.
-        onwards.Object.AddComponent<LoadScene>(l => { l.SceneName = HubScene.Name; l.Shortcut = GameAction.Back; });
+        onwards.Object.AddComponent<LoadScene>(l => { l.SceneName = HubScene.Name; l.Shortcut = GameActions.Back; });
         DialogObject.Build(world);
     }
 }

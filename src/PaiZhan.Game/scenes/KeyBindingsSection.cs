@@ -1,6 +1,7 @@
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.input;
 using PaiZhan.Game.screens;
 using static PaiZhan.Game.scenes.GameUi;
 
@@ -10,28 +11,34 @@ namespace PaiZhan.Game.scenes;
 public static class KeyBindingsSection
 {
     public const string Title = "按键设置";
-    public const string Hint = "选中一项按确认，再按下新的按键或手柄按钮。\nEsc 与手柄 B 始终用于返回，也用于取消。";
+    /// <summary>How to rebind, naming the inputs fixed to back (with the defaults, Esc and B).</summary>
+    public static string Hint(Bindings bindings)
+    {
+        string Fixed(InputDevice device) => BindingNames.Join(bindings.Spec(GameActions.Back)?.Fixed.Where(t => t.Device == device).Select(BindingNames.Of) ?? []);
+        return "选中一项按确认，再按下新的按键或手柄按钮。\n" + Fixed(InputDevice.Keyboard) + " 与手柄 " + Fixed(InputDevice.Gamepad) + " 始终用于返回，也用于取消。";
+    }
     public const string ResetCaption = "恢复默认";
 
     const float RowHeight = 120;
 
     /// <summary>The object names of an action's two buttons.</summary>
-    public static string KeyButton(GameAction action) => "key " + action;
-    public static string PadButtonName(GameAction action) => "pad " + action;
+    public static string KeyButton(ActionId action) => "key " + action;
+    public static string PadButtonName(ActionId action) => "pad " + action;
 
     /// <summary>Builds the section into <paramref name="content"/> from <paramref name="top"/> down; returns where it ends.</summary>
     public static float Build(SceneObject content, float top, BindingsView view)
     {
         Text(content, "bindings title", 30, top, 600, 80, Title, 52, Gold, TextAlign.Left);
-        Text(content, "bindings hint", 30, top + 90, 890, 100, Hint, 30, Muted, TextAlign.Left).LineSpacing = 1.2f;
+        var bindings = content.World.Bindings;
+        Text(content, "bindings hint", 30, top + 90, 890, 100, Hint(bindings), 30, Muted, TextAlign.Left).LineSpacing = 1.2f;
         var y = top + 210;
         Text(content, "keys heading", 330, y, 330, 50, "键盘", 34, Muted, TextAlign.Center);
         Text(content, "pads heading", 680, y, 240, 50, "手柄", 34, Muted, TextAlign.Center);
         y += 60;
         // Read from the action list, so an action added later shows here without a change to this page.
-        foreach (var action in Bindings.Actions)
+        foreach (var action in bindings.Table.Select(s => s.Id))
         {
-            Text(content, action + " label", 30, y, 290, 100, BindingNames.Of(action), 40, Light, TextAlign.Left);
+            Text(content, action + " label", 30, y, 290, 100, BindingNames.Of(bindings, action), 40, Light, TextAlign.Left);
             var keys = PictureButton(content, KeyButton(action), 330, y, 330, 100, "", 38);
             keys.AddListener(() => view.Wait(action, pad: false));
             var buttons = SecondButton(content, PadButtonName(action), 680, y, 240, 100, "", 38);

@@ -3,6 +3,7 @@ using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.input;
 using static PaiZhan.Game.scenes.GameUi;
 
 namespace PaiZhan.Game.scenes;
@@ -23,6 +24,7 @@ public static class StartFailedScene
     /// <summary>Opens the window's one screen in <paramref name="world"/>, which runs nothing else.</summary>
     public static void Open(World world, string why)
     {
+        GameActions.Install(world);
         world.Scenes.Register(Name, w => Build(w, why));
         world.Scenes.Open(Name);
     }
@@ -43,12 +45,14 @@ public static class StartFailedScene
     }
 
     // Esc (or the pad's B) ends the run too, as it leaves any other screen.
-    sealed class QuitOnBack : Component
+    sealed class QuitOnBack : Component, IActionHandler
     {
-        protected override void Update()
+        public bool Take(ActionId action)
         {
-            if (World.Actions.Count(GameAction.Back) > 0)
-                World.RequestQuit();
+            if (action != GameActions.Back)
+                return false;
+            World.RequestQuit();
+            return true;
         }
     }
 }

@@ -1,13 +1,14 @@
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.input;
 using PaiZhan.Game.model;
 using PaiZhan.Game.persistence;
 
 namespace PaiZhan.Game.screens;
 
 /// <summary>The attack button: plays the chosen card and saves, or tells the player no copy is left. The play-card action (Space) presses it, and it takes the focus first.</summary>
-public sealed class Attach : Component
+public sealed class Attach : Component, IActionHandler
 {
     /// <summary>The scene's dialog object, shown with the notice.</summary>
     public SceneObject? message;
@@ -23,17 +24,13 @@ public sealed class Attach : Component
         DataManager.Instance?.saveData();
     }
 
-    protected override void Update()
+    // Space asks for both the play and the confirm: the play goes first, so the focus does not press what it holds too.
+    public bool Take(ActionId action)
     {
-        // One play per press; a notice opened by one stops the rest.
-        if (UiMessage.IsShown(World))
-            return;
-        // Space asks for both: here it plays, and the focus does not press the focused widget with it.
-        for (var i = World.Actions.TakeAll(GameAction.PlayCard); i > 0 && !UiMessage.IsShown(World); i--)
-        {
-            World.Actions.Take(GameAction.Confirm);
-            OnClick();
-        }
+        if (action != GameActions.PlayCard)
+            return false;
+        OnClick();
+        return true;
     }
 
     public void OnClick()

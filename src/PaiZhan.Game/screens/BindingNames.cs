@@ -2,31 +2,19 @@ using PaiZhan.Engine.Input;
 
 namespace PaiZhan.Game.screens;
 
-/// <summary>What the key-bindings list calls each action, key and pad button.</summary>
+/// <summary>What the screens call each action, key, chord and pad button, and what the narration says for them.</summary>
 public static class BindingNames
 {
     /// <summary>Shown for an action with no key or no button.</summary>
     public const string Unbound = "未设置";
 
-    /// <summary>The action's name; an action given no name here shows its own, so a new one is never left out of the list.</summary>
-    public static string Of(GameAction action) => action switch
-    {
-        GameAction.Confirm => "确认",
-        GameAction.Back => "返回",
-        GameAction.Up => "向上",
-        GameAction.Down => "向下",
-        GameAction.Left => "向左",
-        GameAction.Right => "向右",
-        GameAction.NextCard => "下一张牌",
-        GameAction.PreviousCard => "上一张牌",
-        GameAction.PlayCard => "出牌",
-        GameAction.Details => "详情",
-        GameAction.HitPoints => "听生命",
-        >= GameAction.Card1 and <= GameAction.Card9 => "第" + (action - GameAction.Card1 + 1) + "张牌",
-        _ => action.ToString(),
-    };
+    /// <summary>The action's name from its row; an action the table does not know shows its stored name.</summary>
+    public static string Of(Bindings bindings, ActionId action) => bindings.Spec(action)?.Name ?? action.Name;
 
-    public static string Of(Key key) => key switch
+    public static string Of(Trigger trigger) => trigger.Device == InputDevice.Gamepad ? Of(trigger.Button)
+        : (trigger.Alt ? "Alt+" : "") + Of(trigger.Key);
+
+    static string Of(Key key) => key switch
     {
         Key.Escape => "Esc",
         Key.Space => "空格",
@@ -39,7 +27,7 @@ public static class BindingNames
         _ => key.ToString(),
     };
 
-    public static string Of(PadButton button) => button switch
+    static string Of(PadButton button) => button switch
     {
         PadButton.Up => "十字键↑",
         PadButton.Down => "十字键↓",
@@ -50,10 +38,20 @@ public static class BindingNames
         _ => button.ToString(),
     };
 
+    /// <summary>A name as a voice can say it: the arrows in words.</summary>
+    public static string Spoken(Trigger trigger) => trigger.Device == InputDevice.Keyboard && trigger.Key is >= Key.Up and <= Key.Right
+        ? (trigger.Alt ? "Alt+" : "") + Arrow(trigger.Key) + "键"
+        : Of(trigger).Replace("↑", "上").Replace("↓", "下").Replace("←", "左").Replace("→", "右");
+
+    static string Arrow(Key key) => key switch { Key.Up => "上", Key.Down => "下", Key.Left => "左", _ => "右" };
+
+    /// <summary>What asks for <paramref name="action"/> on <paramref name="device"/> now, in order.</summary>
+    public static IEnumerable<Trigger> On(Bindings bindings, ActionId action, InputDevice device) =>
+        bindings.TriggersOf(action).Where(t => t.Device == device);
+
     /// <summary>The first key (or pad button) bound to <paramref name="action"/>, for a hint; <see cref="Unbound"/> when none is.</summary>
-    public static string First(Bindings bindings, GameAction action, bool pad) => pad
-        ? bindings.ButtonsOf(action).Select(Of).FirstOrDefault(Unbound)
-        : bindings.KeysOf(action).Select(Of).FirstOrDefault(Unbound);
+    public static string First(Bindings bindings, ActionId action, InputDevice device) =>
+        On(bindings, action, device).Select(Of).FirstOrDefault(Unbound);
 
     /// <summary>Several keys or buttons, as one caption ("Enter / 空格").</summary>
     public static string Join(IEnumerable<string> names) => names.Any() ? string.Join(" / ", names) : Unbound;

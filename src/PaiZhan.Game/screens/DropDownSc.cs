@@ -1,6 +1,7 @@
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.input;
 using PaiZhan.Game.model;
 
 namespace PaiZhan.Game.screens;
@@ -11,7 +12,7 @@ namespace PaiZhan.Game.screens;
 /// and the card actions 1–9 choose that card of the hand. When the selected card's last copy is played, the
 /// selection moves on to the next card the player still owns; a spent card chosen on purpose stays.
 /// </summary>
-public sealed class DropDownSc : Component
+public sealed class DropDownSc : Component, IActionHandler
 {
     public Dropdown? dropdown;
     /// <summary>The option texts, one per owned card.</summary>
@@ -41,17 +42,26 @@ public sealed class DropDownSc : Component
         if (dropdown is null || listName.Count == 0)
             return;
         MoveOnWhenSpent(dropdown);
-        // An open list or a dialog takes the directions for its own focus.
-        if (UiMessage.IsShown(World) || dropdown.IsOpen)
-            return;
-        var actions = World.Actions;
-        var step = actions.TakeAll(GameAction.Down) + actions.TakeAll(GameAction.NextCard)
-            - actions.TakeAll(GameAction.Up) - actions.TakeAll(GameAction.PreviousCard);
+    }
+
+    public bool Take(ActionId action)
+    {
+        // An open list takes the directions for its own focus.
+        if (dropdown is null || listName.Count == 0 || dropdown.IsOpen)
+            return false;
+        var step = action == GameActions.Down || action == GameActions.NextCard ? 1
+            : action == GameActions.Up || action == GameActions.PreviousCard ? -1 : 0;
         if (step != 0)
+        {
             dropdown.Value = ((dropdown.Value + step) % listName.Count + listName.Count) % listName.Count;
-        for (var n = 0; n < 9; n++)
-            if (actions.TakeAll(GameAction.Card1 + n) > 0 && n < listName.Count)
-                dropdown.Value = n;
+            return true;
+        }
+        var n = GameActions.CardIndex(action);
+        if (n < 0)
+            return false;
+        if (n < listName.Count)
+            dropdown.Value = n;
+        return true;
     }
 
     void MoveOnWhenSpent(Dropdown chooser)

@@ -5,7 +5,7 @@ using PaiZhan.Engine.Ui;
 namespace PaiZhan.Game.screens;
 
 /// <summary>A button that loads the scene <see cref="SceneName"/> when pressed.</summary>
-public sealed class LoadScene : Component, ISceneLink
+public sealed class LoadScene : Component, ISceneLink, IActionHandler
 {
     /// <summary>The scene this button opens; set on each button in its scene.</summary>
     public string SceneName = "";
@@ -13,7 +13,7 @@ public sealed class LoadScene : Component, ISceneLink
     string ISceneLink.TargetScene => SceneName;
 
     /// <summary>An action that presses the button too (back, for a way back) while nothing covers it; none by default.</summary>
-    public GameAction? Shortcut;
+    public ActionId? Shortcut;
 
     /// <summary>
     /// Asked before the shortcut leaves the screen: closes the topmost thing open over it (a tooltip, a panel)
@@ -23,22 +23,18 @@ public sealed class LoadScene : Component, ISceneLink
 
     protected override void FirstFrame() => Object.GetComponent<Button>()?.AddListener(OnClick);
 
-    protected override void Update()
+    public bool Take(ActionId action)
     {
-        if (Shortcut is not { } action || World.Actions.Count(action) == 0 || UiMessage.IsShown(World))
-            return;
+        if (action != Shortcut)
+            return false;
         // What lies open over the screen (a tooltip, the details) closes first, one thing per press.
         if (closeFirst?.Invoke() == true)
-        {
-            World.Actions.Take(action);
-            return;
-        }
-        // Covered by an open list or a cover, the action is theirs.
-        if (Object.GetComponent<Button>() is { } button && Focus.Reachable(World, button))
-        {
-            World.Actions.Take(action);
-            OnClick();
-        }
+            return true;
+        // Covered by an open list, the action is the list's.
+        if (Object.GetComponent<Button>() is not { } button || !Focus.Reachable(World, button))
+            return false;
+        OnClick();
+        return true;
     }
 
     public void OnClick()

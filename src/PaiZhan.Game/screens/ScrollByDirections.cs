@@ -1,6 +1,7 @@
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.input;
 
 namespace PaiZhan.Game.screens;
 
@@ -8,14 +9,14 @@ namespace PaiZhan.Game.screens;
 /// Up and down scroll the view on its object, for a text a player reads without anything on it to focus (the
 /// credits): the keys and the pad read it as the wheel does. Only for screens where up and down move nothing else.
 /// </summary>
-public sealed class ScrollByDirections : Component
+public sealed class ScrollByDirections : Component, IActionHandler
 {
-    protected override void Update()
+    public bool Take(ActionId action)
     {
-        if (Object.GetComponent<ScrollView>() is not { } view || UiMessage.IsShown(World))
-            return;
-        var notches = World.Actions.TakeAll(GameAction.Up) - World.Actions.TakeAll(GameAction.Down);
-        if (notches != 0)
-            view.OnScroll(notches);
+        var notches = action == GameActions.Up ? 1 : action == GameActions.Down ? -1 : 0;
+        if (notches == 0 || Object.GetComponent<ScrollView>() is not { } view)
+            return false;
+        view.OnScroll(notches);
+        return true;
     }
 }

@@ -1,19 +1,18 @@
-using PaiZhan.Engine;
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.input;
 
 namespace PaiZhan.Game.screens;
 
 /// <summary>
 /// The view of the one pending dialog on a scene's dialog object. It finds its widgets by name, copies the
 /// facade's texts and buttons whenever it becomes active, and every frame shows or hides the backdrop and
-/// itself from the facade. While it is shown the focus starts on OK (confirm answers it) and back answers Cancel.
+/// itself from the facade. While it is shown it lies over the screen for the keys and the pad too: the focus starts
+/// on OK (confirm answers it), back answers Cancel, and nothing beneath is offered any action.
 /// </summary>
-public sealed class UiMessage : Component
+public sealed class UiMessage : Component, IModalLayer
 {
-    static readonly List<UiMessage> s_views = [];
-
     public Button? ok;
     public Button? cancel;
     public Button? retry;
@@ -22,18 +21,19 @@ public sealed class UiMessage : Component
     public Label? text;
     SceneObject? messageBox;
 
-    /// <summary>True while a dialog object of <paramref name="world"/> is on screen, so key shortcuts beneath it wait.</summary>
-    public static bool IsShown(World world)
+    /// <summary>Open while the facade holds a dialog (the dispatch only looks at a view that is on screen).</summary>
+    public bool IsOpen => MessageBox.state;
+
+    public bool Take(ActionId action)
     {
-        foreach (var view in s_views)
-            if (view.World == world && view.IsAlive && view.Object.ActiveInHierarchy)
-                return true;
-        return false;
+        if (action != GameActions.Back)
+            return false;
+        MessageBox.onClickCancel();
+        return true;
     }
 
     protected override void Start()
     {
-        s_views.Add(this);
         panel = Object.Find("panel");
         messageBox = Object.Children.Count > 1 ? Object.Children[1] : null;
         ok = ButtonNamed("ok");
@@ -57,12 +57,8 @@ public sealed class UiMessage : Component
         init();
     }
 
-    protected override void OnRemoved() => s_views.Remove(this);
-
     protected override void Update()
     {
-        if (MessageBox.state && World.Actions.Take(GameAction.Back))
-            MessageBox.onClickCancel();
         panel?.SetActive(MessageBox.type);
         Object.SetActive(MessageBox.state);
     }

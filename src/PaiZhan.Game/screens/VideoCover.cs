@@ -1,4 +1,5 @@
 using System.Numerics;
+using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.text;
@@ -7,9 +8,10 @@ namespace PaiZhan.Game.screens;
 
 /// <summary>
 /// Shows the advert video over the whole game while the SDK plays it: the countdown and a progress bar,
-/// and at the end a close button. The cover catches every press, so nothing of the game beneath can be touched.
+/// and at the end a close button. The cover catches every press and every action, so nothing of the game beneath
+/// can be touched; confirm or back closes a finished video through the focus, which stays on its close button.
 /// </summary>
-public sealed class VideoCover : Component
+public sealed class VideoCover : Component, IModalLayer
 {
     public const string Playing = "观看完整广告即可获得奖励";
     public const string Countdown = "广告 ";
@@ -27,10 +29,13 @@ public sealed class VideoCover : Component
 
     float _shownFor;
 
+    public bool IsOpen => World.Ads.Screen is { IsOnScreen: true };
+
+    public bool Take(ActionId action) => false;
+
     protected override void Start()
     {
         close?.AddListener(() => World.Ads.Screen?.Close());
-        // The keys and buttons reach only the cover: confirm or back closes a finished video.
         if (close is not null)
             close.AnswersBack = true;
     }

@@ -41,6 +41,25 @@ public sealed class ChangedRegionsTests
     }
 
     [Fact]
+    public void AFigureThatAppearsOrGoesWhileAnEarlierCallMovesIsTwoRegionsNotTheRunBetween()
+    {
+        var regions = new List<Rect>();
+        DrawCommand[] hud = [Fill(0, 300, 1080, 1200), Fill(0, 1600, 1080, 300)];
+        DrawCommand[] before = [Fill(0, 0, 1080, 1920), Fill(400, 200, 200, 200), .. hud];
+        DrawCommand[] after = [Fill(0, 0, 1080, 1920), Fill(410, 200, 200, 200), .. hud, Fill(450, 150, 100, 40), Fill(452, 152, 100, 40)];
+        foreach (var (from, to) in new[] { (before, after), (after, before) })
+        {
+            Assert.True(ChangedRegions.Find(from, to, Measure, regions));
+            Assert.Equal([new Rect(400, 200, 210, 200), new Rect(450, 150, 102, 42)], regions.OrderBy(r => r.Y).Reverse());
+        }
+
+        // A clip among the added calls leaves the calls after it under another clip: the run between is drawn again.
+        DrawCommand[] clipped = [Fill(0, 0, 1080, 1920), Fill(410, 200, 200, 200), Clip(0, 0, 500, 500), .. hud, s_unclip];
+        Assert.True(ChangedRegions.Find(before, clipped, Measure, regions));
+        Assert.Contains(regions, r => r.Y <= 300 && r.Bottom >= 1500);
+    }
+
+    [Fact]
     public void CallsLeftUnderOtherClipsMakeTheWholeCanvasChange()
     {
         var regions = new List<Rect>();

@@ -154,6 +154,16 @@ public sealed class PartialRepaintTests(RepaintWindow window) : IClassFixture<Re
             r.DrawText(Matrix3x2.CreateScale(1 + 0.1f * k, 1 + 0.1f * k, new Vector2(500, 600)), "-12", new Vector2(500, 600 - 37.5f * k), 72,
                 new Color(255, 80, 80, (byte)(255 - 40 * k)));
         }, Partial: true),
+        ["a figure appearing and going while a picture shakes"] = new(6, (r, k) =>
+        {
+            Screen(r);
+            r.DrawPicture(s_none, new Rect(700 + 12 * (k % 3), 1100, 240, 360), s_card, new Rect(0, 0, 64, 96), Color.White);
+            if (k is 1 or 2 or 4)
+            {
+                r.DrawText(s_none, "-12", new Vector2(804, 1300 - 30 * k), 72, new Color(20, 10, 8, 220));
+                r.DrawText(s_none, "-12", new Vector2(800, 1296 - 30 * k), 72, new Color(255, 206, 60));
+            }
+        }, Partial: true),
         ["a card turning"] = new(8, (r, k) =>
         {
             Screen(r);

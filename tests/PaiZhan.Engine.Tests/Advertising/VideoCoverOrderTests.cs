@@ -1,18 +1,7 @@
-using PaiZhan.Engine.Advertising;
-using PaiZhan.Engine.Input;
-
 namespace PaiZhan.Engine.Tests.Advertising;
 
 public sealed class VideoCoverOrderTests : WorldFixture
 {
-    sealed class FakeScreen : IVideoScreen
-    {
-        public bool IsOnScreen { get; set; }
-        public int SecondsLeft => 3;
-        public bool CanClose => false;
-        public void Close() { }
-    }
-
     [Fact]
     public void AnObjectKeptOnTopStaysTheLastRootWhenScenesLoadUnderIt()
     {
@@ -27,21 +16,5 @@ public sealed class VideoCoverOrderTests : WorldFixture
         World.Scenes.Open("B");
 
         Assert.Equal(["b1", "b2", "cover"], World.Roots.Select(r => r.Name));
-    }
-
-    [Fact]
-    public void KeysAreWithheldFromTheGameOnlyWhileAVideoCoversTheScreen()
-    {
-        var screen = new FakeScreen { IsOnScreen = true };
-        World.Ads = new AdPlatform(new NoAds(), null, screen);
-        var pointer = new System.Numerics.Vector2(10, 20);
-
-        World.RunFrame(0.016, new InputState { Pointer = pointer, KeysPressed = [Key.Escape] });
-        Assert.Empty(World.Input.KeysPressed);
-        Assert.Equal(pointer, World.Input.Pointer);
-
-        screen.IsOnScreen = false;
-        World.RunFrame(0.016, new InputState { KeysPressed = [Key.Escape] });
-        Assert.Equal([Key.Escape], World.Input.KeysPressed);
     }
 }

@@ -177,7 +177,7 @@ public sealed class PointerTests : UiFixture
     [Fact]
     public void KeysReachTheGameThroughTheFramesInput()
     {
-        var seen = new List<Input.Key>();
+        var seen = new List<Input.Trigger>();
         Root.AddComponent<KeyProbe>(p => p.Seen = seen);
         Host.Press(Input.Key.Space);
         Assert.Equal([Input.Key.Space], seen);
@@ -185,7 +185,7 @@ public sealed class PointerTests : UiFixture
 
     sealed class KeyProbe : Scenes.Component
     {
-        public List<Input.Key> Seen = [];
+        public List<Input.Trigger> Seen = [];
         protected override void Update() => Seen.AddRange(World.Input.KeysPressed);
     }
 }

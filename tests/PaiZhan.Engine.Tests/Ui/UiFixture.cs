@@ -13,7 +13,11 @@ public abstract class UiFixture
     protected readonly SceneObject Root;
     protected readonly RecordingRenderer Renderer = new();
 
-    protected UiFixture() => Root = UiBuild.Stretch(World.CreateObject("root"));
+    protected UiFixture()
+    {
+        World.Bindings = new(TestActions.Table);
+        Root = UiBuild.Stretch(World.CreateObject("root"));
+    }
 
     /// <summary>A box <paramref name="x"/> right and <paramref name="y"/> down from the parent's top-left corner.</summary>
     protected static SceneObject Box(SceneObject parent, string name, float x, float y, float w, float h) =>

@@ -2,6 +2,7 @@ using PaiZhan.Engine.Hosting;
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.input;
 
 namespace PaiZhan.Game.Tests.flow;
 
@@ -14,11 +15,11 @@ public sealed class FocusDriver(HeadlessHost host, bool pad)
     public bool Pad => pad;
 
     /// <summary>Presses the first key (or pad button) bound to <paramref name="action"/>, and lets a frame pass.</summary>
-    public void Send(GameAction action)
+    public void Send(ActionId action)
     {
         var bindings = host.World.Bindings;
         host.NextInput = pad
-            ? new InputState { PadPressed = [bindings.ButtonsOf(action)[0]] }
+            ? new InputState { PadPressed = [bindings.ButtonsOf(action)[0].Button] }
             : new InputState { KeysPressed = [bindings.KeysOf(action)[0]] };
         host.Step(2);
     }
@@ -27,7 +28,7 @@ public sealed class FocusDriver(HeadlessHost host, bool pad)
     public void PressOn(SceneObject target)
     {
         FocusOn(target);
-        Send(GameAction.Confirm);
+        Send(GameActions.Confirm);
     }
 
     /// <summary>Steers the focus onto the widget holding <paramref name="target"/>.</summary>
@@ -48,7 +49,7 @@ public sealed class FocusDriver(HeadlessHost host, bool pad)
             var vertical = Math.Abs(dy) >= Math.Abs(dx);
             if (focused is not null && !seen.Add(focused))
                 vertical = !vertical;
-            Send(vertical ? (dy > 0 ? GameAction.Down : GameAction.Up) : (dx > 0 ? GameAction.Right : GameAction.Left));
+            Send(vertical ? (dy > 0 ? GameActions.Down : GameActions.Up) : (dx > 0 ? GameActions.Right : GameActions.Left));
         }
         Assert.Fail($"the focus never reached {target}; it rests on {world.Focus.Current?.Object}");
     }

@@ -1,6 +1,7 @@
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.input;
 using PaiZhan.Game.model;
 using PaiZhan.Game.scenes;
 using PaiZhan.Game.screens;
@@ -41,7 +42,7 @@ public sealed class ScreensByKeysTests : SceneFixture
     {
         var player = new FocusDriver(Host, pad);
         Open(scene);
-        player.Send(GameAction.Down);
+        player.Send(GameActions.Down);
 
         Assert.Equal(scene, Scene);
         Assert.True(World.Focus.RingShown);
@@ -49,7 +50,7 @@ public sealed class ScreensByKeysTests : SceneFixture
         Assert.True(Focus.Reachable(World, World.Focus.Current!), $"{World.Focus.Current!.Object} has the focus but cannot be pressed");
         Assert.Equal(pad ? InputDevice.Gamepad : InputDevice.Keyboard, World.LastDevice);
 
-        player.Send(GameAction.Back);
+        player.Send(GameActions.Back);
         Assert.Equal(back, Scene);
     }
 
@@ -66,7 +67,7 @@ public sealed class ScreensByKeysTests : SceneFixture
         Assert.True(DialogShown);
         Assert.Equal("ok", World.Focus.Current?.Object.Name);
 
-        player.Send(GameAction.Confirm);
+        player.Send(GameActions.Confirm);
 
         Assert.Equal(BattleStub, Scene);
         Assert.Equal(100, Hero.hp);
@@ -85,19 +86,19 @@ public sealed class ScreensByKeysTests : SceneFixture
         Assert.Equal(1f, view.VerticalNormalizedPosition);
 
         for (var i = 0; i < 20; i++)
-            player.Send(GameAction.Down);
+            player.Send(GameActions.Down);
         Assert.Equal(0f, view.VerticalNormalizedPosition);
         Assert.Equal("返回", World.Focus.Current?.Object.Name);
-        player.Send(GameAction.Up);
+        player.Send(GameActions.Up);
         Assert.InRange(view.VerticalNormalizedPosition, 0.01f, 0.99f);
     }
 
     [Theory]
-    [InlineData(false, GameAction.Confirm)]
-    [InlineData(false, GameAction.Back)]
-    [InlineData(true, GameAction.Confirm)]
-    [InlineData(true, GameAction.Back)]
-    public void TheUpgradesQuestionAndItsMomentAnswerTheKeys(bool pad, GameAction closeMoment)
+    [InlineData(false, "Confirm")]
+    [InlineData(false, "Back")]
+    [InlineData(true, "Confirm")]
+    [InlineData(true, "Back")]
+    public void TheUpgradesQuestionAndItsMomentAnswerTheKeys(bool pad, string closeMoment)
     {
         Open(HubScene.Name);
         var card = Card.Instance!.getCardByName("初级治疗");
@@ -109,18 +110,18 @@ public sealed class ScreensByKeysTests : SceneFixture
         player.PressOn(badge);
         Assert.True(DialogShown);
         Assert.True(Obj("upgrade preview").ActiveSelf);
-        player.Send(GameAction.Back);                        // Cancel: nothing traded
+        player.Send(GameActions.Back);                        // Cancel: nothing traded
         Assert.False(DialogShown);
         Assert.Equal((11, CardBookScene.Name), (card.hadNumber, Scene));
         Assert.Same(badge.GetComponent<Button>(), World.Focus.Current);
 
-        player.Send(GameAction.Confirm);
-        player.Send(GameAction.Confirm);                     // OK
+        player.Send(GameActions.Confirm);
+        player.Send(GameActions.Confirm);                     // OK
         var moment = Obj("upgrade moment");
         Assert.True(moment.ActiveSelf);
         Assert.Equal(1, card.hadNumber);
 
-        player.Send(closeMoment);
+        player.Send(new ActionId(closeMoment));
         Assert.False(moment.ActiveSelf);
         Assert.Equal(CardBookScene.Name, Scene);
         Assert.NotNull(World.Focus.Current);

@@ -25,7 +25,7 @@ public sealed class FocusNarrationTests : SceneFixture
         return [.. _voice.Messages.Skip(before)];
     }
 
-    void Keys(params Key[] keys)
+    void Keys(params Trigger[] keys)
     {
         Host.NextInput = new InputState { KeysPressed = keys };
         Host.Step();
@@ -67,10 +67,11 @@ public sealed class FocusNarrationTests : SceneFixture
     }
 
     [Theory]
-    [InlineData(GameAction.Confirm, "确认，Enter / 空格", "确认，A")]
-    [InlineData(GameAction.HitPoints, "听生命，H", "听生命，Select")]
-    public void ABindingIsSaidWithItsActionAndItsKeysOrButtons(GameAction action, string keys, string buttons)
+    [InlineData("Confirm", "确认，Enter / 空格", "确认，A")]
+    [InlineData("HitPoints", "听生命，H", "听生命，Select")]
+    public void ABindingIsSaidWithItsActionAndItsKeysOrButtons(string name, string keys, string buttons)
     {
+        var action = new ActionId(name);
         Open(SettingsScene.Name);
         World.Focus.Set(Obj(KeyBindingsSection.KeyButton(action)).GetComponent<Selectable>());
         Assert.Equal([(keys, SpeechKind.Focus)], Heard(() => Host.Step(2)));

@@ -35,7 +35,7 @@ public sealed class NarratorTests : BattleScreenFixture
         Draws.Add(9999, 9999, 2, 9999, 9999, 9999, 9999);
         OpenBattle(("穿透攻击*10", 1), ("普通攻击*100", 1));
         Assert.Equal([
-            ("战斗，关卡 0。怪物 草*豪猪，生命 50。" + NarrationText.BattleKeys, SpeechKind.News),
+            ("战斗，关卡 0。怪物 草*豪猪，生命 50。空格 出牌，上键、下键 选牌，H 听生命", SpeechKind.News),
             ("穿透攻击*10，伤害 10，反击 1，还有 1 张", SpeechKind.Focus)], _voice.Messages);
 
         // The last copy spent, the hand moves on to the next card, and says it after the play.
@@ -52,8 +52,8 @@ public sealed class NarratorTests : BattleScreenFixture
         var kill = Heard(() => Host.Press(Key.Space));
         Assert.StartsWith("出牌：普通攻击*100。击败怪物，获得 50 金币，来到关卡 1，新怪物 ", kill[0]);
 
-        // The dialog, then the button that has the focus in it.
-        Assert.Equal([("提示：卡牌不足。确定，或取消。", SpeechKind.News), ("取消", SpeechKind.Focus)], Kinds(() =>
+        // The dialog, then the button that has the focus in it: OK, where a dialog's focus starts.
+        Assert.Equal([("提示：卡牌不足。确定，或取消。", SpeechKind.News), ("确定", SpeechKind.Focus)], Kinds(() =>
         {
             Host.Press(Key.Space);
             Host.Step();

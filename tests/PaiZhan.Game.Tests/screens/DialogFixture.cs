@@ -3,6 +3,7 @@ using PaiZhan.Engine;
 using PaiZhan.Engine.Hosting;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.input;
 using PaiZhan.Game.scenes;
 using PaiZhan.Game.screens;
 
@@ -19,6 +20,7 @@ public abstract class DialogFixture : IDisposable
     protected DialogFixture()
     {
         MessageBox.Reset();
+        GameActions.Install(World);
         World.Scenes.Register("Dialog", w =>
         {
             var beneath = UiBuild.Stretch(w.CreateObject("beneath"));

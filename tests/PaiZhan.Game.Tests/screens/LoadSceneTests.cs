@@ -1,6 +1,7 @@
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.input;
 using PaiZhan.Game.scenes;
 using PaiZhan.Game.screens;
 
@@ -16,7 +17,7 @@ public sealed class LoadSceneTests : DialogFixture
         World.Scenes.Register("WithBack", w =>
         {
             GameUi.PictureButton(UiBuild.Stretch(w.CreateObject("screen")), "back", 100, 100, 300, 100, "返回")
-                .Object.AddComponent<LoadScene>(l => { l.SceneName = "Next"; l.Shortcut = GameAction.Back; });
+                .Object.AddComponent<LoadScene>(l => { l.SceneName = "Next"; l.Shortcut = GameActions.Back; });
             Dialog = DialogObject.Build(w);
         });
         World.Scenes.Open("WithBack");
@@ -30,17 +31,6 @@ public sealed class LoadSceneTests : DialogFixture
 
         Assert.Equal("Next", World.Scenes.Current);
         Assert.NotNull(World.Find("next scene"));
-    }
-
-    [Fact]
-    public void ItsShortcutWaitsWhileADialogIsShownAndThenGoesBack()
-    {
-        Open("卡牌不足", DialogResult.OKCancel);
-        Host.Press(Key.Escape);         // answers the dialog only
-        Assert.Equal("WithBack", World.Scenes.Current);
-
-        Host.Press(Key.Escape);
-        Assert.Equal("Next", World.Scenes.Current);
     }
 
     [Fact]

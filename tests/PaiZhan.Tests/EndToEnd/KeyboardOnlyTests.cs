@@ -88,6 +88,29 @@ public sealed class KeyboardOnlyTests(ITestOutputHelper output)
         }
     }
 
+    [Fact]
+    public void AltEnterAndF11AreTheFullscreenActionAndAChordIsBoundLikeAnyKey()
+    {
+        RealPlayer.RequireXdotool();
+        using var screen = VirtualScreen.RequirePrivate();
+        using var dir = new TempFolder();
+        using var player = new RealPlayer(screen.Display, dir.Path, "--scene", "Settings");
+        // The settings page's own switch shows what the window was asked for.
+        static string? Window(RealPlayer.Shown s, string wanted) =>
+            s.Objects.Any(o => o.Path.EndsWith("/fullscreen/Text", StringComparison.Ordinal) && o.Text == wanted) ? "" : null;
+        player.WaitFor("the window", s => Window(s, "关"));
+        Key(player, "alt+Return");
+        player.WaitFor("fullscreen", s => Window(s, "开"));
+        Key(player, "F11");
+        player.WaitFor("the window again", s => Window(s, "关"));
+
+        Press(player, "Settings", o => o.Path.EndsWith("/key Details", StringComparison.Ordinal));
+        player.WaitForText("Settings", "请按键…");
+        Key(player, "alt+k");
+        player.WaitForText("Settings", "「详情」改为 Alt+K");
+        Assert.Equal(0, player.Stop());
+    }
+
     RealPlayer.Shown Key(RealPlayer player, string key)
     {
         _presses++;

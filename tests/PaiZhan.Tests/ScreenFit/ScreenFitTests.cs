@@ -10,6 +10,7 @@ using PaiZhan.Engine.Randomness;
 using PaiZhan.Engine.Settings;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game;
+using PaiZhan.Game.input;
 using PaiZhan.Game.model;
 using PaiZhan.Game.persistence;
 using PaiZhan.Game.scenes;
@@ -112,7 +113,7 @@ public sealed class ScreenFitTests : IDisposable
             case "introduction, pad":
                 Open(IntroScene.Name);
                 UsePad();
-                Assert.Contains(World.AllObjects(), o => o.GetComponent<Label>()?.Text == IntroScene.PadControls);
+                Assert.Contains(World.AllObjects(), o => o.GetComponent<Label>()?.Text == KeyHints.Introduction(World.Bindings, InputDevice.Gamepad));
                 break;
             case "battle, pad": OwnCards(FittingScene.Name); UsePad(); break;
             case "hub, long game": LongGame(HubScene.Name, 1000); break;

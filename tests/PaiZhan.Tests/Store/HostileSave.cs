@@ -2,6 +2,7 @@ using Microsoft.Data.Sqlite;
 using PaiZhan.Engine.Advertising;
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.input;
 using PaiZhan.Game.model;
 using PaiZhan.Game.persistence;
 using PaiZhan.Game.progression;
@@ -61,30 +62,30 @@ public sealed record HostileSave(
             }),
         // A number where the keys of back are kept: back gets its default keys again, and Esc goes back.
         new("a number under a binding's key", Sql("INSERT INTO settings VALUES ('bind.key.Back', 1, 7) ON CONFLICT (key) DO UPDATE SET kind = 1, value = 7"), Told: true,
-            Check: game => KeysWork(game, GameAction.Back)),
+            Check: game => KeysWork(game, GameActions.Back)),
         // Bindings the settings page would refuse: the action takes its default, Esc goes back, Enter confirms.
-        new("bind.key.Back empty", Text("bind.key.Back", ""), Told: true, Check: game => KeysWork(game, GameAction.Back)),
-        new("bind.key.Confirm a name that is no key", Text("bind.key.Confirm", "Jump"), Told: true, Check: game => KeysWork(game, GameAction.Confirm)),
+        new("bind.key.Back empty", Text("bind.key.Back", ""), Told: true, Check: game => KeysWork(game, GameActions.Back)),
+        new("bind.key.Confirm a name that is no key", Text("bind.key.Confirm", "Jump"), Told: true, Check: game => KeysWork(game, GameActions.Confirm)),
         new("bind.key.Back F11 and bind.key.Confirm Esc", save =>
             {
                 Text("bind.key.Back", "F11")(save);
                 Text("bind.key.Confirm", "Escape")(save);
-            }, Told: true, Check: game => KeysWork(game, GameAction.Back, GameAction.Confirm)),
+            }, Told: true, Check: game => KeysWork(game, GameActions.Back, GameActions.Confirm)),
         new("every key row empty or garbage", save =>
             {
-                foreach (var action in Bindings.Actions)
-                    Text(Bindings.KeyPrefix + action, (int)action % 2 == 0 ? "" : "7,,Ω")(save);
-            }, Told: true, Check: game => KeysWork(game, [.. Bindings.Actions])),
-        new("bind.key.Up Enter, which confirms", Text("bind.key.Up", "Enter"), Told: true, Check: game => KeysWork(game, GameAction.Up)),
+                foreach (var (spec, i) in GameActions.Table.Select((s, i) => (s, i)))
+                    Text(Bindings.KeyPrefix + spec.Id, i % 2 == 0 ? "" : "7,,Ω")(save);
+            }, Told: true, Check: game => KeysWork(game, [.. GameActions.Table.Select(s => s.Id)])),
+        new("bind.key.Up Enter, which confirms", Text("bind.key.Up", "Enter"), Told: true, Check: game => KeysWork(game, GameActions.Up)),
         new("bind.key.Details Backspace, which goes back", Text("bind.key.Details", "Backspace"), Told: true,
-            Check: game => KeysWork(game, GameAction.Details)),
-        new("bind.pad.Back without B", Text("bind.pad.Back", "Start"), Told: true, Check: game => KeysWork(game, GameAction.Back)),
-        new("bind.pad.Confirm B", Text("bind.pad.Confirm", "B"), Told: true, Check: game => KeysWork(game, GameAction.Confirm)),
+            Check: game => KeysWork(game, GameActions.Details)),
+        new("bind.pad.Back without B", Text("bind.pad.Back", "Start"), Told: true, Check: game => KeysWork(game, GameActions.Back)),
+        new("bind.pad.Confirm B", Text("bind.pad.Confirm", "B"), Told: true, Check: game => KeysWork(game, GameActions.Confirm)),
         new("bind.key.Confirm K and bind.key.Up K", save =>
             {
                 Text("bind.key.Confirm", "K")(save);
                 Text("bind.key.Up", "K")(save);
-            }, Told: true, Check: game => KeysWork(game, GameAction.Confirm, GameAction.Up)),
+            }, Told: true, Check: game => KeysWork(game, GameActions.Confirm, GameActions.Up)),
         // What the page itself allows is kept as it is.
         new("bindings the page can make: back also on Q, confirm on K", save =>
             {
@@ -94,8 +95,8 @@ public sealed record HostileSave(
             },
             Check: game =>
             {
-                Assert.Equal([Key.Q, Key.Escape], game.World.Bindings.KeysOf(GameAction.Back));
-                Assert.Equal([Key.K], game.World.Bindings.KeysOf(GameAction.Confirm));
+                Assert.Equal([Key.Q, Key.Escape, PadButton.B], game.World.Bindings.TriggersOf(GameActions.Back));
+                Assert.Equal([Key.K, PadButton.A], game.World.Bindings.TriggersOf(GameActions.Confirm));
                 EscGoesBack(game);
             }),
         // 金币 that cannot be read or used, whatever made it so: the hub shows a new game's 1000.
@@ -191,13 +192,10 @@ public sealed record HostileSave(
 
     // The named actions hold their default keys and buttons again; Esc on the hub goes back to the start
     // screen, and there ↓ and Enter continue the game.
-    static void KeysWork(GameOnDisk game, params GameAction[] restored)
+    static void KeysWork(GameOnDisk game, params ActionId[] restored)
     {
         foreach (var action in restored)
-        {
-            Assert.Equal(Bindings.DefaultKeys.GetValueOrDefault(action, []), game.World.Bindings.KeysOf(action));
-            Assert.Equal(Bindings.DefaultButtons.GetValueOrDefault(action, []), game.World.Bindings.ButtonsOf(action));
-        }
+            Assert.Equal(game.World.Bindings.Spec(action)!.Defaults, game.World.Bindings.TriggersOf(action));
         EscGoesBack(game);
         game.Host.NextInput = new() { KeysPressed = [Key.Down] };
         game.Step(2);
