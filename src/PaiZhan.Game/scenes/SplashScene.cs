@@ -4,10 +4,7 @@ using PaiZhan.Game.screens;
 
 namespace PaiZhan.Game.scenes;
 
-/// <summary>
-/// The first scene: the title picture, from the very first frame (a start shows a picture at once, never a black
-/// window), darkening into the start screen.
-/// </summary>
+/// <summary>The first scene: the title picture revealed from black and faded out again, then the start screen.</summary>
 public static class SplashScene
 {
     public const string Name = "Splash";
@@ -26,7 +23,6 @@ public static class SplashScene
         root.AddComponent<FadeInOut>(f =>
         {
             f.isBlack = false;
-            f.fromBlack = false;
             f.rawImage = overlay;
         });
     }

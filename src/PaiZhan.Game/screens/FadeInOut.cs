@@ -9,8 +9,7 @@ namespace PaiZhan.Game.screens;
 
 /// <summary>
 /// The splash fade: a full-screen black overlay that clears (revealing the picture beneath) while
-/// <see cref="isBlack"/> is false, then darkens again and opens the start screen. With <see cref="fromBlack"/>
-/// false the overlay starts clear: the first frame shows the picture, which then darkens into the start screen.
+/// <see cref="isBlack"/> is false, then darkens again and opens the start screen.
 /// </summary>
 public sealed class FadeInOut : Component
 {
@@ -21,9 +20,6 @@ public sealed class FadeInOut : Component
     public static readonly Picture White = new PixelBuffer(1, 1, [255, 255, 255, 255]).ToPicture("white");
 
     public bool isBlack = true;
-
-    /// <summary>Whether the overlay starts opaque; the game's splash starts clear, so its first frame is its picture, not black.</summary>
-    public bool fromBlack = true;
     public float fadeSpeed = 2f;
     public RawImage? rawImage;
 
@@ -37,7 +33,7 @@ public sealed class FadeInOut : Component
     {
         if (MainScenes.instance is { IsAlive: true, vidSce: { } video } controller && controller.World == World)
             video.LoadVideo();
-        Paint(fromBlack ? s_opaque : Vector4.Zero);
+        Paint(s_opaque);
     }
 
     protected override void Update()

@@ -9,22 +9,9 @@ public sealed class SplashTests : SceneFixture
     FadeInOut Fade => Obj("splash").GetComponent<FadeInOut>()!;
 
     [Fact]
-    public void TheSplashShowsItsPictureOnTheFirstFrameThenDarkensIn57FramesIntoTheStartScreen()
+    public void At60FramesASecondThePictureClearsIn86FramesAndDarkensIn57ThenTheStartScreenOpens()
     {
-        Open(SplashScene.Name);     // frame 1: the picture, under a clear overlay; the darkening begins
-        Assert.True(Fade.isBlack);
-        Assert.True(Obj("fade").GetComponent<RawImage>()!.Color.A < 10);
-
-        Host.Step(56);              // frame 57
-        Assert.Equal(SplashScene.Name, Scene);
-        Host.Step();                // frame 58
-        Assert.Equal(StartScene.Name, Scene);
-    }
-
-    [Fact]
-    public void At60FramesASecondAFadeFromBlackClearsIn86FramesAndDarkensIn57ThenTheStartScreenOpens()
-    {
-        OpenFromBlack();            // frame 1: opaque, and the first clearing step
+        Open(SplashScene.Name);     // frame 1: opaque, and the first clearing step
         Host.Step(84);
         Assert.False(Fade.isBlack);
         Assert.True(Fade.Alpha >= 0.1f);
@@ -34,7 +21,7 @@ public sealed class SplashTests : SceneFixture
         Assert.Equal(0, Obj("fade").GetComponent<RawImage>()!.Color.A);
 
         Host.Step(56);              // frame 142
-        Assert.Equal("reveal", Scene);
+        Assert.Equal(SplashScene.Name, Scene);
         Host.Step();                // frame 143
         Assert.Equal(StartScene.Name, Scene);
     }
@@ -52,23 +39,11 @@ public sealed class SplashTests : SceneFixture
     [Fact]
     public void AVeryLongFrameCompletesAFadeStepInOneFrame()
     {
-        OpenFromBlack();
+        Open(SplashScene.Name);
         Host.Step(1, 1.0);      // clamped to a third of a second: 1/3 × 2 × 0.8 < 1, still fading
 
         Host.Step(3, 1.0);
 
         Assert.True(Fade.isBlack);
-    }
-
-    // A fade that reveals its picture from black, as the component is built.
-    void OpenFromBlack()
-    {
-        World.Scenes.Register("reveal", w =>
-            w.CreateObject("splash").AddComponent<FadeInOut>(f =>
-            {
-                f.isBlack = false;
-                f.rawImage = w.CreateObject("fade").AddComponent<RawImage>();
-            }));
-        Open("reveal");
     }
 }
