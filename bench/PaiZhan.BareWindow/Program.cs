@@ -4,8 +4,9 @@ using PaiZhan.BareWindow;
 using Raylib_cs;
 
 // The yardstick of the benchmarks: a bare Raylib window drawing today's battle screen the plain way.
-//   (no options)        open, clear two frames, close: the whole process is the start figure of a bare window;
-//                       with PAIZHAN_STARTED_AT set, it prints the time to its first frame as the game does
+//   (no options)        open, clear two frames to the splash's blue, close: the whole process is the start figure
+//                       of a bare window (its first picture is not black, as the game's is not); with
+//                       PAIZHAN_STARTED_AT set, it prints the time to its first frame as the game does
 //   --frames N          draw N frames after 60 of warm-up, uncapped, and print their median and p99
 //   --seconds S         draw at 60 frames a second for S seconds (for CPU and memory figures)
 var frames = 2;
@@ -32,7 +33,7 @@ if (seconds is null && !uncapped)
     for (var frame = 0; frame < frames; frame++)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
+        Raylib.ClearBackground(new Color(24, 26, 70, 255));
         Raylib.EndDrawing();
         if (frame == 0)
             FirstFrame.Tell();

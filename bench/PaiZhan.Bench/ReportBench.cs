@@ -38,7 +38,8 @@ static class ReportBench
         var everyThread = BattleBench.ByTurns(Frames, Pairs);
         var oneThread = BattleBench.ByTurns(Frames / 2, Pairs, new Dictionary<string, string> { ["LP_NUM_THREADS"] = "1" });
         var processes = ProcessBench.Measure(3, 4, ProcessBench.GameDll);
-        var start = StartBench.Measure(12, StartBench.DefaultPublished(), StartBench.DefaultPublishedBare());
+        var (published, publishedBare) = (StartBench.DefaultPublished(), StartBench.DefaultPublishedBare());
+        var start = published is null || publishedBare is null ? null : StartBench.Measure(12, publishedBare, published, null);
 
         Console.WriteLine();
         Console.WriteLine("== report: each figure beside its yardstick from this run (ratio = figure / yardstick)");
@@ -60,7 +61,10 @@ static class ReportBench
         Console.WriteLine($"  {"all 34 cards",-32} median {battle.Rich.Engine.MedianMs,8:F4} ms ({battle.Rich.Engine.MedianMs / battle.Small.Engine.MedianMs,5:F2}×)   " +
             $"allocated {battle.Rich.AllocatedMedian / 1024.0,7:F1} KB a frame");
         ProcessBench.Print(processes);
-        StartBench.Print(start);
+        if (start is null)
+            Console.WriteLine("start: not timed (publish first: dotnet publish src/PaiZhan -r linux-x64 && dotnet publish bench/PaiZhan.BareWindow -r linux-x64)");
+        else
+            StartBench.Print(start);
         return 0;
     }
 

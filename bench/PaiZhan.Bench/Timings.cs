@@ -11,6 +11,10 @@ sealed class Timings
 
     public void Add(long ticks) => _ticks.Add(ticks);
 
+    /// <summary>Each of these durations over the one taken at the same place in <paramref name="yardstick"/> (the same round).</summary>
+    public IReadOnlyList<double> Ratios(Timings yardstick) =>
+        [.. _ticks.Zip(yardstick._ticks, (mine, theirs) => (double)mine / theirs)];
+
     public double MedianMs => Percentile(0.50);
     public double P99Ms => Percentile(0.99);
     public double MaxMs => Percentile(1.0);

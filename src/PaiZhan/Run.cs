@@ -24,8 +24,6 @@ internal static class Run
         NativeHeap.ReturnLargeBlocksAtOnce();
         // Before the first thread of the game's own: the window opens without reading a compose table.
         ComposeTable.LeaveEmpty();
-        // The first asset is read once the window is open; the assets a published file carries unpack meanwhile.
-        AssetFolder.StartLoading();
         var log = new EngineLog();
         string? folder = null, refused = null;
         try
@@ -36,13 +34,18 @@ internal static class Run
         {
             refused = e.Message;
         }
+        // Opening the save is the longest part of the start beside the window's opening: it begins first, while
+        // the window library loads (the save needs nothing of it).
+        var opening = folder is null ? null : Task.Run(() => Startup.OpenStore(folder, log));
+        // The first asset is read once the window is open; the assets a published file carries unpack meanwhile.
+        AssetFolder.StartLoading();
         var assets = AssetFolder.Find();
         // Pictures start decoding on worker threads as soon as a scene asks for them: Raylib's lines about
         // it belong in the log from the start.
         RaylibLog.RouteTo(log.Write);
-        // Opening the save and building the first scene take as long as a good part of the window's opening,
-        // so they are done meanwhile; a save that cannot be opened closes the window as soon as it is open.
-        var starting = folder is null ? Task.FromResult(Startup.Refused(refused!)) : Task.Run(() => Startup.Make(folder, assets, scene, options.Seed, log));
+        // Building the first scene on the opened save is done meanwhile too; a save that cannot be opened closes
+        // the window as soon as it is open.
+        var starting = opening is null ? Task.FromResult(Startup.Refused(refused!)) : Task.Run(() => Startup.Make(opening, folder!, assets, scene, options.Seed, log));
         // An older version's unpacked native libraries are of no more use: cleared while the game plays.
         var cleaning = UnpackedFolders.Current() is { } unpacked
             ? Task.Run(() => UnpackedFolders.RemoveOthers(unpacked, log.Write))
@@ -117,6 +120,8 @@ internal static class Run
             UiTreeFile = options.UiTreeFile,
             ScreenReaderBridge = true,
             OnFrameTimed = StartClock.FromEnvironment(),
+            // The process ends once the save is written: closing the window waits for nothing else.
+            EndsWithProcess = true,
         };
         World? world = null;
         if (!host.Run(log, () => world = takeWorld()))

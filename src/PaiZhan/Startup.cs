@@ -37,22 +37,30 @@ internal sealed class Startup : IDisposable
     LocalRewardedVideoSdk? _ads;
     QuitOnSignals? _signals;
 
-    public static Startup Make(string folder, string assets, string scene, int? seed, EngineLog log)
+    /// <summary>Opens the save in <paramref name="folder"/>: the store, or why it cannot be opened (one line for the player).</summary>
+    public static (SqliteSettings? Store, string? CannotOpen) OpenStore(string folder, EngineLog log)
+    {
+        try
+        {
+            return (new SqliteSettings(folder, log.Write, SaveKeys.Rules), null);
+        }
+        catch (SaveStoreException e)
+        {
+            return (null, e.Message);
+        }
+    }
+
+    /// <summary>Makes the rest once <paramref name="opening"/> (<see cref="OpenStore"/>, begun first) has opened the save.</summary>
+    public static Startup Make(Task<(SqliteSettings? Store, string? CannotOpen)> opening, string folder, string assets, string scene, int? seed, EngineLog log)
     {
         // Opening the save takes the best part of the window's opening: the pictures of the first frame are
         // decoded meanwhile, so the first frame has them.
         var pictures = new TexturePictureSource(assets);
         foreach (var path in GameScenes.FirstFramePictures(scene))
             pictures.StartEarly(path);
-        SqliteSettings store;
-        try
-        {
-            store = new SqliteSettings(folder, log.Write, SaveKeys.Rules);
-        }
-        catch (SaveStoreException e)
-        {
-            return new Startup(e.Message);
-        }
+        var (store, cannotOpen) = opening.GetAwaiter().GetResult();
+        if (store is null)
+            return new Startup(cannotOpen);
         var made = new Startup(null) { Store = store };
         // The log file is opened once the store holds the folder (a second copy must not rotate the first's
         // log); what the store and the window said meanwhile is handed on to it.
@@ -79,16 +87,25 @@ internal sealed class Startup : IDisposable
         return made;
     }
 
+    /// <summary>How long the way out waits for the voice and the advert stand-in once the save is closed.</summary>
+    static readonly TimeSpan s_othersWait = TimeSpan.FromMilliseconds(50);
+
     /// <summary>
-    /// Stops hearing the quit signals, ends the voice and the advert stand-in, then writes and closes the save,
-    /// then the log file.
+    /// Stops hearing the quit signals; writes and closes the save while the voice and the advert stand-in end on
+    /// a worker meanwhile (both on threads of their own, which end with the process if they take longer); then
+    /// closes the log file.
     /// </summary>
     public void Dispose()
     {
         _signals?.Dispose();
-        World?.Speech.Dispose();
-        _ads?.Dispose();
+        var others = Task.Run(() =>
+        {
+            World?.Speech.Dispose();
+            _ads?.Dispose();
+        });
         Store?.Dispose();
-        _logFile?.Dispose();
+        // Still ending, they may yet write a line: the log file stays open for it (it writes every line through).
+        if (others.Wait(s_othersWait))
+            _logFile?.Dispose();
     }
 }

@@ -24,9 +24,9 @@ public static class VirtualScreen
     /// A screen for this test alone, for tests that move the mouse: no other test's window can lie over
     /// theirs, and a developer's own desktop is never clicked on.
     /// </summary>
-    public static XvfbServer RequirePrivate(string screen = "1280x1024x24")
+    public static XvfbServer RequirePrivate(string screen = "1280x1024x24", bool whiteRoot = false)
     {
-        var (server, why) = XvfbServer.TryStart(screen);
+        var (server, why) = XvfbServer.TryStart(screen, whiteRoot);
         if (server is null)
             Missing.Skip($"no private screen for real-input tests: {why}");
         return server;

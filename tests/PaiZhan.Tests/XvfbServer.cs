@@ -15,13 +15,16 @@ public sealed class XvfbServer : IDisposable
 
     public string Display { get; }
 
-    /// <summary>A new server on a free display number, its screen <paramref name="screen"/> (width×height×depth), or null with the reason.</summary>
-    public static (XvfbServer? Server, string? Why) TryStart(string screen = "1280x1024x24")
+    /// <summary>
+    /// A new server on a free display number, its screen <paramref name="screen"/> (width×height×depth) and its
+    /// root window black (white with <paramref name="whiteRoot"/>), or null with the reason.
+    /// </summary>
+    public static (XvfbServer? Server, string? Why) TryStart(string screen = "1280x1024x24", bool whiteRoot = false)
     {
         try
         {
             var info = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var a in new[] { "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp" })
+            foreach (var a in new[] { "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp", whiteRoot ? "-wr" : "-br" })
                 info.ArgumentList.Add(a);
             var server = Process.Start(info)!;
             server.ErrorDataReceived += (_, _) => { };

@@ -133,11 +133,22 @@ public sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
         Raylib.UpdateMusicStream(music);
     }
 
-    public void Dispose()
+    /// <summary>
+    /// Says what was played, as <see cref="Dispose"/> does, and leaves the device open to the process's end,
+    /// which closes it without waiting for its thread.
+    /// </summary>
+    public void Leave() => TellPlayed();
+
+    // One line for the whole run says what reached the device (the library's own lines stay out of the log).
+    void TellPlayed()
     {
-        // One line for the whole run says what reached the device (the library's own lines stay out of the log).
         if (_played.Count > 0)
             _log($"sound: played {string.Join(", ", _played)}");
+    }
+
+    public void Dispose()
+    {
+        TellPlayed();
         StopLoop();
         foreach (var s in _sounds.Values)
             if (s is { } sound)

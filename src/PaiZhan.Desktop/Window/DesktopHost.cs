@@ -68,6 +68,13 @@ public sealed class DesktopHost
     /// <summary>The window icon at several sizes (PNG files): the window system picks the one that fits each place.</summary>
     public IReadOnlyList<string> IconFiles { get; init; } = [];
 
+    /// <summary>
+    /// The process ends soon after <see cref="Run(EngineLog, Func{World?})"/> returns: the window is hidden at once when
+    /// the run ends, and its library's teardown (the drawing context and its threads, the sound device) is left to the
+    /// process's end instead of being waited for. False for a host that opens another window in the same process.
+    /// </summary>
+    public bool EndsWithProcess { get; init; }
+
     /// <summary>The controller mapping database given to the window library at start; none when null.</summary>
     public string? GamepadMappingsFile { get; init; }
 
@@ -110,8 +117,6 @@ public sealed class DesktopHost
             // Esc belongs to the game (cancel, go back); the game asks to quit when it wants to.
             Raylib.SetExitKey(KeyboardKey.Null);
             SetIcons(log.Write);
-            if (classed)
-                Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             Raylib.SetTargetFPS(Uncapped ? 0 : 60);
             var font = GameFont.FromPreparing(preparing, log.Write);
             if (takeWorld() is not { } world)
@@ -129,34 +134,62 @@ public sealed class DesktopHost
                 Raylib.SetWindowSize(Within(world.Window.Width, Raylib.GetMonitorWidth(monitor)), Math.Max(Within(world.Window.Height, Raylib.GetMonitorHeight(monitor)), 480));
             }
             // A frame that draws what the window already shows is not drawn again, but for measuring.
-            using var renderer = new RaylibRenderer(world.CanvasSize, font, log.Write) { KeepUnchangedFrames = Uncapped ? TimeSpan.Zero : TimeSpan.FromSeconds(1.0 / 60) };
-            using var pointer = OpenPointer(log.Write);
+            var renderer = new RaylibRenderer(world.CanvasSize, font, log.Write) { KeepUnchangedFrames = Uncapped ? TimeSpan.Zero : TimeSpan.FromSeconds(1.0 / 60) };
+            var pointer = OpenPointer(log.Write);
             // After the mouse's window procedure, so each hands on to the one before it and is taken out first.
-            using var access = OpenAccessibility(world, log.Write);
-            RaylibAudio? audio = null;
+            var access = OpenAccessibility(world, log.Write);
+            // Shown once everything its first frame needs is at hand, straight before that frame is drawn: the
+            // window never stands empty or black while the game gets ready.
+            if (classed)
+                Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            Task<RaylibAudio?>? opening = null;
             try
             {
-                // The sound device and its sounds come after the first frame, which they would only delay; the
-                // player keeps the loop asked for meanwhile and starts it on the device.
-                Loop(world, renderer, pointer, access, () =>
-                {
-                    audio = SoundFolder is null ? null : RaylibAudio.Open(SoundFolder, log.Write);
-                    if (audio is not null)
-                        world.Sound.Device = audio;
-                    return audio;
-                }, mappings);
+                // The sound device is opened on a worker once the first frame is on screen, which it would only
+                // delay, and taken up by the frame after it opened; the player keeps the loop asked for meanwhile
+                // and starts it on the device.
+                Loop(world, renderer, pointer, access, () => opening = SoundFolder is null ? null : Task.Run(() => RaylibAudio.Open(SoundFolder, log.Write)), mappings);
             }
             finally
             {
                 world.Sound.Device = SilentAudio.Instance;
-                audio?.Dispose();
+                CloseAudio(opening);
+                if (OperatingSystem.IsWindows())
+                    access?.Dispose();
+                // A run that ends with its process leaves the pictures and the pointer's connection to that end.
+                if (!EndsWithProcess)
+                {
+                    pointer.Dispose();
+                    renderer.Dispose();
+                }
             }
         }
         finally
         {
-            Raylib.CloseWindow();
+            if (EndsWithProcess)
+                Raylib.SetWindowState(ConfigFlags.HiddenWindow);
+            else
+                Raylib.CloseWindow();
         }
         return true;
+    }
+
+    /// <summary>How long a host that stays in the process waits for a sound device still opening.</summary>
+    static readonly TimeSpan s_audioOpenWait = TimeSpan.FromSeconds(2);
+
+    void CloseAudio(Task<RaylibAudio?>? opening)
+    {
+        if (opening is null)
+            return;
+        // A device still opening is not waited for by a run that ends with its process.
+        if (EndsWithProcess ? !opening.IsCompleted : !opening.Wait(s_audioOpenWait))
+            return;
+        if (opening.Result is not { } audio)
+            return;
+        if (EndsWithProcess)
+            audio.Leave();
+        else
+            audio.Dispose();
     }
 
     bool _fullscreen;
@@ -253,9 +286,10 @@ public sealed class DesktopHost
         return access;
     }
 
-    void Loop(World world, RaylibRenderer renderer, IPointerSource pointer, WindowsAccessibility? access, Func<RaylibAudio?> openAudio, Task<string?>? mappings)
+    void Loop(World world, RaylibRenderer renderer, IPointerSource pointer, WindowsAccessibility? access, Func<Task<RaylibAudio?>?> openAudio, Task<string?>? mappings)
     {
         RaylibAudio? audio = null;
+        Task<RaylibAudio?>? audioOpening = null;
         var audioTried = false;
         var startReleased = false;
         var frame = 0;
@@ -275,6 +309,13 @@ public sealed class DesktopHost
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
             var paused = pause.Update(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
+            if (audioOpening is { IsCompleted: true })
+            {
+                audio = audioOpening.Result;
+                if (audio is not null)
+                    world.Sound.Device = audio;
+                audioOpening = null;
+            }
             audio?.Update(paused);
             // Paused frames count too: a scripted run ends on time even when its window loses the focus.
             frame++;
@@ -329,7 +370,7 @@ public sealed class DesktopHost
             OnFrameTimed?.Invoke(new FrameTiming(Stopwatch.GetElapsedTime(start), renderer.LastFrameDrawTime));
             if (!audioTried)
             {
-                audio = openAudio();
+                audioOpening = openAudio();
                 audioTried = true;
             }
             tree?.Update(world, drawnAnew, renderer.View, overlay);

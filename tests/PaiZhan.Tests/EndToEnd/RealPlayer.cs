@@ -181,6 +181,9 @@ public sealed class RealPlayer : IDisposable
         return _game.TotalProcessorTime;
     }
 
+    /// <summary>The X id of the game's window, once it has appeared.</summary>
+    public ulong WindowId => ulong.Parse(Window(), System.Globalization.CultureInfo.InvariantCulture);
+
     string Window()
     {
         if (_window is not null)
