@@ -20,9 +20,9 @@ namespace PaiZhan.Engine;
 /// <summary>
 /// Everything the game runs on: the scene tree, the frame loop and the services (clock, scenes, stored
 /// settings, log, pictures, random draws). One frame runs, in order: clock → hand-over queue → input and
-/// widget events → first-frame hooks → per-frame updates (hierarchy order) → the focus's refresh → the
-/// accessible tree (while a screen reader listens) → routines → draw → end-of-frame routines → removals →
-/// pending scene load.
+/// widget events → first-frame hooks → per-frame updates (hierarchy order, the components that follow after the
+/// others: <see cref="UpdateOrder"/>) → the focus's refresh → the accessible tree (while a screen reader listens)
+/// → routines → draw → end-of-frame routines → removals → pending scene load.
 /// </summary>
 public sealed class World
 {
@@ -369,13 +369,27 @@ public sealed class World
     void RunUpdates()
     {
         CollectActiveComponents(s_readyForUpdate);
-        foreach (var c in Running())
+        var running = Running();
+        // The components that act, then those that only show what they did.
+        var follows = false;
+        foreach (var c in running)
         {
-            // A hook earlier in this frame may have hidden or destroyed it.
-            if (!c.IsAlive || !c.Object.ActiveInHierarchy)
-                continue;
-            RunHook(c, Hook.Update);
+            if (c.Order == UpdateOrder.Follows)
+                follows = true;
+            else
+                Update(c);
         }
+        if (follows)
+            foreach (var c in running)
+                if (c.Order == UpdateOrder.Follows)
+                    Update(c);
+    }
+
+    void Update(Component c)
+    {
+        // A hook earlier in this frame may have hidden or destroyed it.
+        if (c.IsAlive && c.Object.ActiveInHierarchy)
+            RunHook(c, Hook.Update);
     }
 
     /// <summary>

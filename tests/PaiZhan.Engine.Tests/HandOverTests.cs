@@ -19,7 +19,7 @@ public sealed class HandOverTests : WorldFixture
             }
         });
         worker.Start();
-        worker.Join();
+        Assert.True(worker.Join(TimeSpan.FromSeconds(30)), "the posting thread did not end");
         Assert.Empty(ran);
 
         Host.Step();

@@ -1,3 +1,5 @@
+using PaiZhan.Engine.Scenes;
+
 namespace PaiZhan.Engine.Tests;
 
 public sealed class LifecycleTests : WorldFixture
@@ -41,6 +43,21 @@ public sealed class LifecycleTests : WorldFixture
         Host.Step();
 
         Assert.Equal(["tip.start", "tip.active", "tip.first", "tip.update", "tip.hidden"], Journal);
+    }
+
+    [Fact]
+    public void AComponentThatFollowsUpdatesAfterEveryOneThatActsWhereverItsObjectSits()
+    {
+        var readout = World.CreateObject("readout");
+        AddProbe(readout, "readout", p => p.Ordered = UpdateOrder.Follows);
+        AddProbe(readout.CreateChild("figure"), "figure", p => p.Ordered = UpdateOrder.Follows);
+        AddProbe(World.CreateObject("control"), "control");
+        AddProbe(World.CreateObject("rule"), "rule");
+        Host.Step();
+        Journal.Clear();
+        Host.Step();
+
+        Assert.Equal(["control.update", "rule.update", "readout.update", "figure.update"], Journal);
     }
 
     [Fact]

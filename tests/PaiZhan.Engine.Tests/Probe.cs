@@ -8,6 +8,9 @@ public sealed class Probe : Component
     public List<string> Journal = [];
     public string Label = "";
     public Action<Probe>? OnStart, OnFirstFrame, OnUpdate;
+    public UpdateOrder Ordered = UpdateOrder.Acts;
+
+    public override UpdateOrder Order => Ordered;
 
     void Note(string hook) => Journal.Add($"{Label}.{hook}");
 

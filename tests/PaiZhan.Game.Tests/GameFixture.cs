@@ -44,8 +44,8 @@ public abstract class GameFixture : IDisposable
         World.Scenes.Open(battlefield ? BattleScene : ModelScene);
     }
 
-    /// <summary>The store the game sees: <paramref name="store"/> itself, unless a test watches it through a wrapper.</summary>
-    protected virtual IStoredSettings StoreFor(MemorySettings store) => store;
+    /// <summary>The store the game sees: <paramref name="store"/>, refusing undeclared keys, unless a test watches it through a wrapper.</summary>
+    protected virtual IStoredSettings StoreFor(MemorySettings store) => new DeclaredKeysOnly(store);
 
     protected World World => Host.World;
     protected static instanceData Hero => instanceData.Instance!;

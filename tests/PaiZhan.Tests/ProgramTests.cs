@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using PaiZhan.Engine.Pictures;
+using PaiZhan.TestSupport;
 
 namespace PaiZhan.Tests;
 
@@ -199,7 +200,7 @@ public sealed class ProgramTests
         finally
         {
             first.Kill(entireProcessTree: true);
-            first.WaitForExit();
+            Bounded.Exit(first, "the killed first copy");
         }
     }
 }

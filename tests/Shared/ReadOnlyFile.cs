@@ -48,8 +48,7 @@ public sealed class ReadOnlyFile : IDisposable
         try
         {
             using var chattr = Process.Start(new ProcessStartInfo("chattr", [flag, path]) { RedirectStandardError = true, UseShellExecute = false });
-            var error = chattr!.StandardError.ReadToEnd();
-            chattr.WaitForExit();
+            var error = Bounded.Output(chattr!, chattr!.StandardError, "chattr " + flag);
             return chattr.ExitCode == 0 ? null : $"chattr {flag} exited with {chattr.ExitCode}: {error.Trim()}";
         }
         catch (System.ComponentModel.Win32Exception e)

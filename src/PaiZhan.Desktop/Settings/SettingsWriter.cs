@@ -14,7 +14,7 @@ namespace PaiZhan.Desktop.Settings;
 internal sealed class SettingsWriter : IDisposable
 {
     /// <summary>How long a failed commit waits before it is tried again, so a failing disk is not hammered.</summary>
-    public static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(1);
+    public TimeSpan RetryDelay { get; }
 
     /// <summary>How long <see cref="Flush"/> and <see cref="Finish"/> wait for a commit before they give up.</summary>
     public TimeSpan ExitWait { get; }
@@ -45,11 +45,13 @@ internal sealed class SettingsWriter : IDisposable
     /// <param name="commit">Writes the values in one transaction; returns null, or why it failed.</param>
     /// <param name="report">Told the outcome of every commit (null: it worked), on the writer thread.</param>
     /// <param name="exitWait">How long waiting for the thread may take (default five seconds).</param>
-    public SettingsWriter(Func<IReadOnlyList<KeyValuePair<string, StoredValue>>, string?> commit, Action<string?> report, TimeSpan? exitWait = null)
+    /// <param name="retryDelay">How long a failed commit waits (default <see cref="StoreTimings.Default"/>'s).</param>
+    public SettingsWriter(Func<IReadOnlyList<KeyValuePair<string, StoredValue>>, string?> commit, Action<string?> report, TimeSpan? exitWait = null, TimeSpan? retryDelay = null)
     {
         _commit = commit;
         _report = report;
         ExitWait = exitWait ?? TimeSpan.FromSeconds(5);
+        RetryDelay = retryDelay ?? StoreTimings.Default.RetryDelay;
         _thread = new Thread(Loop) { Name = "save writer", IsBackground = true };
         _thread.Start();
     }

@@ -19,6 +19,7 @@ public sealed class SqliteSettings : MirroredSettings, IStoredSettings, ISaveBac
     readonly SaveRules? _rules;
     readonly SaveBackups _backups;
     SqliteConnection _connection;
+    readonly StoreTimings _timings;
     SqliteCommand _upsert;
     SqliteParameter _key;
     SqliteParameter _kind;
@@ -39,12 +40,14 @@ public sealed class SqliteSettings : MirroredSettings, IStoredSettings, ISaveBac
     /// ours is copied aside first (see <see cref="IStoredSettings.DamagedCopy"/>), then mended: the damage
     /// leaves it, a misfit takes its new-game value, and every readable row stays. Throws
     /// <see cref="SaveStoreLockedException"/> when another copy holds the folder and
-    /// <see cref="SaveStoreException"/> when it cannot be written.
+    /// <see cref="SaveStoreException"/> when it cannot be written. <paramref name="timings"/> (by default
+    /// <see cref="StoreTimings.Default"/>) say how long a failed commit and a held lock are waited for.
     /// </summary>
-    public SqliteSettings(string folder, Action<string>? log = null, SaveRules? rules = null)
+    public SqliteSettings(string folder, Action<string>? log = null, SaveRules? rules = null, StoreTimings? timings = null)
     {
         _log = log;
         _rules = rules;
+        _timings = timings ?? StoreTimings.Default;
         Folder = Path.GetFullPath(folder);
         DataFolder.EnsureExists(Folder);
         _lock = SaveLock.Acquire(Folder);
@@ -56,13 +59,14 @@ public sealed class SqliteSettings : MirroredSettings, IStoredSettings, ISaveBac
             _backups.RemoveUnfinished();
             var opened = OpenSave(rules);
             _connection = opened.Connection;
+            _connection.DefaultTimeout = _timings.BusySeconds;
             if (opened.Damage.Count > 0)
                 KeepDamagedCopy(opened);
             (_upsert, _key, _kind, _value) = Prepare(_connection);
             LoadSaved(opened.Rows);
             foreach (var (key, value) in opened.Rows)
                 _written[key] = value;
-            _writer = new SettingsWriter(Write, Report);
+            _writer = new SettingsWriter(Write, Report, retryDelay: _timings.RetryDelay);
         }
         catch
         {
@@ -302,6 +306,7 @@ public sealed class SqliteSettings : MirroredSettings, IStoredSettings, ISaveBac
             foreach (var suffix in (string[])["-wal", "-shm"])
                 File.Delete(FilePath + suffix);
             _connection = OpenFresh().Connection;
+            _connection.DefaultTimeout = _timings.BusySeconds;
             (_upsert, _key, _kind, _value) = Prepare(_connection);
             _writeAll = true;
             return Gone;

@@ -13,7 +13,8 @@ namespace PaiZhan.Engine.Scenes;
 /// <item><see cref="OnActivated"/> — right after start-up, and each time the object becomes active again.</item>
 /// <item><see cref="FirstFrame"/> — once, in the first frame in which the component is active, before its
 /// first <see cref="Update"/>.</item>
-/// <item><see cref="Update"/> — every frame while the object is active in the hierarchy, in hierarchy order.</item>
+/// <item><see cref="Update"/> — every frame while the object is active in the hierarchy, in hierarchy order;
+/// components whose <see cref="Order"/> is <see cref="UpdateOrder.Follows"/> after all the others.</item>
 /// <item><see cref="OnRemoved"/> — at the end of the frame in which the object was destroyed, or when its
 /// scene is unloaded (only for components whose start-up ran).</item>
 /// </list>
@@ -30,6 +31,9 @@ public abstract class Component
 
     /// <summary>The world the object lives in: clock, scenes, settings, log, pictures, random draws.</summary>
     public World World => Object.World;
+
+    /// <summary>Where in the update pass this component updates: with the components that act (the default), or after them.</summary>
+    public virtual UpdateOrder Order => UpdateOrder.Acts;
 
     internal bool StartedUp;
     internal bool FirstFrameDone;

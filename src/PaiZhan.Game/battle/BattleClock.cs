@@ -24,7 +24,6 @@ public static class BattleClock
         poisonField ? layers + 1 : layers > 0 ? layers - 1 : layers;
 
     const string PoisonName = "毒层";
-    const string ShieldName = "毒气护盾";
 
     public static void Frame(FittingBgMgr environment)
     {
@@ -50,13 +49,12 @@ public static class BattleClock
 
     static void PoisonHero(FittingBgMgr environment, instanceData hero)
     {
-        var shield = Buff.getBuffByName(ShieldName, hero.Buffs);
-        if (shield.name != "" && shield.useNumbers > 0)
+        if (BattleFacts.Shielded(hero.Buffs))
         {
-            shield.useNumbers -= 1;
+            Fighter.Of(hero.Buffs, Buff.BuffType.DuQiHuDun).useNumbers -= 1;
             return;
         }
-        var layers = Buff.getBuffByName(PoisonName, hero.Buffs).useNumbers;
+        var layers = BattleFacts.PoisonLayers(hero.Buffs);
         if (!(layers > 0))
             return;
         hero.hp = Math.Min(hero.hp - TickDamage(layers), instanceData.MaxHp);
@@ -70,10 +68,9 @@ public static class BattleClock
     // The monster's shield only blocks: no card gives the monster one, so the clock never wears it down.
     static void PoisonMonster(Master monster)
     {
-        var shield = Buff.getBuffByName(ShieldName, monster.Buffs);
-        if (shield.name != "" && shield.useNumbers > 0)
+        if (BattleFacts.Shielded(monster.Buffs))
             return;
-        var layers = Buff.getBuffByName(PoisonName, monster.Buffs).useNumbers;
+        var layers = BattleFacts.PoisonLayers(monster.Buffs);
         if (layers > 0)
             monster.master_Hp -= TickDamage(layers);
     }

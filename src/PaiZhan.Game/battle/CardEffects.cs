@@ -23,62 +23,63 @@ public static class CardEffects
     {
         var v = card.useNumbers;
         var f = before;
-        HitOutcome? hit = null;
-        double? thorn = null;
-        var answers = true;
-        switch (card.leixing)
+        // No catch-all: a new kind of card does not build until it says what it does here.
+        var (after, hit, thorn, answers) = card.leixing switch
         {
-            case PuTongGongJi: hit = Strike(ref f, v, lines); break;
-            case ChuanTouGongJi: hit = Strike(ref f, v + f.Defence, lines); break;
-            case FuJiaGongJi:
-                f = f with { Extra = f.Extra + v };
-                lines?.Add("当前额外伤害为" + Num(f.Extra) + "！！！");
-                answers = false;
-                break;
-            case BaoJi:
-                f = f with { Factor = f.Factor * v };
-                lines?.Add("当前倍数为" + Num(f.Factor) + "！！！");
-                answers = false;
-                break;
-            case ZhiLiao:
-                // A heal always strikes: with blood-thorn layers for heal × layers, without them for nothing but
-                // the defence it ignores, which still uses up the extra damage and the critical factor.
-                f = f with { HeroHp = Math.Min(f.HeroHp + v, instanceData.MaxHp) };
-                var t = v * f.Thorn;
-                hit = Strike(ref f, t + f.Defence, lines);
-                if (f.Thorn > 0)
-                {
-                    thorn = t;
-                    lines?.Add("成功触发血刺效果,造成" + Num(t) + "伤害！！！");
-                }
-                answers = false;
-                break;
-            case XueCi:
-                f = f with { Thorn = f.Thorn + 1 };
-                if (f.Thorn > 0)
-                    lines?.Add("成功激活血刺效果,当前共" + Num(f.Thorn) + "层血刺！！！");
-                answers = false;
-                break;
-            case LinDong:
-                f = f with { Wrath = f.Wrath + v };
-                if (f.Wrath > 0)
-                    lines?.Add("成功激活凛冬之怒效果,当前冰冻概率为" + Num(f.Wrath) + "！！！");
-                answers = false;
-                break;
-            case HanBingGongJi: hit = Strike(ref f, f.MonsterIce * v + f.Defence, lines); break;
-            case JieDu:
-                var poison = f.HeroPoison - v;
-                f = f with { HeroPoison = poison < 0 ? 0 : poison, HeroHp = Math.Min(f.HeroHp + v, instanceData.MaxHp) };
-                answers = false;
-                break;
-            case DuQiHuDun: f = f with { HeroShield = f.HeroShield + v }; answers = false; break;
-            case DuQiZhaLie: hit = Strike(ref f, v * f.HeroPoison + f.Defence, lines); break;
-            case DuQiYinBao: hit = Strike(ref f, v * f.MonsterPoison + f.Defence, lines); break;
-            case YinDu: f = f with { HeroPoison = f.HeroPoison + f.MonsterPoison, MonsterPoison = 0 }; answers = false; break;
-            case YiDu: f = f with { MonsterPoison = f.MonsterPoison + f.HeroPoison, HeroPoison = 0 }; answers = false; break;
-            case DuYaoShui: f = f with { MonsterPoison = f.MonsterPoison + v }; break;
+            PuTongGongJi => Hits(f, v, lines),
+            ChuanTouGongJi => Hits(f, v + f.Defence, lines),
+            FuJiaGongJi => Quiet(f with { Extra = f.Extra + v }, lines, a => "当前额外伤害为" + Num(a.Extra) + "！！！"),
+            BaoJi => Quiet(f with { Factor = f.Factor * v }, lines, a => "当前倍数为" + Num(a.Factor) + "！！！"),
+            ZhiLiao => Heal(f, v, lines),
+            XueCi => Quiet(f with { Thorn = f.Thorn + 1 }, lines, a => a.Thorn > 0 ? "成功激活血刺效果,当前共" + Num(a.Thorn) + "层血刺！！！" : null),
+            LinDong => Quiet(f with { Wrath = f.Wrath + v }, lines, a => a.Wrath > 0 ? "成功激活凛冬之怒效果,当前冰冻概率为" + Num(a.Wrath) + "！！！" : null),
+            // No card of the catalog is of this kind: it changes nothing, and the monster answers as to any card.
+            Dongjie => new Step(f),
+            HanBingGongJi => Hits(f, f.MonsterIce * v + f.Defence, lines),
+            JieDu => Quiet(f with { HeroPoison = f.HeroPoison - v < 0 ? 0 : f.HeroPoison - v, HeroHp = Math.Min(f.HeroHp + v, instanceData.MaxHp) }),
+            DuQiHuDun => Quiet(f with { HeroShield = f.HeroShield + v }),
+            DuQiZhaLie => Hits(f, v * f.HeroPoison + f.Defence, lines),
+            DuQiYinBao => Hits(f, v * f.MonsterPoison + f.Defence, lines),
+            YinDu => Quiet(f with { HeroPoison = f.HeroPoison + f.MonsterPoison, MonsterPoison = 0 }),
+            YiDu => Quiet(f with { MonsterPoison = f.MonsterPoison + f.HeroPoison, HeroPoison = 0 }),
+            DuYaoShui => new Step(f with { MonsterPoison = f.MonsterPoison + v }),
+        };
+        return new CardOutcome(before, after, hit, thorn, (IReadOnlyList<string>?)lines ?? s_noLines, answers);
+    }
+
+    /// <summary>What one kind of card did: the figures after it, its hit, a heal's thorn damage, whether the monster answers.</summary>
+    readonly record struct Step(Fight After, HitOutcome? Hit = null, double? Thorn = null, bool Answers = true);
+
+    static Step Hits(Fight f, double shanghai, List<string>? lines)
+    {
+        var hit = Strike(ref f, shanghai, lines);
+        return new Step(f, hit);
+    }
+
+    /// <summary>A card the monster does not answer, with the log line it writes (none for null).</summary>
+    static Step Quiet(Fight after, List<string>? lines = null, Func<Fight, string?>? line = null)
+    {
+        if (lines is not null && line?.Invoke(after) is { } text)
+            lines.Add(text);
+        return new Step(after, Answers: false);
+    }
+
+    /// <summary>
+    /// A heal always strikes: with blood-thorn layers for heal × layers, without them for nothing but the defence
+    /// it ignores, which still uses up the extra damage and the critical factor.
+    /// </summary>
+    static Step Heal(Fight f, double v, List<string>? lines)
+    {
+        f = f with { HeroHp = Math.Min(f.HeroHp + v, instanceData.MaxHp) };
+        var t = v * f.Thorn;
+        var hit = Strike(ref f, t + f.Defence, lines);
+        double? thorn = null;
+        if (f.Thorn > 0)
+        {
+            thorn = t;
+            lines?.Add("成功触发血刺效果,造成" + Num(t) + "伤害！！！");
         }
-        return new CardOutcome(before, f, hit, thorn, (IReadOnlyList<string>?)lines ?? s_noLines, answers);
+        return new Step(f, hit, thorn, Answers: false);
     }
 
     /// <summary>

@@ -16,9 +16,9 @@ public static class CardPlay
             return false;
         var card = catalog.getCardByName(hero.selectCardName);
 
-        var freeze = Buff.getBuffByName("冻结", hero.Buffs);
-        if (freeze.name != "" && freeze.useNumbers != 0)
+        if (BattleFacts.HeroFrozen(hero))
         {
+            var freeze = Fighter.Of(hero.Buffs, Ice);
             freeze.useNumbers -= 1;
             BattleLog.Line(hero, "解除了一层冻结,剩余" + Num(freeze.useNumbers) + "层冻结。");
             monster.attack();

@@ -48,8 +48,8 @@ public static class MonsterTurn
 
     /// <summary>What the monster would answer now, or null for a monster whose answer ends before it begins (no freeze buff).</summary>
     public static AnswerOutcome? Preview(Master monster, instanceData hero) =>
-        Buff.findByType(Ice, monster.Buffs) is { } frozen
-            ? Work(frozen.useNumbers, monster.master_attack, Fighter.Of(monster.Buffs, DongJie).useNumbers, hero.hp, hero.defense)
+        BattleFacts.CanAnswer(monster)
+            ? Work(Fighter.Of(monster.Buffs, Ice).useNumbers, monster.master_attack, Fighter.Of(monster.Buffs, DongJie).useNumbers, hero.hp, hero.defense)
             : null;
 
     /// <summary>
@@ -79,6 +79,23 @@ public static class MonsterTurn
     }
 
     /// <summary>
+    /// The attack a monster of <paramref name="level"/> strikes with by the level-up's rule: half its level, a
+    /// quarter more for a 魔; with no kind drawn (no battlefield to name it after), the plain half.
+    /// </summary>
+    public static double Attack(int level, Master.MasterType? kind)
+    {
+        var attack = level * 0.5;
+        return kind == Master.MasterType.Mo ? attack + attack * 0.25 : attack;
+    }
+
+    /// <summary>The least and the most a monster of <paramref name="level"/> can attack with, over the kinds the level-up draws.</summary>
+    public static (double Least, double Most) AttackRange(int level)
+    {
+        var attacks = Enum.GetValues<Master.MasterType>().Select(kind => Attack(level, kind)).ToList();
+        return (attacks.Min(), attacks.Max());
+    }
+
+    /// <summary>
     /// <c>Master.LevelUp</c>: statistics from the level, a drawn kind that strengthens one of them by a
     /// quarter, and a name after the environment and the kind. Without a battlefield the naming is skipped.
     /// </summary>
@@ -88,8 +105,8 @@ public static class MonsterTurn
         var level = monster.master_Level;
         monster.master_Hp = level * 50;
         monster.master_Defense = level * 5;
-        monster.master_attack = level * 0.5;
-        var kind = monster.World.Random.Range(1, 4);
+        monster.master_attack = Attack(level, null);
+        var kind = (Master.MasterType)(monster.World.Random.Range(1, 4) - 1);
 
         if (FittingBgMgr.Instance is not { } environment)
             return;
@@ -98,20 +115,20 @@ public static class MonsterTurn
             Buff.getBuffByName("凛冬之怒", monster.Buffs).useNumbers += 0.15;
         switch (kind)
         {
-            case 1:
+            case Master.MasterType.HaoZhu:
                 name += "豪猪(HP↑)";
                 monster.master_Hp += monster.master_Hp * 0.25;
                 break;
-            case 2:
+            case Master.MasterType.JuYuan:
                 name += "巨猿(防御力↑)";
                 monster.master_Defense += monster.master_Defense * 0.25;
                 break;
             default:
                 name += "魔(攻击力↑)";
-                monster.master_attack += monster.master_attack * 0.25;
+                monster.master_attack = Attack(level, kind);
                 break;
         }
-        monster.master_Type = (Master.MasterType)(kind - 1);
+        monster.master_Type = kind;
         monster.master_Name = name;
     }
 }

@@ -27,8 +27,7 @@ public sealed record TurnPreview(CardOutcome? Card, AnswerOutcome? Answer, doubl
 
     public static TurnPreview Of(Card card, instanceData hero, Master monster)
     {
-        var heroFrozen = Buff.getBuffByName("冻结", hero.Buffs) is { name: not "" } ice && ice.useNumbers != 0;
-        if (heroFrozen)
+        if (BattleFacts.HeroFrozen(hero))
             return new TurnPreview(null, MonsterTurn.Preview(monster, hero), 0, null);
         if (card.hadNumber <= 0)
             return new TurnPreview(null, null, 0, null) { NoCopies = true };
@@ -40,11 +39,10 @@ public sealed record TurnPreview(CardOutcome? Card, AnswerOutcome? Answer, doubl
             var gold = Kill.CardGold(monster.master_Level);
             if (!outcome.MonsterAnswers)
                 return new TurnPreview(outcome, null, wrath, null) { KillGold = gold };
-            var level = monster.master_Level + 1;
-            double least = level * 0.5, most = least + least * 0.25;
+            var (least, most) = MonsterTurn.AttackRange(monster.master_Level + 1);
             return new TurnPreview(outcome, null, wrath, (Math.Max(least - hero.defense, 0), Math.Max(most - hero.defense, 0))) { KillGold = gold };
         }
-        var answer = !outcome.MonsterAnswers || MonsterTurn.Preview(monster, hero) is null
+        var answer = !outcome.MonsterAnswers || !BattleFacts.CanAnswer(monster)
             ? (AnswerOutcome?)null
             : MonsterTurn.Work(outcome.After.MonsterIce, monster.master_attack, Fighter.Of(monster.Buffs, Buff.BuffType.DongJie).useNumbers, outcome.After.HeroHp, hero.defense);
         var after = answer switch

@@ -11,24 +11,9 @@ namespace PaiZhan.Game.narration;
 /// <summary>What the narration says, in Chinese, for each thing it tells: pure functions of the model and its changes.</summary>
 public static class NarrationText
 {
-    static readonly Dictionary<string, string> s_screens = new(StringComparer.Ordinal)
-    {
-        [StartScene.Name] = "开始界面",
-        [IntroScene.Name] = "游戏介绍",
-        [HubScene.Name] = "冒险大厅",
-        [FittingScene.Name] = "战斗",
-        [CardDrawScene.Name] = "十连抽卡",
-        [ChouKaScene.Name] = "翻牌",
-        [CardBookScene.Name] = "卡牌图鉴",
-        [AchievementScene.Name] = "成就",
-        [SettingsScene.Name] = "设置",
-        [StatisticsScene.Name] = "统计",
-        [LoseScene.Name] = "战斗失败",
-        [AboutScene.Name] = "关于",
-    };
 
     /// <summary>The screen just opened, by its title; null for one a player never sees (the splash, the gallery).</summary>
-    public static string? Screen(string scene) => s_screens.GetValueOrDefault(scene);
+    public static string? Screen(string scene) => SceneTitles.Find(scene);
 
     /// <summary>
     /// The battle as it opens: the level, the monster and its hit points; from 标准 on the keys

@@ -92,7 +92,7 @@ public static class ShownTexts
     }
 
     static string StatisticsRows(StatisticsView stats) =>
-        string.Join("，", stats.rows.Select((row, i) => StatisticsView.Captions[i] + " " + row.Text));
+        string.Join("，", stats.rows.Select((row, i) => StatisticsView.Rows[i].Caption + " " + row.Text));
 
     /// <summary>The texts on <paramref name="obj"/> and inside it, one line after another.</summary>
     static string Lines(SceneObject obj) => FocusText.Joined(FocusText.Texts(obj));

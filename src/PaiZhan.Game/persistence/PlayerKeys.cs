@@ -13,7 +13,9 @@ namespace PaiZhan.Game.persistence;
 /// The keys the player keeps across games: settings, the key bindings, the draw history and the statistics. They
 /// are ASCII and dotted or prefixed, so no card name and no buff key can be one of them, and a new game leaves them
 /// alone.
-/// Each is read through <see cref="Read"/>: a value absent, of another kind or out of range reads as its default.
+/// Each is read through <see cref="Read"/> (a value absent, of another kind or out of range reads as its default)
+/// and written through <see cref="Write"/> (a number is kept inside its range): its row here is the one place
+/// that says its default and its range. A key not in the table is refused both ways.
 /// </summary>
 public static class PlayerKeys
 {
@@ -99,15 +101,36 @@ public static class PlayerKeys
 
     static SaveEntry Count(string key) => new(key, StoredKey.Int(0, min: 0));
 
+    static SaveEntry Row(string key) => s_read.Value.TryGetValue(key, out var entry)
+        ? entry
+        : throw new InvalidOperationException($"'{key}' is not a key the player keeps");
+
     /// <summary>The stored value of a player's key, or its default.</summary>
-    public static StoredValue Read(IStoredSettings store, string key)
-    {
-        if (!s_read.Value.TryGetValue(key, out var entry))
-            throw new InvalidOperationException($"'{key}' is not a key the player keeps");
-        return entry.Read(store);
-    }
+    public static StoredValue Read(IStoredSettings store, string key) => Row(key).Read(store);
 
     public static int Int(IStoredSettings store, string key) => Read(store, key).IntValue;
 
     public static bool On(IStoredSettings store, string key) => Int(store, key) != 0;
+
+    public static string Text(IStoredSettings store, string key) => Read(store, key).Text ?? "";
+
+    /// <summary>Stores a player's key (without flushing); a number outside its row's range is brought into it.</summary>
+    public static void Write(IStoredSettings store, string key, StoredValue value)
+    {
+        var kind = Row(key).Kind;
+        if (value.Kind != kind.Kind)
+            throw new InvalidOperationException($"'{key}' keeps a {kind.Kind}, not a {value.Kind}");
+        switch (kind.Kind)
+        {
+            case StoredKind.Int: store.SetInt(key, (int)Math.Clamp(value.IntValue, kind.Min, kind.Max)); break;
+            case StoredKind.Float: store.SetFloat(key, (float)Math.Clamp(value.FloatValue, kind.Min, kind.Max)); break;
+            default: store.SetString(key, value.Text ?? ""); break;
+        }
+    }
+
+    public static void SetInt(IStoredSettings store, string key, int value) => Write(store, key, StoredValue.Of(value));
+
+    public static void SetOn(IStoredSettings store, string key, bool on) => SetInt(store, key, on ? 1 : 0);
+
+    public static void SetText(IStoredSettings store, string key, string text) => Write(store, key, StoredValue.Of(text));
 }

@@ -1,5 +1,7 @@
 using PaiZhan.Engine.Scenes;
+using PaiZhan.Game.persistence;
 using PaiZhan.Game.progression;
+using PaiZhan.Game.screens;
 
 namespace PaiZhan.Game.presentation;
 
@@ -22,7 +24,7 @@ public sealed class AchievementNewMarks : Component
         if (_done || list is null || Chengjiu.Instance is not { } achievements || list.Children.Count(c => c.ActiveSelf) < achievements.ChengjiuList.Count)
             return;
         _done = true;
-        var seen = World.Settings.GetString(SeenKey, "").Split(',').ToHashSet();
+        var seen = PlayerKeys.Text(World.Settings, SeenKey).Split(',').ToHashSet();
         var entries = list.Children.Where(c => c.ActiveSelf).ToList();
         var earned = new List<string>();
         for (var i = 0; i < achievements.ChengjiuList.Count; i++)
@@ -31,9 +33,9 @@ public sealed class AchievementNewMarks : Component
             if (!achievements.findChengjiu(id))
                 continue;
             earned.Add(id.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            entries[i].Find(Badge)?.SetActive(!seen.Contains(earned[^1]));
+            entries[i].GetComponent<AchievementEntry>()?.badge?.SetActive(!seen.Contains(earned[^1]));
         }
-        World.Settings.SetString(SeenKey, string.Join(',', earned));
+        PlayerKeys.SetText(World.Settings, SeenKey, string.Join(',', earned));
         World.Settings.Save();
     }
 }

@@ -15,6 +15,9 @@ namespace PaiZhan.Game.presentation;
 /// </summary>
 public sealed class AchievementNotice : Component
 {
+    // It shows what the controls did: it updates after them, in the frame they did it.
+    public override UpdateOrder Order => UpdateOrder.Follows;
+
     public const float Seconds = 2.5f;
 
     public SceneObject? panel;

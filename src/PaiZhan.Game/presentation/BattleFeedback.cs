@@ -18,6 +18,9 @@ namespace PaiZhan.Game.presentation;
 /// </summary>
 public sealed class BattleFeedback : Component
 {
+    // It shows what the controls did: it updates after them, in the frame they did it.
+    public override UpdateOrder Order => UpdateOrder.Follows;
+
     public static readonly Color Damage = new(255, 206, 60);
     public static readonly Color HeroHurt = new(255, 96, 86);
     public static readonly Color HealColor = new(120, 240, 140);
@@ -32,6 +35,8 @@ public sealed class BattleFeedback : Component
     public SceneObject? heroAnchor;
     public SceneObject? flash;
     public SceneObject? banner;
+    /// <summary>The banner's line.</summary>
+    public Label? bannerText;
 
     public const float FlinchSeconds = 0.3f;
     /// <summary>How many times a second the flash's fade moves on.</summary>
@@ -90,8 +95,8 @@ public sealed class BattleFeedback : Component
         }
         if (now.KillSince(before) && banner is not null)
         {
-            if (banner.Find("Text")?.GetComponent<Label>() is { } text)
-                text.Text = "击败！  +" + Math.Max(now.Gold - before.Gold, 0) + " 金币";
+            if (bannerText is not null)
+                bannerText.Text = "击败！  +" + Math.Max(now.Gold - before.Gold, 0) + " 金币";
             _banner = 0;
             _enter = 0;
             _flinch = float.MaxValue;
@@ -117,8 +122,8 @@ public sealed class BattleFeedback : Component
         var shift = (_spawned++ % 3 - 1) * 70;
         // A dark copy under the figure, a little down and right, keeps it readable over sky and snow.
         var shadow = Text(layer, "figure", at.X + at.Width / 2 - 200 + shift, at.Y + at.Height * 0.2f, 400, 80, figure, size, Shadow, TextAlign.Center);
-        Text(shadow.Object, "Text", -3, -3, 400, 80, figure, size, color, TextAlign.Center);
-        shadow.Object.AddComponent<FloatingNumber>();
+        var face = Text(shadow.Object, "Text", -3, -3, 400, 80, figure, size, color, TextAlign.Center);
+        shadow.Object.AddComponent<FloatingNumber>(f => f.labels = [shadow, face]);
     }
 
     void Animate(float dt)

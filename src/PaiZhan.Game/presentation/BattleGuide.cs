@@ -27,7 +27,7 @@ public static class BattleGuide
             return null;
         if (hand is null || hand.Cards.Count == 0)
             return toDraw is null ? null : new GuidePoint(toDraw, DrawLine);
-        if (Buff.getBuffByName("冻结", hero.Buffs) is { name: not "" } ice && ice.useNumbers != 0)
+        if (BattleFacts.HeroFrozen(hero))
             return new GuidePoint(attack, ThawLine, Above: true);
 
         if (Guide.NextCard(hero, monster) is { } next)

@@ -1,6 +1,5 @@
 using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Scenes;
-using PaiZhan.Engine.Ui;
 using PaiZhan.Game.model;
 using PaiZhan.Game.screens;
 
@@ -12,6 +11,9 @@ namespace PaiZhan.Game.presentation;
 /// </summary>
 public sealed class BuffRowHelp : Component
 {
+    // It shows what the controls did: it updates after them, in the frame they did it.
+    public override UpdateOrder Order => UpdateOrder.Follows;
+
     /// <summary>The row's content, where the buff buttons are laid.</summary>
     public SceneObject? row;
     public Tooltip? tooltip;
@@ -30,7 +32,7 @@ public sealed class BuffRowHelp : Component
             var buff = Buff.getBuffByName(entry.CardName, hero.Buffs);
             if (buff.name == "")
                 continue;
-            if (button.Find("pill")?.Find("count")?.GetComponent<Label>() is { } count &&
+            if (entry.count is { } count &&
                 (!_written.TryGetValue(button, out var was) || was != (buff, buff.leixing, buff.useNumbers)))
             {
                 count.Text = HudFigures.EffectCount(buff);

@@ -16,6 +16,9 @@ namespace PaiZhan.Game.presentation;
 /// </summary>
 public sealed class CardHand : Component
 {
+    // It shows what the controls did: it updates after them, in the frame they did it.
+    public override UpdateOrder Order => UpdateOrder.Follows;
+
     public DropDownSc? chooser;
     /// <summary>The row the cards are laid in (scrolls sideways).</summary>
     public SceneObject? content;
@@ -28,6 +31,8 @@ public sealed class CardHand : Component
     static readonly Color s_spent = new(110, 110, 120, 255);
 
     readonly List<(string Name, SceneObject Face)> _cards = [];
+    // Each face's copies label and selection mark, as made here.
+    readonly List<(Label Count, SceneObject Selected)> _parts = [];
     // The copies each face shows, so the count's text is made again only when it changes.
     readonly List<int?> _shownCounts = [];
     string? _shownSelected;
@@ -55,12 +60,13 @@ public sealed class CardHand : Component
                 picture.Object.LocalPosition = picture.Object.LocalPosition with { X = 18 };
             Text(face, "name", 6, 92, CardWidth - 12, 40, card.name, 28, Ink, TextAlign.Center).Figure();
             // Right-aligned inside the parchment, clear of the frame's edge.
-            Text(face, "count", 84, 30, CardWidth * CardFaces.ParchmentLeft + CardWidth * CardFaces.ParchmentWidth - 6 - 84, 36, "", 28, Ink, TextAlign.Right).Figure();
+            var count = Text(face, "count", 84, 30, CardWidth * CardFaces.ParchmentLeft + CardWidth * CardFaces.ParchmentWidth - 6 - 84, 36, "", 28, Ink, TextAlign.Right).Figure();
             var mark = Box(face, "selected", -10, -10, CardWidth + 20, CardHeight + 20);
             Picture(mark, "ui/card_selected", new Color(246, 204, 110, 120));
             var index = i;
             face.AddComponent<Button>().AddListener(() => Select(index));
             _cards.Add((name, face));
+            _parts.Add((count, mark));
             _shownCounts.Add(null);
         }
         content.Size = new Vector2(_cards.Count * (CardWidth + Gap), CardHeight);
@@ -111,12 +117,13 @@ public sealed class CardHand : Component
                 image.Color = spent ? s_spent : Color.White;
             if (face.GetComponent<CardFace>()?.art is { Picture: not null } art)
                 art.Color = spent ? s_spent : Color.White;
-            if (_shownCounts[i] != card.hadNumber && face.Find("count")?.GetComponent<Label>() is { } count)
+            var (count, mark) = _parts[i];
+            if (_shownCounts[i] != card.hadNumber)
             {
                 count.Text = "×" + (card.hadNumber < 100_000 ? card.hadNumber.ToString(System.Globalization.CultureInfo.InvariantCulture) : HudFigures.Short(card.hadNumber));
                 _shownCounts[i] = card.hadNumber;
             }
-            face.Find("selected")?.SetActive(name == selected);
+            mark.SetActive(name == selected);
             if (tooltip is not null && Tooltip.Pointed(face))
                 tooltip.Request(card.name + "：" + card.discrip + "（剩 " + card.hadNumber + " 张）", face, card);
         }

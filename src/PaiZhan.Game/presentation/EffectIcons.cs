@@ -14,16 +14,23 @@ namespace PaiZhan.Game.presentation;
 /// </summary>
 public sealed class EffectIcons : Component
 {
+    // It shows what the controls did: it updates after them, in the frame they did it.
+    public override UpdateOrder Order => UpdateOrder.Follows;
+
     /// <summary>The monster's effects when set, else the hero's.</summary>
     public bool monster;
     public SceneObject[] icons = [];
+    /// <summary>Each icon's figure, on its pill.</summary>
+    public Label[] counts = [];
     public Tooltip? tooltip;
 
     readonly List<Buff> _shown = [];
     // What each icon was last set to show (the buff, its figure and picture), so a still row makes no text.
     (Buff Buff, Buff.BuffType Kind, double Figure, string Picture)?[] _iconShows = [];
-    // The poison countdown each icon shows, so its band is written only when the tenth changes.
+    // The poison countdown each icon shows, so its band is written only when the tenth changes; the band and
+    // its text, made on first use.
     Countdown?[] _countdowns = [];
+    (SceneObject Band, Label Text)?[] _bands = [];
 
     /// <summary>The effects the row shows now, in order.</summary>
     public IReadOnlyList<Buff> Shown => _shown;
@@ -40,6 +47,7 @@ public sealed class EffectIcons : Component
         {
             _iconShows = new (Buff, Buff.BuffType, double, string)?[icons.Length];
             _countdowns = new Countdown?[icons.Length];
+            _bands = new (SceneObject, Label)?[icons.Length];
         }
         for (var i = 0; i < icons.Length; i++)
         {
@@ -55,14 +63,14 @@ public sealed class EffectIcons : Component
             {
                 if (icon.GetComponent<Image>() is { } image)
                     image.Picture = World.Pictures.Get("Buff/" + buff.picture_location);
-                if (icon.Find("pill")?.Find("count")?.GetComponent<Label>() is { } count)
-                    count.Text = HudFigures.EffectBadge(buff);
+                if (i < counts.Length)
+                    counts[i].Text = HudFigures.EffectBadge(buff);
                 _iconShows[i] = (buff, buff.leixing, buff.useNumbers, buff.picture_location);
             }
             var countdown = buff.leixing == Buff.BuffType.DuCeng ? LayerCountdown() : null;
             if (_countdowns[i] != countdown)
             {
-                ShowCountdown(icon, countdown);
+                ShowCountdown(icon, ref _bands[i], countdown);
                 _countdowns[i] = countdown;
             }
             if (tooltip is not null && Tooltip.Pointed(icon))
@@ -90,27 +98,26 @@ public sealed class EffectIcons : Component
     static string Seconds(Countdown countdown) => HudFigures.Number(countdown.Tenths / 10.0);
 
     /// <summary>A small band across the icon's foot with the seconds to the next change, made on first use.</summary>
-    static void ShowCountdown(SceneObject icon, Countdown? countdown)
+    static void ShowCountdown(SceneObject icon, ref (SceneObject Band, Label Text)? made, Countdown? countdown)
     {
-        var band = icon.Find(CountdownName);
         if (countdown is not { } c)
         {
-            band?.SetActive(false);
+            made?.Band.SetActive(false);
             return;
         }
-        if (band is null)
+        if (made is null)
         {
             // Across the icon's foot, just under the figure's pill.
             var size = icon.Size.X;
             var height = BattleReadouts.FigureSize + 4f;
-            band = Box(icon, CountdownName, -size * 0.15f, BattleReadouts.PillHeight + 1, size * 1.3f, height);
+            var band = Box(icon, CountdownName, -size * 0.15f, BattleReadouts.PillHeight + 1, size * 1.3f, height);
             band.AddComponent<Image>(i => (i.Color, i.BlocksPointer) = (new Color(10, 14, 36, 220), false));
             var text = Text(band, "Text", 0, 0, size * 1.3f, height, "", BattleReadouts.FigureSize, new Color(170, 255, 150), TextAlign.Center);
             text.Wrap = false;
+            made = (band, text);
         }
-        band.SetActive(true);
-        if (band.Find("Text")?.GetComponent<Label>() is { } label)
-            label.Text = (c.Grows ? "+" : "-") + Seconds(c) + "s";
+        made.Value.Band.SetActive(true);
+        made.Value.Text.Text = (c.Grows ? "+" : "-") + Seconds(c) + "s";
     }
 
     public const string CountdownName = "countdown";

@@ -12,6 +12,9 @@ public sealed class FloatingNumber : Component
     public const float Seconds = 0.9f;
     public const float Rise = 140f;
 
+    /// <summary>The labels that fade as the figure rises: its shadow and its face.</summary>
+    public Label[] labels = [];
+
     float _age;
     Vector3 _start;
     readonly List<(Label Label, Color Color)> _labels = [];
@@ -19,9 +22,8 @@ public sealed class FloatingNumber : Component
     protected override void FirstFrame()
     {
         _start = Object.LocalPosition;
-        foreach (var label in new[] { Object.GetComponent<Label>(), Object.Find("Text")?.GetComponent<Label>() })
-            if (label is not null)
-                _labels.Add((label, label.Color));
+        foreach (var label in labels)
+            _labels.Add((label, label.Color));
     }
 
     protected override void Update()

@@ -11,6 +11,9 @@ namespace PaiZhan.Game.presentation;
 /// </summary>
 public sealed class GoldCounter : Component
 {
+    // It shows what the controls did: it updates after them, in the frame they did it.
+    public override UpdateOrder Order => UpdateOrder.Follows;
+
     /// <summary>About how long a count-up takes, in seconds.</summary>
     public const double CountSeconds = 0.8;
 

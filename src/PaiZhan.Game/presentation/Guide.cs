@@ -1,6 +1,7 @@
 using PaiZhan.Engine.Settings;
 using PaiZhan.Game.battle;
 using PaiZhan.Game.model;
+using PaiZhan.Game.persistence;
 using PaiZhan.Game.progression;
 
 namespace PaiZhan.Game.presentation;
@@ -25,7 +26,7 @@ public static class Guide
     public const string NoGoldDrawLine = "金币不够了：点抽卡看广告领金币";
 
     /// <summary>Whether the guide still leads: no monster beaten yet by this player.</summary>
-    public static bool Leading(IStoredSettings store) => store.GetInt(DoneKey, 0) == 0;
+    public static bool Leading(IStoredSettings store) => !PlayerKeys.On(store, DoneKey);
 
     /// <summary>Ends the guide once a monster has fallen in the game at hand.</summary>
     public static void FollowProgress(IStoredSettings store)
@@ -34,12 +35,12 @@ public static class Guide
             Mark(store, DoneKey);
     }
 
-    public static bool Shown(IStoredSettings store, string key) => store.GetInt(key, 0) != 0;
+    public static bool Shown(IStoredSettings store, string key) => PlayerKeys.On(store, key);
 
     /// <summary>Stores that a hint has been shown, and flushes.</summary>
     public static void Mark(IStoredSettings store, string key)
     {
-        store.SetInt(key, 1);
+        PlayerKeys.SetOn(store, key, true);
         store.Save();
     }
 

@@ -11,6 +11,9 @@ namespace PaiZhan.Game.presentation;
 /// </summary>
 public sealed class GuideArrow : Component, IDrawable
 {
+    // It shows what the controls did: it updates after them, in the frame they did it.
+    public override UpdateOrder Order => UpdateOrder.Follows;
+
     /// <summary>The way the arrow points: the unit step from it to its target (down when the target is below).</summary>
     public Vector2 Towards { get; set; } = Vector2.UnitY;
 

@@ -10,6 +10,9 @@ namespace PaiZhan.Game.presentation;
 /// </summary>
 public sealed class GuideCorners : Component, IDrawable
 {
+    // It shows what the controls did: it updates after them, in the frame they did it.
+    public override UpdateOrder Order => UpdateOrder.Follows;
+
     /// <summary>Seconds the guide has shown, for the pulse.</summary>
     public float Age { get; set; }
 

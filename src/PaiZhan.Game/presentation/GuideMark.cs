@@ -16,6 +16,9 @@ namespace PaiZhan.Game.presentation;
 /// </summary>
 public sealed class GuideMark : Component, IMark
 {
+    // It shows what the controls did: it updates after them, in the frame they did it.
+    public override UpdateOrder Order => UpdateOrder.Follows;
+
     /// <summary>The object to point at now, and the line to say; null hides the mark.</summary>
     public Func<GuidePoint?>? target;
     /// <summary>Laid over the target; its children are the arrow and the line's bubble.</summary>

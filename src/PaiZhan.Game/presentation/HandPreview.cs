@@ -14,6 +14,9 @@ namespace PaiZhan.Game.presentation;
 /// </summary>
 public sealed class HandPreview : Component
 {
+    // It shows what the controls did: it updates after them, in the frame they did it.
+    public override UpdateOrder Order => UpdateOrder.Follows;
+
     public CardHand? hand;
 
     public const string OverlayName = "preview";
@@ -23,6 +26,9 @@ public sealed class HandPreview : Component
     public static readonly Color Does = new(255, 236, 150);
     public static readonly Color DoesNothing = new(255, 110, 100);
 
+    // Each card's veil and figure, made on first use.
+    readonly Dictionary<SceneObject, (SceneObject Veil, Label Figure)> _overlays = [];
+
     protected override void Update()
     {
         if (hand is null || Card.Instance is not { } catalog || instanceData.Instance is not { } hero || Master.Instance is not { } monster)
@@ -31,12 +37,14 @@ public sealed class HandPreview : Component
         for (var i = 0; i < hand.Cards.Count; i++)
         {
             var (name, face) = hand.Cards[i];
-            var label = Overlay(face);
+            if (!_overlays.TryGetValue(face, out var overlay))
+                _overlays[face] = overlay = Overlay(face);
+            var (veil, label) = overlay;
             var card = catalog.getCardByName(name);
             var figure = CardPreviews.Of(card, hero, monster).Figure;
             label.Text = Shown(figure, label.Text);
             label.Color = figure.Nothing ? DoesNothing : Does;
-            face.Find(VeilName)?.SetActive(figure.Nothing);
+            veil.SetActive(figure.Nothing);
         }
     }
 
@@ -50,13 +58,12 @@ public sealed class HandPreview : Component
             ? shown : before + figure.Text;
     }
 
-    /// <summary>The card's figure label, made on first use: a dark band across the card's foot.</summary>
-    static Label Overlay(SceneObject face)
+    /// <summary>The card's veil and figure label: a dim layer over it and a dark band across its foot.</summary>
+    static (SceneObject Veil, Label Figure) Overlay(SceneObject face)
     {
-        if (face.Find(OverlayName)?.Find("Text")?.GetComponent<Label>() is { } made)
-            return made;
         // Over the card's picture, name and count, under the figure's band.
-        Box(face, VeilName, 0, 0, CardHand.CardWidth, CardHand.CardHeight).AddComponent<Image>(i =>
+        var veil = Box(face, VeilName, 0, 0, CardHand.CardWidth, CardHand.CardHeight);
+        veil.AddComponent<Image>(i =>
         {
             // Dark enough to tell in grey, light enough that the card's name keeps 4.5 : 1 under it.
             i.Color = new Color(10, 10, 20, 72);
@@ -71,6 +78,6 @@ public sealed class HandPreview : Component
         var text = Text(band, "Text", 0, 0, CardHand.CardWidth - 12, 40, "", 28, Does, TextAlign.Center);
         // A kill or a heal's hit makes a longer figure: it breaks into two smaller lines rather than run off the card.
         text.ShrinkToFit = true;
-        return text;
+        return (veil, text);
     }
 }

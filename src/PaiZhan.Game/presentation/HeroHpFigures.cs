@@ -7,6 +7,9 @@ namespace PaiZhan.Game.presentation;
 /// <summary>The hero's hit points written on the health bar: "65/100".</summary>
 public sealed class HeroHpFigures : Component
 {
+    // It shows what the controls did: it updates after them, in the frame they did it.
+    public override UpdateOrder Order => UpdateOrder.Follows;
+
     public Label? label;
     double? _written;
 

@@ -24,13 +24,13 @@ public static class HudFigures
     /// <summary>Hit points over the most: "65/100"; a fallen fighter shows 0.</summary>
     public static string Hp(double hp, double max) => Number(Math.Max(hp, 0)) + "/" + Number(max);
 
-    /// <summary>How an effect's amount reads on its icon: a multiplier, a chance, or a count.</summary>
+    /// <summary>How an effect's amount reads on its icon: a multiplier, a chance, or a count (no catch-all: a new kind says how it reads).</summary>
     public static string EffectCount(Buff buff) => buff.leixing switch
     {
         Buff.BuffType.BaoJi => "×" + Number(buff.useNumbers),
         Buff.BuffType.DongJie => Percent(buff.useNumbers),
         Buff.BuffType.FuJiaGongJi => "+" + Number(buff.useNumbers),
-        _ => Number(buff.useNumbers),
+        Buff.BuffType.XueCi or Buff.BuffType.Ice or Buff.BuffType.DuCeng or Buff.BuffType.DuQiHuDun => Number(buff.useNumbers),
     };
 
     /// <summary>

@@ -12,6 +12,9 @@ namespace PaiZhan.Game.presentation;
 /// </summary>
 public sealed class MonsterHud : Component
 {
+    // It shows what the controls did: it updates after them, in the frame they did it.
+    public override UpdateOrder Order => UpdateOrder.Follows;
+
     public Label? title;
     public Image? bar;
     public Label? figures;

@@ -7,6 +7,9 @@ namespace PaiZhan.Game.presentation;
 /// <summary>Beside the monster, what it will do after the selected card: "反击 3", frozen and silent, or beaten.</summary>
 public sealed class MonsterIntent : Component
 {
+    // It shows what the controls did: it updates after them, in the frame they did it.
+    public override UpdateOrder Order => UpdateOrder.Follows;
+
     public Label? label;
     /// <summary>The label's backing, hidden with nothing to say.</summary>
     public SceneObject? pill;

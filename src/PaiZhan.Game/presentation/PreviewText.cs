@@ -39,29 +39,41 @@ public static class PreviewText
     {
         var before = outcome.Before;
         var after = outcome.After;
-        switch (card.leixing)
+        // No catch-all: a new kind of card does not build until it says how its figure reads.
+        return card.leixing switch
         {
-            case ZhiLiao:
-                // A heal always strikes: with blood thorns, or with extra damage or a multiplier waiting, it hurts.
-                var heal = "治疗 " + HudFigures.Number(outcome.HeroGain);
-                return outcome.MonsterLoss > 0
-                    ? new(heal + " 伤害 " + HudFigures.Number(outcome.MonsterLoss), false)
-                    : new(heal, outcome.HeroGain <= 0);
-            case Card.AttackType.FuJiaGongJi: return new("下击 +" + HudFigures.Number(after.Extra - before.Extra), false);
-            case Card.AttackType.BaoJi: return new("下击 ×" + HudFigures.Number(after.Factor), false);
-            case Card.AttackType.XueCi: return new("血刺 " + HudFigures.Number(after.Thorn) + " 层", false);
-            case LinDong: return new("冻结率 " + HudFigures.Percent(after.Wrath), false);
-            case JieDu:
-                var cured = before.HeroPoison - after.HeroPoison;
-                return new("解毒 " + HudFigures.Number(cured) + " 治疗 " + HudFigures.Number(outcome.HeroGain), cured <= 0 && outcome.HeroGain <= 0);
-            case Card.AttackType.DuQiHuDun: return new("护盾 +" + HudFigures.Number(after.HeroShield - before.HeroShield) + " 秒", false);
-            case YinDu: return new("吸毒 +" + HudFigures.Number(after.HeroPoison - before.HeroPoison), after.HeroPoison == before.HeroPoison);
-            case YiDu: return new("毒 +" + HudFigures.Number(after.MonsterPoison - before.MonsterPoison), after.MonsterPoison == before.MonsterPoison);
-            case DuYaoShui: return new("毒 +" + HudFigures.Number(after.MonsterPoison - before.MonsterPoison), false);
-        }
-        if (outcome.Hit is { } hit)
-            return new("伤害 " + HudFigures.Number(outcome.MonsterLoss), hit.Stopped || outcome.MonsterLoss <= 0);
-        return new("无效果", true);
+            PuTongGongJi or ChuanTouGongJi or HanBingGongJi or DuQiZhaLie or DuQiYinBao or Dongjie => Damage(outcome),
+            ZhiLiao => Heal(outcome),
+            FuJiaGongJi => new("下击 +" + HudFigures.Number(after.Extra - before.Extra), false),
+            BaoJi => new("下击 ×" + HudFigures.Number(after.Factor), false),
+            XueCi => new("血刺 " + HudFigures.Number(after.Thorn) + " 层", false),
+            LinDong => new("冻结率 " + HudFigures.Percent(after.Wrath), false),
+            JieDu => Cure(outcome),
+            DuQiHuDun => new("护盾 +" + HudFigures.Number(after.HeroShield - before.HeroShield) + " 秒", false),
+            YinDu => new("吸毒 +" + HudFigures.Number(after.HeroPoison - before.HeroPoison), after.HeroPoison == before.HeroPoison),
+            YiDu => new("毒 +" + HudFigures.Number(after.MonsterPoison - before.MonsterPoison), after.MonsterPoison == before.MonsterPoison),
+            DuYaoShui => new("毒 +" + HudFigures.Number(after.MonsterPoison - before.MonsterPoison), false),
+        };
+    }
+
+    /// <summary>A hit's damage, marked as doing nothing when the defence stops it; a kind without a hit does nothing.</summary>
+    static Figure Damage(CardOutcome outcome) => outcome.Hit is { } hit
+        ? new("伤害 " + HudFigures.Number(outcome.MonsterLoss), hit.Stopped || outcome.MonsterLoss <= 0)
+        : new("无效果", true);
+
+    /// <summary>A heal always strikes: with blood thorns, or with extra damage or a multiplier waiting, it hurts.</summary>
+    static Figure Heal(CardOutcome outcome)
+    {
+        var heal = "治疗 " + HudFigures.Number(outcome.HeroGain);
+        return outcome.MonsterLoss > 0
+            ? new(heal + " 伤害 " + HudFigures.Number(outcome.MonsterLoss), false)
+            : new(heal, outcome.HeroGain <= 0);
+    }
+
+    static Figure Cure(CardOutcome outcome)
+    {
+        var cured = outcome.Before.HeroPoison - outcome.After.HeroPoison;
+        return new("解毒 " + HudFigures.Number(cured) + " 治疗 " + HudFigures.Number(outcome.HeroGain), cured <= 0 && outcome.HeroGain <= 0);
     }
 
     /// <summary>What the monster will do after the selected card, in one short line.</summary>

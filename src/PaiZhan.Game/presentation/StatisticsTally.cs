@@ -11,6 +11,9 @@ namespace PaiZhan.Game.presentation;
 /// </summary>
 public sealed class StatisticsTally : Component
 {
+    // It counts what the controls did: it updates after them, in the frame they did it.
+    public override UpdateOrder Order => UpdateOrder.Follows;
+
     BattleMoment _last;
 
     protected override void FirstFrame()

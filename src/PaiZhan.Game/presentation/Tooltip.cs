@@ -14,6 +14,11 @@ namespace PaiZhan.Game.presentation;
 /// </summary>
 public sealed class Tooltip : Component
 {
+    // It shows what the readouts under the pointer asked for this frame: it updates after them.
+    public override UpdateOrder Order => UpdateOrder.Follows;
+
+    /// <summary>The bubble that shows and hides, holding <see cref="text"/> and <see cref="card"/>.</summary>
+    public SceneObject? bubble;
     public Label? text;
     /// <summary>The small face beside the text when the help is a card's.</summary>
     public screens.CardFace? card;
@@ -55,16 +60,15 @@ public sealed class Tooltip : Component
         _dismissed = _near;
         _dismissedAskedIn = World.Clock.FrameCount;
         _wanted = null;
-        Object.Find("bubble")?.SetActive(false);
+        bubble?.SetActive(false);
         return true;
     }
 
     /// <summary>The text shown now, or null when hidden.</summary>
-    public string? Shown => Object.Find("bubble") is { ActiveSelf: true } && text is not null ? text.Text : null;
+    public string? Shown => bubble is { ActiveSelf: true } && text is not null ? text.Text : null;
 
     protected override void Update()
     {
-        var bubble = Object.Find("bubble");
         if (bubble is null || text is null)
             return;
         if (World.Clock.FrameCount - _dismissedAskedIn > 1)

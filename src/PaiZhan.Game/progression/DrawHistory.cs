@@ -1,5 +1,6 @@
 using PaiZhan.Engine.Settings;
 using PaiZhan.Game.model;
+using PaiZhan.Game.persistence;
 
 namespace PaiZhan.Game.progression;
 
@@ -36,7 +37,7 @@ public static class DrawHistory
     public static List<Entry> Read(IStoredSettings store)
     {
         var entries = new List<Entry>();
-        foreach (var line in store.GetString(Key, "").Split('\n'))
+        foreach (var line in PlayerKeys.Text(store, Key).Split('\n'))
         {
             var tab = line.IndexOf('\t');
             if (tab <= 0 || tab == line.Length - 1 || line.Length > s_longestLine.Value)
@@ -52,6 +53,6 @@ public static class DrawHistory
     public static void Record(IStoredSettings store, IEnumerable<Card> drawOrder)
     {
         var entries = drawOrder.Reverse().Select(c => new Entry(c.jibie, c.name)).Concat(Read(store)).Take(Capacity);
-        store.SetString(Key, string.Join('\n', entries.Select(e => e.Rarity + "\t" + e.Name)));
+        PlayerKeys.SetText(store, Key, string.Join('\n', entries.Select(e => e.Rarity + "\t" + e.Name)));
     }
 }

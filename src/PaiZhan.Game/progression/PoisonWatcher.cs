@@ -1,3 +1,4 @@
+using PaiZhan.Game.battle;
 using PaiZhan.Game.model;
 
 namespace PaiZhan.Game.progression;
@@ -17,7 +18,7 @@ public static class PoisonWatcher
         if (Chengjiu.Instance is not { } chengjiu)
             return;
         foreach (var (layers, id) in steps)
-            if (Buff.getBuffByName("毒层", buffs).useNumbers >= layers)
+            if (BattleFacts.PoisonLayers(buffs) >= layers)
                 chengjiu.award(id);
     }
 }

@@ -32,8 +32,8 @@ public static class Statistics
     /// <summary>A new game: the run's counts start again; the totals stay.</summary>
     public static void NewRun(IStoredSettings store)
     {
-        store.SetInt(RunMonsters, 0);
-        store.SetInt(RunCards, 0);
+        PlayerKeys.SetInt(store, RunMonsters, 0);
+        PlayerKeys.SetInt(store, RunCards, 0);
     }
 
     public static void CardPlayed(IStoredSettings store, string card)
@@ -42,7 +42,7 @@ public static class Statistics
         Add(store, RunCards, 1);
         var plays = Plays(store);
         plays[card] = Saturating.Add(plays.GetValueOrDefault(card), 1);
-        store.SetString(CardPlays, string.Join('\n', plays.Select(p => p.Key + "\t" + p.Value)));
+        PlayerKeys.SetText(store, CardPlays, string.Join('\n', plays.Select(p => p.Key + "\t" + p.Value)));
     }
 
     /// <summary>Hit points the monster lost, rounded to whole points.</summary>
@@ -68,7 +68,7 @@ public static class Statistics
     {
         level = Math.Min(level, StoredNumbers.MaxLevel);
         if (level > Int(store, HighestLevel))
-            store.SetInt(HighestLevel, level);
+            PlayerKeys.SetInt(store, HighestLevel, level);
     }
 
     /// <summary>One draw: its cards in the order drawn, and the gold it cost.</summary>
@@ -87,10 +87,10 @@ public static class Statistics
             else
                 since = Saturating.Add(since, 1);
         }
-        store.SetInt(SinceSsr, since);
+        PlayerKeys.SetInt(store, SinceSsr, since);
     }
 
-    static void Add(IStoredSettings store, string key, int more) => store.SetInt(key, Saturating.Add(Int(store, key), more));
+    static void Add(IStoredSettings store, string key, int more) => PlayerKeys.SetInt(store, key, Saturating.Add(Int(store, key), more));
 
     // Lines that cannot be read (no tab, a count that is not a number above 0) are skipped.
     static Dictionary<string, int> Plays(IStoredSettings store)

@@ -16,7 +16,7 @@ public static class AboutScene
     {
         RunObjects.Ensure(world);
         var root = RunObjects.Backdrop(world, "about", "start", 200);
-        Text(root, "title", 0, 70, 1080, 110, "关于", 80, Gold, Engine.Ui.TextAlign.Center);
+        Text(root, "title", 0, 70, 1080, 110, SceneTitles.Of(Name), 80, Gold, Engine.Ui.TextAlign.Center);
         Text(root, "blurb", 60, 200, 960, 130, Blurb, 38, Light, Engine.Ui.TextAlign.Center).LineSpacing = 1.2f;
 
         var credits = Panel(root, "credits", 50, 360, 980, 1320);

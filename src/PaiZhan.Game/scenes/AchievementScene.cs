@@ -26,7 +26,7 @@ public static class AchievementScene
         RunObjects.Ensure(world);
         var root = RunObjects.Backdrop(world, "achievements", "master/冰", 150);
 
-        var header = Header(root, "成就");
+        var header = Header(root, SceneTitles.Of(Name));
         var earned = Text(header, "earned", 50, 110, 450, 46, "", 36, Light);
         var gold = Text(header, "gold", 450, 110, 500, 46, "", 36, Gold, TextAlign.Right);
         header.AddComponent<AchievementSummary>(s =>
@@ -61,6 +61,7 @@ public static class AchievementScene
         {
             a.go = EntryTemplate(viewport);
             a.bar = bar;
+            a.content = content;
         });
         panel.AddComponent<AchievementNewMarks>(m => m.list = content);
     }
@@ -88,12 +89,13 @@ public static class AchievementScene
         Picture(seal, "ui/panel_light", new Color(244, 232, 200), PanelBorder).BlocksPointer = false;
         UiBuild.Text(seal, "Text", "已完成", 80, Ink);
         earned.SetActive(false);
-        Text(entry, "Text", 80, 40, 1400, 470, "", 76, Light, TextAlign.Left);
+        var text = Text(entry, "Text", 80, 40, 1400, 470, "", 76, Light, TextAlign.Left);
         // Earned since the last visit: a red "新" at the corner, shown by the list's marks.
         var badge = Box(entry, AchievementNewMarks.Badge, 1700, 20, 160, 110);
         badge.AddComponent<Image>(i => (i.Color, i.BlocksPointer) = (new Color(220, 60, 50), false));
         UiBuild.Text(badge, "Text", RevealSummary.NewMark, 76, Color.White);
         badge.SetActive(false);
+        entry.AddComponent<AchievementEntry>(e => (e.text, e.earned, e.badge) = (text, earned, badge));
 
         entry.SetActive(false);
         return entry;

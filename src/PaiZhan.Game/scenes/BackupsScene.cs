@@ -16,7 +16,7 @@ public static class BackupsScene
     {
         RunObjects.Ensure(world);
         var root = RunObjects.Backdrop(world, "backups", "start", 200);
-        Header(root, "存档备份");
+        Header(root, SceneTitles.Of(Name));
         var panel = Panel(root, "rows", 40, 250, 1000, 1400);
         var view = root.AddComponent<BackupsView>();
         var backups = world.Settings.Backups;

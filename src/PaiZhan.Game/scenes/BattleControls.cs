@@ -30,15 +30,20 @@ public static class BattleControls
 
     const float LogHeight = 266;
 
-    /// <summary>Builds the controls; returns the attack button, which the scene hands its dialog object.</summary>
-    /// <summary>Builds the controls; components that only show (the hand) go on <paramref name="late"/>, which updates after the controls.</summary>
-    public static Attach Build(SceneObject screen, SceneObject late, Tooltip tooltip)
+    /// <summary>What the scene and the guide need of the controls: attack (which the scene hands its dialog), back, the way to the draw, the hand.</summary>
+    public sealed record Controls(Attach Attack, SceneObject Back, SceneObject ToDraw, CardHand Hand);
+
+    /// <summary>
+    /// Builds the controls; components that only show (the hand) go on <paramref name="feedback"/>, the layer
+    /// drawn over the screen; they follow the controls in each frame (<see cref="UpdateOrder.Follows"/>).
+    /// </summary>
+    public static Controls Build(SceneObject screen, SceneObject feedback, Tooltip tooltip)
     {
         BuildLog(screen);
-        var chooser = BuildChooser(screen);
-        BuildHand(screen, late, chooser, tooltip);
+        var (chooser, toDraw) = BuildChooser(screen);
+        var hand = BuildHand(screen, feedback, chooser, tooltip);
         var row = BuildBuffRow(screen);
-        late.AddComponent<BuffRowHelp>(h => (h.row, h.tooltip) = (screen.Find("buff panel")?.Find("viewport")?.Find("Panel_Button1"), tooltip));
+        feedback.AddComponent<BuffRowHelp>(h => (h.row, h.tooltip) = (row.content, tooltip));
 
         // Apart, so the guide's arrow and line find room between them, pointing at 攻击.
         var attack = PictureButton(screen, "attack", 40, 1716, 320, 140, "攻击", 64).Object.AddComponent<Attach>();
@@ -55,7 +60,7 @@ public static class BattleControls
 
         // Over the log, under the dialog.
         row.tipsss = BuildTip(screen);
-        return attack;
+        return new Controls(attack, back.Object, toDraw, hand);
     }
 
     static void BuildLog(SceneObject screen)
@@ -84,7 +89,7 @@ public static class BattleControls
     }
 
     /// <summary>The hand over the log: the chooser's cards as faces, scrolling sideways when they are many.</summary>
-    static void BuildHand(SceneObject screen, SceneObject late, DropDownSc chooser, Tooltip tooltip)
+    static CardHand BuildHand(SceneObject screen, SceneObject feedback, DropDownSc chooser, Tooltip tooltip)
     {
         var panel = Box(screen, "hand", 20, 904, 1040, 196);
         var viewport = Box(panel, "viewport", 0, 0, 1040, 184);
@@ -93,11 +98,12 @@ public static class BattleControls
         content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0, 0.5f);
         content.LocalPosition = Vector3.Zero;
         SidewaysScroll(viewport, content, panel, 0, 186, 1040, 8);
-        var hand = late.AddComponent<CardHand>(h => (h.chooser, h.content, h.tooltip) = (chooser, content, tooltip));
-        late.AddComponent<HandPreview>(p => p.hand = hand);
+        var hand = feedback.AddComponent<CardHand>(h => (h.chooser, h.content, h.tooltip) = (chooser, content, tooltip));
+        feedback.AddComponent<HandPreview>(p => p.hand = hand);
+        return hand;
     }
 
-    static DropDownSc BuildChooser(SceneObject screen)
+    static (DropDownSc Chooser, SceneObject ToDraw) BuildChooser(SceneObject screen)
     {
         var chooser = Box(screen, "chooser", 20, 1384, 1040, 100);
         Picture(chooser, "ui/panel", new Color(20, 28, 60, 220), PanelBorder);
@@ -113,7 +119,7 @@ public static class BattleControls
             d.VisibleItems = 8;
         });
         chooser.AddComponent<EmptyHint>(e => (e.hint, e.alsoShown) = (hint, toDraw.Object));
-        return chooser.AddComponent<DropDownSc>(d => d.dropdown = dropdown);
+        return (chooser.AddComponent<DropDownSc>(d => d.dropdown = dropdown), toDraw.Object);
     }
 
     static BuffList BuildBuffRow(SceneObject screen)
@@ -133,16 +139,17 @@ public static class BattleControls
         template.LocalPosition = new Vector3(20, 0, 0);
         template.AddComponent<Image>();
         var button = template.AddComponent<Button>();
-        template.AddComponent<showOneBuff>();
+        var entry = template.AddComponent<showOneBuff>();
         var pill = Box(template, "pill", -15, 98, 130, 34);
         pill.AddComponent<Image>(p => (p.Color, p.BlocksPointer) = (new Color(10, 14, 36, 210), false));
-        Text(pill, "count", 0, 0, 130, 34, "", 28, Color.White, TextAlign.Center).Figure();
+        entry.count = Text(pill, "count", 0, 0, 130, 34, "", 28, Color.White, TextAlign.Center).Figure();
         template.SetActive(false);
 
         return panel.AddComponent<BuffList>(l =>
         {
             l.go = button;
             l.bar = bar;
+            l.content = content;
         });
     }
 

@@ -25,7 +25,7 @@ static class BattleFx
 
         var banner = Box(fx, "banner", 90, 620, 900, 170);
         Picture(banner, "ui/panel", new Color(20, 28, 60, 230), PanelBorder).BlocksPointer = false;
-        Text(banner, "Text", 0, 0, 900, 170, "", 64, Gold, TextAlign.Center);
+        var bannerText = Text(banner, "Text", 0, 0, 900, 170, "", 64, Gold, TextAlign.Center);
         banner.SetActive(false);
 
         fx.AddComponent<BattleFeedback>(f =>
@@ -35,6 +35,7 @@ static class BattleFx
             f.heroAnchor = hud.HeroBar;
             f.flash = flash;
             f.banner = banner;
+            f.bannerText = bannerText;
         });
         fx.AddComponent<StatisticsTally>();
     }
@@ -85,6 +86,7 @@ static class BattleFx
         bubble.SetActive(false);
         return root.AddComponent<Tooltip>(t =>
         {
+            t.bubble = bubble;
             t.text = text;
             t.card = face;
         });

@@ -17,17 +17,21 @@ static class BattleReadouts
 {
     static readonly Color s_monsterBuffs = new(255, 180, 140);
 
-    /// <summary>What the rest of the screen hangs its feedback on.</summary>
-    public sealed record Hud(SceneObject Monster, SceneObject HeroBar, Tooltip Tooltip);
+    /// <summary>
+    /// What the rest of the screen hangs its feedback on, and what the guide watches: the fighters' details
+    /// (it waits while they are open) and the monster's health bar (it points there while poison works).
+    /// </summary>
+    public sealed record Hud(SceneObject Monster, SceneObject HeroBar, Tooltip Tooltip, SceneObject Details, SceneObject MonsterBar);
 
     /// <summary>
-    /// Builds the readouts. The HUD's components go on <paramref name="late"/>, a root after the screen, so they
-    /// update after the controls: a play shows on the HUD in the frame it is made.
+    /// Builds the readouts. The HUD's components go on <paramref name="feedback"/>, the layer drawn over the
+    /// screen; they follow the controls (<see cref="UpdateOrder.Follows"/>), so a play shows on the HUD in the
+    /// frame it is made.
     /// </summary>
-    public static Hud Build(SceneObject screen, SceneObject late, Tooltip tooltip)
+    public static Hud Build(SceneObject screen, SceneObject feedback, Tooltip tooltip)
     {
-        var heroBar = BuildTopBar(screen, late, tooltip);
-        EffectRow(screen, late, "hero effects", 30, 262, 7, 64, monster: false, tooltip);
+        var (heroBar, detailsButton) = BuildTopBar(screen, feedback, tooltip);
+        EffectRow(screen, feedback, "hero effects", 30, 262, 7, 64, monster: false, tooltip);
 
         var title = BackedText(screen, "monster name", 190, 334, 700, 48, "", 38, Gold, TextAlign.Center);
         var frame = Box(screen, "monster bar", 250, 386, 580, 52);
@@ -36,8 +40,8 @@ static class BattleReadouts
         var bar = Picture(fill, "ui/hpbar_fill", new Color(220, 50, 60));
         bar.Kind = ImageKind.Filled;
         var figures = BackedText(frame, "figures", 0, 0, 580, 52, "", 30, Color.White, TextAlign.Center);
-        late.AddComponent<MonsterHud>(h => (h.title, h.bar, h.figures) = (title, bar, figures));
-        EffectRow(screen, late, "monster effects", 300, 442, 4, 52, monster: true, tooltip);
+        feedback.AddComponent<MonsterHud>(h => (h.title, h.bar, h.figures) = (title, bar, figures));
+        EffectRow(screen, feedback, "monster effects", 300, 442, 4, 52, monster: true, tooltip);
 
         // What the monster will do next, on a dark pill beside it, so it reads over sky and snow alike.
         var intentPill = Box(screen, "monster intent", 736, 520, 330, 130);
@@ -45,7 +49,7 @@ static class BattleReadouts
         Text(intentPill, "title", 14, 6, 302, 36, "怪物下一步", 26, Muted, TextAlign.Center);
         var intent = Text(intentPill, "Text", 10, 42, 310, 84, "", 30, new Color(255, 200, 170), TextAlign.Center);
         intent.ShrinkToFit = true;
-        late.AddComponent<MonsterIntent>(m => (m.label, m.pill) = (intent, intentPill));
+        feedback.AddComponent<MonsterIntent>(m => (m.label, m.pill) = (intent, intentPill));
 
         var picture = Box(screen, "monster", 340, 504, 400, 400);
         picture.AddComponent<RawImage>();
@@ -54,12 +58,12 @@ static class BattleReadouts
         var details = BuildDetails(screen);
         var toggle = screen.AddComponent<DetailsToggle>(t => t.details = details);
         picture.AddComponent<Button>().AddListener(toggle.Toggle);
-        screen.Find("top bar")?.Find("详情")?.GetComponent<Button>()?.AddListener(toggle.Toggle);
+        detailsButton.AddListener(toggle.Toggle);
         details.GetComponent<Button>()?.AddListener(toggle.Toggle);
-        return new Hud(picture, heroBar, tooltip);
+        return new Hud(picture, heroBar, tooltip, details, frame);
     }
 
-    static SceneObject BuildTopBar(SceneObject screen, SceneObject late, Tooltip tooltip)
+    static (SceneObject HeroBar, Button Details) BuildTopBar(SceneObject screen, SceneObject feedback, Tooltip tooltip)
     {
         var top = Panel(screen, "top bar", 20, 20, 1040, 230);
         Text(top, "level", 40, 22, 960, 60, "", 36, Light).Object.AddComponent<showLevel>();
@@ -70,19 +74,20 @@ static class BattleReadouts
         levelHelp.AddComponent<EnvironmentHelp>(e => e.tooltip = tooltip);
         Text(top, "gold caption", 40, 92, 100, 48, "金币", 38, Gold);
         var gold = Text(top, "gold counter", 130, 92, 400, 48, "", 38, Gold);
-        late.AddComponent<GoldCounter>(g => g.label = gold);
-        SecondButton(top, "详情", 860, 84, 150, 70, "详情", 34);
+        feedback.AddComponent<GoldCounter>(g => g.label = gold);
+        var details = SecondButton(top, "详情", 860, 84, 150, 70, "详情", 34);
         Text(top, "hp caption", 40, 160, 100, 48, "生命", 38, Light);
 
         var frame = Box(top, "HpBar frame", 130, 146, 720, 72);
         Picture(frame, "ui/hpbar_frame", new Color(20, 20, 30));
         var bar = Box(frame, "HpBar", 16, 16, 688, 40);
-        Picture(bar, "ui/hpbar_fill", new Color(220, 50, 60)).Kind = ImageKind.Filled;
+        var fill = Picture(bar, "ui/hpbar_fill", new Color(220, 50, 60));
+        fill.Kind = ImageKind.Filled;
         var figures = BackedText(frame, "hp figures", 0, 0, 720, 72, "", 34, Color.White, TextAlign.Center);
-        late.AddComponent<HeroHpFigures>(h => h.label = figures);
-        top.AddComponent<HeroHpBar>();
+        feedback.AddComponent<HeroHpFigures>(h => h.label = figures);
+        top.AddComponent<HeroHpBar>(h => h.HP_Image = fill);
 
-        return frame;
+        return (frame, details);
     }
 
     /// <summary>The readouts of both fighters, word for word as the game has always written them.</summary>
@@ -127,10 +132,11 @@ static class BattleReadouts
     public const float PillHeight = FigureSize + 6;
 
     /// <summary>A row of <paramref name="count"/> effect icons, each with its figure beside it.</summary>
-    static void EffectRow(SceneObject screen, SceneObject late, string name, float x, float y, int count, float size, bool monster, Tooltip tooltip)
+    static void EffectRow(SceneObject screen, SceneObject feedback, string name, float x, float y, int count, float size, bool monster, Tooltip tooltip)
     {
         var row = Box(screen, name, x, y, count * (size * 2.1f), size);
         var icons = new SceneObject[count];
+        var counts = new Label[count];
         for (var i = 0; i < count; i++)
         {
             var icon = Box(row, "effect " + i, i * size * 2.1f, 0, size, size);
@@ -140,10 +146,10 @@ static class BattleReadouts
             // sky as well as over the ice and has room for a long figure at a readable size.
             var pill = Box(icon, "pill", size * 0.5f, 0, size * 1.55f, PillHeight);
             pill.AddComponent<Image>(p => p.Color = new Color(10, 14, 36, 220));
-            Text(pill, "count", 0, 0, size * 1.55f, PillHeight, "", FigureSize, Color.White, TextAlign.Center).Figure();
+            counts[i] = Text(pill, "count", 0, 0, size * 1.55f, PillHeight, "", FigureSize, Color.White, TextAlign.Center).Figure();
             icon.SetActive(false);
             icons[i] = icon;
         }
-        late.CreateChild(name).AddComponent<EffectIcons>(e => (e.monster, e.icons, e.tooltip) = (monster, icons, tooltip));
+        feedback.CreateChild(name).AddComponent<EffectIcons>(e => (e.monster, e.icons, e.counts, e.tooltip) = (monster, icons, counts, tooltip));
     }
 }

@@ -37,7 +37,7 @@ public static class CardBookScene
         RunObjects.Ensure(world);
         var root = RunObjects.Backdrop(world, "bag", "master/草", 150);
 
-        var header = Header(root, "卡牌图鉴");
+        var header = Header(root, SceneTitles.Of(Name));
         var owned = Text(header, "owned", 50, 110, 900, 46, "", 36, Light);
         var picked = Text(header, "picked", 450, 40, 500, 56, "", 36, Light, TextAlign.Right);
 
@@ -129,6 +129,7 @@ public static class CardBookScene
         {
             l.go = template;
             l.bar = bar;
+            l.content = content;
         });
 
         var empty = Text(panel, "empty", 0, 0, 1060, 640, "还没有卡牌：先去抽卡吧", 44, Muted, TextAlign.Center).Object;

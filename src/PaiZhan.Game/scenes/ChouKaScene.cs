@@ -222,7 +222,7 @@ public static class ChouKaScene
     public static void QuickFlipButton(SceneObject parent, float x, float y, float w, float h, int fontSize)
     {
         var button = PictureButton(parent, "quick flip", x, y, w, h, "", fontSize);
-        var caption = button.Object.Find("Text")!.GetComponent<Label>();
+        var caption = Caption(button);
         button.Object.AddComponent<QuickFlipToggle>(t => t.caption = caption);
     }
 }

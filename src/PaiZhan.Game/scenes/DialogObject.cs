@@ -36,17 +36,14 @@ public static class DialogObject
         var frame = UiBuild.Rect(root, "frame", new Vector2(FrameWidth, FrameHeight));
         Picture(frame, "ui/dialog_frame", new Color(244, 232, 200), new Thickness(64, 136, 64, 64));
         var title = Box(frame, "title", 40, 20, FrameWidth - 80, 104);
-        UiBuild.Text(title, "head", "", 56, Color.White);
-        Text(frame, "Text", 90, 170, FrameWidth - 180, 250, "", 48, Ink, TextAlign.Center);
-        var buttons = new[]
-        {
-            PictureButton(frame, "ok", 0, 460, 260, 100, "确定").Object,
-            PictureButton(frame, "cancel", 0, 460, 260, 100, "取消").Object,
-            PictureButton(frame, "retry", 0, 460, 260, 100, "重试").Object,
-        };
-        frame.AddComponent<ButtonRow>(r => r.Buttons = buttons);
+        var head = UiBuild.Text(title, "head", "", 56, Color.White);
+        var text = Text(frame, "Text", 90, 170, FrameWidth - 180, 250, "", 48, Ink, TextAlign.Center);
+        var ok = PictureButton(frame, "ok", 0, 460, 260, 100, "确定");
+        var cancel = PictureButton(frame, "cancel", 0, 460, 260, 100, "取消");
+        var retry = PictureButton(frame, "retry", 0, 460, 260, 100, "重试");
+        frame.AddComponent<ButtonRow>(r => r.Buttons = [ok.Object, cancel.Object, retry.Object]);
 
-        root.AddComponent<UiMessage>();
+        root.AddComponent<UiMessage>(m => (m.panel, m.headText, m.text, m.ok, m.cancel, m.retry) = (panel, head, text, ok, cancel, retry));
         return root;
     }
 }

@@ -29,18 +29,18 @@ public static class FittingScene
         field.AddComponent<FittingBgMgr>(f => f.rawImage = new RawImageView(background));
 
         var screen = UiBuild.Stretch(world.CreateObject("screen"));
-        // Roots after the screen draw over all of it, whatever is added to it later; the dialog comes last of all.
-        var fx = UiBuild.Stretch(world.CreateObject("fx"));
+        // Roots draw in the order they are made: the battlefield, the screen, the feedback layer over it (the
+        // HUD, the hand, the rising figures), the guide, the dialog. The HUD's and the hand's components follow
+        // the controls (UpdateOrder.Follows), so a play shows in the frame it is made wherever they sit.
+        var feedback = UiBuild.Stretch(world.CreateObject("fx"));
         var tooltip = BattleFx.Tooltip(world);
-        var hud = BattleReadouts.Build(screen, fx, tooltip);
-        var attack = BattleControls.Build(screen, fx, tooltip);
-        BattleFx.Build(fx, hud);
-        var hand = fx.GetComponent<CardHand>();
-        var toDraw = screen.Find("chooser")?.Find(BattleControls.ToDraw);
-        var back = screen.Find("back")!;
-        var details = screen.Find("details");
+        var hud = BattleReadouts.Build(screen, feedback, tooltip);
+        var controls = BattleControls.Build(screen, feedback, tooltip);
+        BattleFx.Build(feedback, hud);
+        var (attack, back, toDraw, hand) = controls;
+        var details = hud.Details;
         // Where the guide has the player watch the poison at work: the monster's health bar (a tap there does nothing).
-        var monsterBar = screen.Find("monster bar");
+        var monsterBar = hud.MonsterBar;
         SceneObject? pointed = null;
         GuideLayer.Build(world, () =>
         {
@@ -52,7 +52,7 @@ public static class FittingScene
             // A card the guide comes to point at is brought into the hand's view once; the player's own
             // scrolling and choosing then have the hand.
             var target = point?.Target;
-            if (target is not null && target != pointed && hand is not null && hand.Cards.ToList().FindIndex(c => c.Face == target) is >= 0 and var index)
+            if (target is not null && target != pointed && hand.Cards.ToList().FindIndex(c => c.Face == target) is >= 0 and var index)
                 hand.ScrollIntoView(index);
             pointed = target;
             return point;

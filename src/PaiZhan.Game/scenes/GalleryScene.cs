@@ -129,22 +129,16 @@ public static class GalleryScene
             s.HorizontalBar = bar;
         });
 
-        var template = Box(content, "card", 0, 0, 160, 196);
-        template.AnchorMin = template.AnchorMax = template.Pivot = new Vector2(0, 0.5f);
-        template.AddComponent<Image>(i => i.Picture = GalleryArt.CardFace);
-        Text(template, "Text", 8, 96, 144, 90, "", 28, new Color(60, 40, 30), TextAlign.Center);
-        template.AddComponent<Button>();
-        template.SetActive(false);
-
         const int count = 12;
         content.Size = new Vector2(count * 175, content.Size.Y);
         for (var i = 0; i < count; i++)
         {
-            var card = template.Clone(content);
-            card.LocalScale = Vector3.One;
+            var card = Box(content, "card", 0, 0, 160, 196);
+            card.AnchorMin = card.AnchorMax = card.Pivot = new Vector2(0, 0.5f);
             card.LocalPosition = new Vector3(i * 175, 0, 0);
-            card.Find("Text")!.GetComponent<Label>()!.Text = $"卡牌{i + 1}\r\n×{i % 4 + 1}";
-            card.SetActive(true);
+            card.AddComponent<Image>(image => image.Picture = GalleryArt.CardFace);
+            Text(card, "Text", 8, 96, 144, 90, $"卡牌{i + 1}\r\n×{i % 4 + 1}", 28, new Color(60, 40, 30), TextAlign.Center);
+            card.AddComponent<Button>();
         }
         bar.Value = 1;
         bar.Value = 0;

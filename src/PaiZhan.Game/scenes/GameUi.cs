@@ -96,14 +96,15 @@ public static class GameUi
         return label;
     }
 
-    /// <summary>An orange picture button with its caption on its first child, "Text".</summary>
+    /// <summary>An orange picture button with its caption on its first child, "Text" (<see cref="Caption"/> gives it).</summary>
     public static Button PictureButton(SceneObject parent, string name, float x, float y, float w, float h, string caption, int fontSize = 48)
     {
         var obj = Box(parent, name, x, y, w, h);
         Picture(obj, "ui/button_normal", new Color(226, 120, 40), ButtonBorder);
         // The caption sits a little high: the picture's lower lip is its shadow. Dark, as white on the orange's
         // light top reads at under 2 : 1.
-        Text(obj, "Text", 0, 0, w, h - 10, caption, fontSize, OrangeButtonInk, TextAlign.Center);
+        var label = Text(obj, "Text", 0, 0, w, h - 10, caption, fontSize, OrangeButtonInk, TextAlign.Center);
+        obj.AddComponent<ButtonCaption>(c => c.label = label);
         var button = obj.AddComponent<Button>();
         var pictures = obj.World.Pictures;
         button.UsePictureSwap(pictures.Get("ui/button_highlighted"), pictures.Get("ui/button_pressed"), pictures.Get("ui/button_disabled"));
@@ -117,6 +118,9 @@ public static class GameUi
         Text(header, "title", 50, 30, 500, 70, title, 60, Gold);
         return header;
     }
+
+    /// <summary>The caption of a button made by <see cref="PictureButton"/> or <see cref="SecondButton"/>.</summary>
+    public static Label Caption(Button button) => button.Object.GetComponent<ButtonCaption>()!.label!;
 
     /// <summary>A button back to <paramref name="scene"/>, pressed by Esc too.</summary>
     public static Button BackButton(SceneObject parent, float x, float y, float w, float h, string caption, string scene)
@@ -207,7 +211,7 @@ public static class GameUi
     public static Button SecondButton(SceneObject parent, string name, float x, float y, float w, float h, string caption, int fontSize = 48)
     {
         var button = PictureButton(parent, name, x, y, w, h, caption, fontSize);
-        button.Object.Find("Text")!.GetComponent<Label>()!.Color = BlueButtonInk;
+        Caption(button).Color = BlueButtonInk;
         var pictures = parent.World.Pictures;
         if (pictures.Get("ui/button_blue_normal") is { } normal)
             button.Object.GetComponent<Image>()!.Picture = normal;

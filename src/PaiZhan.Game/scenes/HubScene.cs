@@ -20,7 +20,7 @@ public static class HubScene
         var root = RunObjects.Backdrop(world, "hub", "master/草", 120);
 
         var top = Panel(root, "status", 40, 40, 1000, 200);
-        Text(top, "title", 50, 34, 600, 70, "冒险大厅", 60, Gold);
+        Text(top, "title", 50, 34, 600, 70, SceneTitles.Of(Name), 60, Gold);
         var gold = Text(top, "gold", 50, 112, 440, 56, "", 40, Light);
         var level = Text(top, "level", 500, 112, 450, 56, "", 40, Light, TextAlign.Right);
         var hp = Text(top, "hp", 500, 40, 450, 60, "", 40, Light, TextAlign.Right);
@@ -36,14 +36,13 @@ public static class HubScene
         battle.Object.AddComponent<LoadScene>(l => l.SceneName = BattleScene);
 
         var ad = PictureButton(root, "金币", 240, 790, 600, 130, "观看广告领金币", 50);
-        Link(root, "抽卡", 960, "十连抽卡", CardDrawScene.Name);
+        var draw = Link(root, "抽卡", 960, "十连抽卡", CardDrawScene.Name);
         Link(root, "卡牌图鉴", 1130, "卡牌图鉴", CardBookScene.Name);
         Link(root, "成就", 1300, "成就", AchievementScene.Name);
 
         var back = PictureButton(root, "返回", 340, 1560, 400, 120, "返回主菜单", 48);
         back.Object.AddComponent<LoadScene>(l => { l.SceneName = StartScene.Name; l.Shortcut = GameActions.Back; });
 
-        var draw = root.Find("抽卡")!;
         // Keys start where the player goes next: the draw while the guide sends a new player there, else the battle.
         Guide.FollowProgress(world.Settings);
         // The menu's buttons stand close together: the line goes above the menu, where it hides none of them.
@@ -61,6 +60,10 @@ public static class HubScene
         ad.Object.AddComponent<addGold>(a => a.message = message);
     }
 
-    static void Link(SceneObject root, string name, float y, string caption, string scene) =>
-        PictureButton(root, name, 240, y, 600, 130, caption, 50).Object.AddComponent<LoadScene>(l => l.SceneName = scene);
+    static SceneObject Link(SceneObject root, string name, float y, string caption, string scene)
+    {
+        var link = PictureButton(root, name, 240, y, 600, 130, caption, 50).Object;
+        link.AddComponent<LoadScene>(l => l.SceneName = scene);
+        return link;
+    }
 }

@@ -50,6 +50,4 @@ public static class KeyBindingsSection
         PictureButton(content, "reset bindings", 270, y, 400, 110, ResetCaption, 44).AddListener(view.ResetAll);
         return y + 110;
     }
-
-    static Label Caption(Button button) => button.Object.Find("Text")!.GetComponent<Label>()!;
 }

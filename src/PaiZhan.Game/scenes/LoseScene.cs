@@ -16,7 +16,7 @@ public static class LoseScene
     {
         RunObjects.Ensure(world);
         var root = RunObjects.Backdrop(world, "defeat", "master/毒", 170);
-        var title = Text(root, "title", 0, 300, 1080, 160, "战斗失败", 120, new Color(236, 96, 84), TextAlign.Center);
+        var title = Text(root, "title", 0, 300, 1080, 160, SceneTitles.Of(Name), 120, new Color(236, 96, 84), TextAlign.Center);
         Text(root, "subtitle", 0, 470, 1080, 70, "英雄倒下了……", 44, Light, TextAlign.Center);
         // Grows from its middle: the pivot moves to the centre and the position with it.
         title.Object.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);

@@ -37,7 +37,7 @@ public static class SettingsScene
     {
         RunObjects.Ensure(world);
         var root = RunObjects.Backdrop(world, "settings", "start", 200);
-        var header = Header(root, "设置");
+        var header = Header(root, SceneTitles.Of(Name));
         SecondButton(header, "存档备份", 640, 42, 320, 96, "存档备份", 42).Object.AddComponent<LoadScene>(l => l.SceneName = BackupsScene.Name);
         var panel = Panel(root, "rows", 40, 250, 1000, 1360);
         var content = ScrollingPage(panel);
@@ -58,7 +58,7 @@ public static class SettingsScene
             Text(content, name + " label", 30, at, 420, 110, caption, 48, Light, TextAlign.Left);
             var button = PictureButton(content, name, 480, at, 420, 110, "", 44);
             button.AddListener(() => view.Toggle(key));
-            view.switches.Add((key, button.Object.Find("Text")!.GetComponent<Label>()!));
+            view.switches.Add((key, Caption(button)));
         }
         view.rate = Volume(content, "speech rate", SpeechSettings.RateCaption, Next(), () => SpeechSettings.StepRate(world, -1), () => SpeechSettings.StepRate(world, 1));
         view.verbosity = Volume(content, "verbosity", SpeechSettings.VerbosityCaption, Next(), () => SpeechSettings.StepLevel(world, -1), () => SpeechSettings.StepLevel(world, 1));

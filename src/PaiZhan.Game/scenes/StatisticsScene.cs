@@ -14,14 +14,15 @@ public static class StatisticsScene
     {
         RunObjects.Ensure(world);
         var root = RunObjects.Backdrop(world, "statistics", "master/草", 160);
-        Header(root, "统计");
+        Header(root, SceneTitles.Of(Name));
         var panel = Panel(root, "rows", 40, 260, 1000, 1340);
-        var rows = new Label[StatisticsView.Captions.Count];
+        var rows = new Label[StatisticsView.Rows.Count];
         for (var i = 0; i < rows.Length; i++)
         {
             var y = 50 + i * 140;
-            Text(panel, StatisticsView.Captions[i] + " label", 50, y, 480, 110, StatisticsView.Captions[i], 46, Light, TextAlign.Left);
-            rows[i] = Text(panel, StatisticsView.Captions[i], 530, y, 420, 110, "", 46, Gold, TextAlign.Right);
+            var caption = StatisticsView.Rows[i].Caption;
+            Text(panel, caption + " label", 50, y, 480, 110, caption, 46, Light, TextAlign.Left);
+            rows[i] = Text(panel, caption, 530, y, 420, 110, "", 46, Gold, TextAlign.Right);
         }
         root.AddComponent<StatisticsView>(v => v.rows = rows);
         BackButton(root, 340, 1700, 400, 130, "返回", HubScene.Name);

@@ -13,16 +13,18 @@ public sealed class AddButton : Component
     /// <summary>An optional child of the entry template shown on earned achievements only.</summary>
     public const string EarnedMarker = "done";
 
-    /// <summary>The entry template: a button with a child "Text".</summary>
+    /// <summary>The entry template: a button carrying its <see cref="AchievementEntry"/> parts.</summary>
     public SceneObject? go;
     public ScrollBar? bar;
+    /// <summary>The list the entries are made in.</summary>
+    public SceneObject? content;
 
     protected override void FirstFrame()
     {
         if (Chengjiu.Instance is not { } achievements)
             return;
         achievements.GetData();
-        if (go is null || World.Find("Panel_Button") is not { } panel)
+        if (go is null || content is not { } panel)
             return;
         var list = achievements.ChengjiuList;
         var n = list.Count;
@@ -37,9 +39,10 @@ public sealed class AddButton : Component
             var clone = go.Clone(panel);
             clone.LocalScale = Vector3.One;
             clone.LocalPosition = new Vector3(0, -Spacing * i, 0);
-            if (clone.Find("Text")?.GetComponent<Label>() is { } label)
+            var parts = clone.GetComponent<AchievementEntry>();
+            if (parts?.text is { } label)
                 label.Text = text;
-            clone.Find(EarnedMarker)?.SetActive(earned);
+            parts?.earned?.SetActive(earned);
             clone.GetComponent<Button>()?.AddListener(() => Click(text));
             clone.SetActive(true);
         }

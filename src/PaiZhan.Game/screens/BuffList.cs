@@ -13,13 +13,15 @@ public sealed class BuffList : Component
     /// <summary>The buff button template; it carries a <see cref="showOneBuff"/>.</summary>
     public Button? go;
     public ScrollBar? bar;
+    /// <summary>The row the buttons are made in.</summary>
+    public SceneObject? content;
     /// <summary>The tip object, shown on a tap.</summary>
     public SceneObject? tipsss;
 
     protected override void FirstFrame()
     {
         Chengjiu.Instance?.GetData();
-        if (go is null || instanceData.Instance is not { } hero || World.Find("Panel_Button1") is not { } panel)
+        if (go is null || instanceData.Instance is not { } hero || content is not { } panel)
             return;
         var clones = RowOfButtons.Fill(panel, go, hero.Buffs.Count, (int)Spacing);
         for (var i = 0; i < clones.Count; i++)

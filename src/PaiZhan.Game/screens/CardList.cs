@@ -13,6 +13,8 @@ public sealed class CardList : Component
     /// <summary>The card button template; it carries a <see cref="showOneCard"/>.</summary>
     public Button? go;
     public ScrollBar? bar;
+    /// <summary>The row the buttons are made in.</summary>
+    public SceneObject? content;
 
     readonly List<string> _shown = [];
 
@@ -29,7 +31,7 @@ public sealed class CardList : Component
     /// </summary>
     public void Follow()
     {
-        if (Card.Instance is not { } catalog || World.Find("Panel_Button") is not { } panel)
+        if (Card.Instance is not { } catalog || content is not { } panel)
             return;
         var names = catalog.AllCards().Where(c => c.hadNumber >= 1 || _shown.Contains(c.name)).Select(c => c.name).ToList();
         if (names.SequenceEqual(_shown))
@@ -45,7 +47,7 @@ public sealed class CardList : Component
     /// <summary>One button per name, in order.</summary>
     bool Build(List<string> names)
     {
-        if (go is null || World.Find("Panel_Button") is not { } panel)
+        if (go is null || content is not { } panel)
             return false;
         _shown.Clear();
         _shown.AddRange(names);

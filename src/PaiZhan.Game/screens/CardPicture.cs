@@ -14,6 +14,7 @@ public static class CardPicture
     /// <summary>The picture path of <paramref name="card"/>; a card with no rarity (no such card) has none.</summary>
     public static string? Of(Card card) => card.jibie == "" ? null : Folder + Motif(card.leixing) + "-" + card.jibie;
 
+    // No catch-all: a new kind of card does not build until it has a motif.
     static string Motif(Card.AttackType kind) => kind switch
     {
         Card.AttackType.PuTongGongJi => "attack",
@@ -31,6 +32,6 @@ public static class CardPicture
         Card.AttackType.YinDu => "drawin",
         Card.AttackType.YiDu => "passon",
         Card.AttackType.DuYaoShui => "poison",
-        _ => "freeze",
+        Card.AttackType.Dongjie => "freeze",
     };
 }

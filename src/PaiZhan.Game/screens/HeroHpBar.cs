@@ -4,20 +4,13 @@ using PaiZhan.Game.model;
 
 namespace PaiZhan.Game.screens;
 
-/// <summary>The hero's health bar: the image on the object "HpBar" filled by hit points out of 100.</summary>
+/// <summary>The hero's health bar: its image filled by hit points out of 100.</summary>
 public sealed class HeroHpBar : Component
 {
-    SceneObject? HP_Bar;
-    Image? HP_Image;
+    /// <summary>The bar's filled image.</summary>
+    public Image? HP_Image;
     float HP_Percent = 1;
-    float Max_HP = 100;
-
-    protected override void FirstFrame()
-    {
-        HP_Bar = World.Find("HpBar");
-        HP_Image = HP_Bar?.GetComponent<Image>();
-        Max_HP = 100;
-    }
+    const float Max_HP = 100;
 
     protected override void Update()
     {

@@ -1,4 +1,5 @@
 using PaiZhan.Engine;
+using PaiZhan.Game.persistence;
 
 namespace PaiZhan.Game.screens;
 
@@ -12,11 +13,11 @@ public static class QuickFlip
     public const string Key = "settings.reveal.quick";
     public const string Caption = "快速翻牌";
 
-    public static bool IsOn(World world) => world.Settings.GetInt(Key, 0) != 0;
+    public static bool IsOn(World world) => PlayerKeys.On(world.Settings, Key);
 
     public static void Set(World world, bool on)
     {
-        world.Settings.SetInt(Key, on ? 1 : 0);
+        PlayerKeys.SetOn(world.Settings, Key, on);
         world.Settings.Save();
     }
 }

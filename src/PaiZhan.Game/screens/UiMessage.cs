@@ -6,8 +6,8 @@ using PaiZhan.Game.input;
 namespace PaiZhan.Game.screens;
 
 /// <summary>
-/// The view of the one pending dialog on a scene's dialog object. It finds its widgets by name, copies the
-/// facade's texts and buttons whenever it becomes active, and every frame shows or hides the backdrop and
+/// The view of the one pending dialog on a scene's dialog object. Its builder hands it its widgets; it copies
+/// the facade's texts and buttons whenever it becomes active, and every frame shows or hides the backdrop and
 /// itself from the facade. While it is shown it lies over the screen for the keys and the pad too: the focus starts
 /// on OK (confirm answers it), back answers Cancel, and nothing beneath is offered any action.
 /// </summary>
@@ -19,7 +19,6 @@ public sealed class UiMessage : Component, IModalLayer
     public SceneObject? panel;
     public Label? headText;
     public Label? text;
-    SceneObject? messageBox;
 
     /// <summary>Open while the facade holds a dialog (the dispatch only looks at a view that is on screen).</summary>
     public bool IsOpen => MessageBox.state;
@@ -34,15 +33,8 @@ public sealed class UiMessage : Component, IModalLayer
 
     protected override void Start()
     {
-        panel = Object.Find("panel");
-        messageBox = Object.Children.Count > 1 ? Object.Children[1] : null;
-        ok = ButtonNamed("ok");
-        cancel = ButtonNamed("cancel");
-        retry = ButtonNamed("retry");
         if (ok is not null)
             ok.FocusFirst = true;
-        headText = messageBox is { Children.Count: > 0 } frame ? frame.Children[0].Find("head")?.GetComponent<Label>() : null;
-        text = messageBox?.Find("Text")?.GetComponent<Label>();
         ok?.AddListener(MessageBox.onClickOk);
         cancel?.AddListener(MessageBox.onClickCancel);
         retry?.AddListener(MessageBox.onClickRetry);
@@ -62,8 +54,6 @@ public sealed class UiMessage : Component, IModalLayer
         panel?.SetActive(MessageBox.type);
         Object.SetActive(MessageBox.state);
     }
-
-    Button? ButtonNamed(string name) => messageBox?.Find(name)?.GetComponent<Button>();
 
     void init()
     {
@@ -85,8 +75,6 @@ public sealed class UiMessage : Component, IModalLayer
         cancel?.Object.SetActive(withCancel);
         retry?.Object.SetActive(withRetry);
     }
-
-    static bool Shown(Button? button) => button?.Object.ActiveSelf ?? false;
 
     static void SetCaption(Button? button, string caption)
     {

@@ -11,6 +11,8 @@ public sealed class showOneBuff : Component
     /// <summary>The name of the hero buff this button shows; set by the row.</summary>
     public string CardName = "";
     public Button? obj;
+    /// <summary>The figure under the icon, on its pill.</summary>
+    public Label? count;
     public Picture? normalSprite;
     public Picture? highlightedSprite;
     public Picture? pressedSprite;

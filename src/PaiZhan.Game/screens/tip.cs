@@ -19,13 +19,13 @@ public sealed class tip : Component
 
     protected override void Update()
     {
-        var tipObject = World.Find("tip");
+        var tipObject = Object;
         time2 = World.Clock.FixedTime;
         if (instanceData.Instance is not { } hero || Buff.Instance is not { } keeper)
             return;
         var buff = Buff.getBuffByName(keeper.selectBuff, hero.Buffs);
         if (time2 - time1 > 3)
-            tipObject?.SetActive(false);
+            tipObject.SetActive(false);
         // The text is made again only when the buff or its figure changed.
         if (m_Text is not null && _written != (buff.name, buff.discrip, buff.useNumbers))
         {

@@ -39,7 +39,7 @@ public static class MotionSpeed
     public static void Step(World world, int by)
     {
         var at = Steps.ToList().IndexOf(Stored(world));
-        world.Settings.SetInt(PlayerKeys.MotionSpeed, Steps[Math.Clamp(at + by, 0, Steps.Count - 1)]);
+        PlayerKeys.SetInt(world.Settings, PlayerKeys.MotionSpeed, Steps[Math.Clamp(at + by, 0, Steps.Count - 1)]);
         world.Settings.Save();
     }
 }

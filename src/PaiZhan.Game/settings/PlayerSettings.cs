@@ -27,9 +27,9 @@ public static class PlayerSettings
     public static void RememberWindow(World world)
     {
         var store = world.Settings;
-        store.SetInt(PlayerKeys.Fullscreen, world.Window.Fullscreen ? 1 : 0);
-        store.SetInt(PlayerKeys.WindowWidth, Math.Clamp(world.Window.Width, PlayerKeys.MinWindow, PlayerKeys.MaxWindow));
-        store.SetInt(PlayerKeys.WindowHeight, Math.Clamp(world.Window.Height, PlayerKeys.MinWindow, PlayerKeys.MaxWindow));
+        PlayerKeys.SetOn(store, PlayerKeys.Fullscreen, world.Window.Fullscreen);
+        PlayerKeys.SetInt(store, PlayerKeys.WindowWidth, world.Window.Width);
+        PlayerKeys.SetInt(store, PlayerKeys.WindowHeight, world.Window.Height);
     }
 
     public static bool ReducedMotion(World world) => PlayerKeys.On(world.Settings, PlayerKeys.ReducedMotion);
@@ -42,7 +42,7 @@ public static class PlayerSettings
     public static void Toggle(World world, string key)
     {
         var on = key == PlayerKeys.Fullscreen ? !world.Window.Fullscreen : !PlayerKeys.On(world.Settings, key);
-        world.Settings.SetInt(key, on ? 1 : 0);
+        PlayerKeys.SetOn(world.Settings, key, on);
         if (key == PlayerKeys.Fullscreen)
             world.Window.Fullscreen = on;
         world.Settings.Save();

@@ -30,7 +30,8 @@ public static class SpeechSettings
 
     public static void StepRate(World world, int by)
     {
-        world.Settings.SetInt(PlayerKeys.SpeechRate, Math.Clamp(Rate(world) + by * RateStep, 0, 100));
+        // The row keeps it within 0 to 100.
+        PlayerKeys.SetInt(world.Settings, PlayerKeys.SpeechRate, Rate(world) + by * RateStep);
         world.Settings.Save();
     }
 
@@ -39,7 +40,8 @@ public static class SpeechSettings
     /// <summary>The next level up (<paramref name="by"/> 1) or down (-1), stored and flushed; the ends stay.</summary>
     public static void StepLevel(World world, int by)
     {
-        world.Settings.SetInt(PlayerKeys.Verbosity, Math.Clamp((int)Level(world) + by, 0, Levels.Count - 1));
+        // The row keeps it among the levels.
+        PlayerKeys.SetInt(world.Settings, PlayerKeys.Verbosity, (int)Level(world) + by);
         world.Settings.Save();
     }
 

@@ -25,7 +25,7 @@ public static class TextSize
     {
         var at = Steps.ToList().IndexOf(Percent(world));
         var next = Steps[Math.Clamp(at + by, 0, Steps.Count - 1)];
-        world.Settings.SetInt(PlayerKeys.TextSize, next);
+        PlayerKeys.SetInt(world.Settings, PlayerKeys.TextSize, next);
         world.Settings.Save();
         Apply(world);
     }

@@ -10,6 +10,9 @@ namespace PaiZhan.Game.sound;
 /// </summary>
 public sealed class BattleSounds : Component
 {
+    // It shows what the controls did: it updates after them, in the frame they did it.
+    public override UpdateOrder Order => UpdateOrder.Follows;
+
     BattleMoment _last;
     readonly List<string> _heard = [];
 

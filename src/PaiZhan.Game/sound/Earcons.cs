@@ -30,7 +30,8 @@ public static class Earcons
 
     public static void Step(World world, Earcon earcon, int by)
     {
-        world.Settings.SetInt(earcon.Key, Math.Clamp(Percent(world, earcon) + by * SoundSettings.Step, 0, 100));
+        // The row keeps it within 0 to 100.
+        PlayerKeys.SetInt(world.Settings, earcon.Key, Percent(world, earcon) + by * SoundSettings.Step);
         world.Settings.Save();
     }
 

@@ -25,34 +25,34 @@ public static class SoundSettings
         world.Sound.ButtonSound = GameSounds.Button;
         world.Sound.Volume = VolumePercent(world) / 100f;
         world.Sound.MusicVolume = MusicPercent(world) / 100f;
-        world.Sound.Muted = world.Settings.GetInt(MutedKey, 0) != 0;
+        world.Sound.Muted = PlayerKeys.On(world.Settings, MutedKey);
     }
 
-    /// <summary>The stored volume, 0 to 100 (a stored value out of range is brought back into it).</summary>
-    public static int VolumePercent(World world) => Math.Clamp(world.Settings.GetInt(VolumeKey, DefaultVolume), 0, 100);
+    /// <summary>The stored volume, 0 to 100 (a stored value out of range reads as the default).</summary>
+    public static int VolumePercent(World world) => PlayerKeys.Int(world.Settings, VolumeKey);
 
     public static void SetVolume(World world, int percent)
     {
-        percent = Math.Clamp(percent, 0, 100);
-        world.Settings.SetInt(VolumeKey, percent);
+        PlayerKeys.SetInt(world.Settings, VolumeKey, percent);
+        percent = VolumePercent(world);
         world.Settings.Save();
         world.Sound.Volume = percent / 100f;
     }
 
     /// <summary>The stored volume of the background loop, 0 to 100.</summary>
-    public static int MusicPercent(World world) => Math.Clamp(world.Settings.GetInt(PlayerKeys.MusicVolume, DefaultVolume), 0, 100);
+    public static int MusicPercent(World world) => PlayerKeys.Int(world.Settings, PlayerKeys.MusicVolume);
 
     public static void SetMusic(World world, int percent)
     {
-        percent = Math.Clamp(percent, 0, 100);
-        world.Settings.SetInt(PlayerKeys.MusicVolume, percent);
+        PlayerKeys.SetInt(world.Settings, PlayerKeys.MusicVolume, percent);
+        percent = MusicPercent(world);
         world.Settings.Save();
         world.Sound.MusicVolume = percent / 100f;
     }
 
     public static void SetMuted(World world, bool muted)
     {
-        world.Settings.SetInt(MutedKey, muted ? 1 : 0);
+        PlayerKeys.SetOn(world.Settings, MutedKey, muted);
         world.Settings.Save();
         world.Sound.Muted = muted;
     }

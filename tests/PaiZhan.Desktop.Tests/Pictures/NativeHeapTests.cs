@@ -32,7 +32,7 @@ public sealed unsafe class NativeHeapTests
                 block = (nint)data;
             });
             worker.Start();
-            worker.Join();
+            Assert.True(worker.Join(TimeSpan.FromSeconds(30)), "the allocating thread did not end");
             var before = Resident();
             Raylib.MemFree((void*)block);
             var given = before - Resident();
@@ -63,7 +63,7 @@ public sealed unsafe class NativeHeapTests
             faults += MinorFaults();
         });
         frames.Start();
-        frames.Join();
+        Assert.True(frames.Join(TimeSpan.FromSeconds(30)), "the frames' thread did not end");
         Assert.True(faults < size / 4096 / 4, $"the third frame's block faulted {faults} of its {size / 4096} pages in again");
     }
 

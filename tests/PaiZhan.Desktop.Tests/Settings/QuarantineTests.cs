@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 using PaiZhan.Desktop.Settings;
+using PaiZhan.TestSupport;
 
 namespace PaiZhan.Desktop.Tests.Settings;
 
@@ -51,7 +52,7 @@ public sealed class QuarantineTests : IDisposable
             return;
         var save = _folder["save.db"];
         using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", save))
-            mkfifo.WaitForExit();
+            Bounded.Exit(mkfifo, "mkfifo");
         var log = new List<string>();
 
         using (var store = new SqliteSettings(_folder.Path, log.Add))

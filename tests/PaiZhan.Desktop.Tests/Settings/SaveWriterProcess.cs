@@ -51,7 +51,7 @@ public sealed class SaveWriterProcess : IDisposable
     public void Kill()
     {
         _process.Kill(entireProcessTree: true);
-        _process.WaitForExit();
+        Bounded.Exit(_process, "the killed save writer");
     }
 
     public void Dispose()

@@ -30,7 +30,9 @@ public sealed class SettingsWriterTests
         public string? Commit(IReadOnlyList<KeyValuePair<string, StoredValue>> changes)
         {
             _entered.Set();
-            _gate.Wait();
+            // The test opens the gate; a test that forgets fails here rather than holding the run.
+            if (!_gate.Wait(TimeSpan.FromMinutes(1)))
+                throw new TimeoutException("the fake disk was never opened");
             lock (_lock)
             {
                 if (Failing is { } reason)
@@ -55,6 +57,9 @@ public sealed class SettingsWriterTests
                 Reports.Add(failure);
         }
     }
+
+    // A retry a few milliseconds away: the tests wait for the retry itself, not for the game's second.
+    static readonly TimeSpan s_quickRetry = TimeSpan.FromMilliseconds(20);
 
     static KeyValuePair<string, StoredValue>[] Values(params (string Key, int Value)[] values) =>
         values.Select(v => new KeyValuePair<string, StoredValue>(v.Key, StoredValue.Of(v.Value))).ToArray();
@@ -86,7 +91,7 @@ public sealed class SettingsWriterTests
     {
         var disk = new FakeDisk();
         disk.Failing = "disk I/O error";
-        using var writer = new SettingsWriter(disk.Commit, disk.Report);
+        using var writer = new SettingsWriter(disk.Commit, disk.Report, retryDelay: s_quickRetry);
 
         writer.HandOver(Values(("gold", 1), ("hp", 50)));
         Assert.False(writer.Flush());
@@ -106,7 +111,7 @@ public sealed class SettingsWriterTests
     {
         var disk = new FakeDisk();
         disk.Failing = "database is locked";
-        using var writer = new SettingsWriter(disk.Commit, disk.Report);
+        using var writer = new SettingsWriter(disk.Commit, disk.Report, retryDelay: s_quickRetry);
         writer.HandOver(Values(("gold", 1)));
         Assert.False(writer.Flush());
 
@@ -134,7 +139,7 @@ public sealed class SettingsWriterTests
         finishing.Start();
         Assert.False(finishing.Join(TimeSpan.FromMilliseconds(50)));   // still held at the disk
         disk.Open();
-        finishing.Join();
+        Assert.True(finishing.Join(TimeSpan.FromSeconds(30)), "Finish did not return once the disk was open");
 
         Assert.True(result);
         Assert.Equal([new() { ["gold"] = 1 }, new() { ["gold"] = 2 }], disk.Commits);

@@ -134,7 +134,9 @@ public sealed class SqliteSettingsTests : IDisposable
     public void ALockedFileFailsTheCommitOnceInTheLogAndTheNextCommitWritesEverything()
     {
         var log = new List<string>();
-        using (var store = new SqliteSettings(_folder.Path, line => { lock (log) log.Add(line); }))
+        // The retry a few milliseconds away and the lock waited for a second (the least the driver takes).
+        var quick = new StoreTimings(TimeSpan.FromMilliseconds(20), TimeSpan.FromSeconds(1));
+        using (var store = new SqliteSettings(_folder.Path, line => { lock (log) log.Add(line); }, timings: quick))
         {
             store.SetInt("gold", 100);
             store.Save();

@@ -1,4 +1,5 @@
 using PaiZhan.Desktop.Window;
+using PaiZhan.TestSupport;
 
 namespace PaiZhan.Desktop.Tests.Window;
 
@@ -34,8 +35,7 @@ public sealed class CLibraryCheckTests
         if (!OperatingSystem.IsLinux())
             Assert.Skip("glibc is Linux's");
         var getconf = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("getconf", "GNU_LIBC_VERSION") { RedirectStandardOutput = true })!;
-        var reported = getconf.StandardOutput.ReadToEnd().Trim();
-        getconf.WaitForExit();
+        var reported = Bounded.Output(getconf, getconf.StandardOutput, "getconf").Trim();
 
         Assert.Equal(reported, "glibc " + CLibraryCheck.SystemVersion());
         // These tests load the window library here, so this C library is new enough: the check must agree.

@@ -2,7 +2,7 @@ using PaiZhan.Engine.Accessibility;
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.scenes;
-using PaiZhan.Game.Tests.flow;
+using PaiZhan.Game.Tests.scenes;
 
 namespace PaiZhan.Game.Tests.accessibility;
 

@@ -3,7 +3,7 @@ using PaiZhan.Engine.Speech;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.persistence;
 using PaiZhan.Game.scenes;
-using PaiZhan.Game.Tests.flow;
+using PaiZhan.Game.Tests.scenes;
 
 namespace PaiZhan.Game.Tests.narration;
 

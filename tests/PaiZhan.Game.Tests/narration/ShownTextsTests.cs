@@ -6,7 +6,7 @@ using PaiZhan.Game.persistence;
 using PaiZhan.Game.presentation;
 using PaiZhan.Game.scenes;
 using PaiZhan.Game.screens;
-using PaiZhan.Game.Tests.draw;
+using PaiZhan.Game.Tests.progression;
 
 namespace PaiZhan.Game.Tests.narration;
 

@@ -10,7 +10,7 @@ namespace PaiZhan.Game.Tests.presentation;
 /// <summary>An achievement earned in the battle is told at once, with what it pays, and never over a dialog.</summary>
 public sealed class AchievementNoticeTests : BattleScreenFixture
 {
-    AchievementNotice Notice => Named(scenes.AchievementNoticeLayer.Name).GetComponent<AchievementNotice>()!;
+    AchievementNotice Notice => Named(Game.scenes.AchievementNoticeLayer.Name).GetComponent<AchievementNotice>()!;
 
     [Fact]
     public void AKillTellsTheFirstKillsAchievementAndADialogHidesTheNoticeUntilItCloses()

@@ -70,7 +70,7 @@ public sealed class BattleHudTests : BattleScreenFixture
     public void AfterARestoreTheMonstersBarIsFullAtTheHitPointsOfItsLevelAndKind(int level, Master.MasterType kind, double hp, string shown)
     {
         (Monster.master_Level, Monster.master_Type, Monster.master_Hp) = (level, kind, hp);
-        var save = persistence.DataManager.Instance!;
+        var save = Game.persistence.DataManager.Instance!;
         save.saveData();
         save.initData();
         save.readData();                   // as 继续游戏 does
@@ -147,7 +147,7 @@ public sealed class BattleHudTests : BattleScreenFixture
         Named("details").SetActive(false);
         Buff.getBuffByName("凛冬之怒", Hero.Buffs).useNumbers = 0.15f;
         Buff.getBuffByName("毒层", Monster.Buffs).useNumbers = 2;
-        persistence.DataManager.Instance!.saveData();       // the battle clock restores the store every frame
+        Game.persistence.DataManager.Instance!.saveData();       // the battle clock restores the store every frame
         Host.Step();
 
         var heroRow = Named("fx").Find("hero effects")!.GetComponent<EffectIcons>()!;
@@ -177,7 +177,7 @@ public sealed class BattleHudTests : BattleScreenFixture
         // A figure that changes under a row that otherwise stands still is shown at once.
         var poison = Buff.getBuffByName("毒层", Monster.Buffs);
         poison.useNumbers = 7;
-        persistence.DataManager.Instance!.saveData();
+        Game.persistence.DataManager.Instance!.saveData();
         Host.Step();
         Assert.InRange(poison.useNumbers, 6, 7); // the layer timer may have taken one off in that frame
         Assert.Equal(HudFigures.EffectCount(poison), icon.Find("pill")!.Find("count")!.GetComponent<Label>()!.Text);

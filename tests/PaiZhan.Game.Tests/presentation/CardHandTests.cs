@@ -61,7 +61,7 @@ public sealed class CardHandTests : BattleScreenFixture
     public void WhenTheSelectedCardRunsOutTheSelectionMovesToTheNextCardStillOwnedButASpentCardChosenOnPurposeStays()
     {
         OpenBattle(("穿透攻击*10", 1), ("毒药水", 0), ("1.1倍伤害", 0), ("额外10点伤害", 1));
-        model.Card.Instance!.getCardByName("毒药水").hadNumber = 0;   // listed (owned at the start), then gone
+        Game.model.Card.Instance!.getCardByName("毒药水").hadNumber = 0;   // listed (owned at the start), then gone
         Draws.Add(9999, 9999);
 
         Host.Press(Key.Space);

@@ -32,11 +32,11 @@ public sealed class CardPreviewsTests : GameFixture
             case "monster buff": MonsterBuff("冻结").useNumbers = 1; break;
             case "card's figure": strike.useNumbers = 200; break;
             case "last copy spent": strike.hadNumber = 0; break;
-            case "hero's buffs replaced": Hero.Buffs = [.. Hero.Buffs.Select(b => new model.Buff(b.name, b.discrip, b.leixing, b.useNumbers, b.picture_location))]; HeroBuff("额外伤害").useNumbers = 10; break;
+            case "hero's buffs replaced": Hero.Buffs = [.. Hero.Buffs.Select(b => new Game.model.Buff(b.name, b.discrip, b.leixing, b.useNumbers, b.picture_location))]; HeroBuff("额外伤害").useNumbers = 10; break;
         }
 
         var after = CardPreviews.Of(strike, Hero, Monster);
         Assert.NotSame(first, after);
-        Assert.Equal(PreviewText.OfCard(strike, battle.TurnPreview.Of(strike, Hero, Monster)), after.Figure);
+        Assert.Equal(PreviewText.OfCard(strike, Game.battle.TurnPreview.Of(strike, Hero, Monster)), after.Figure);
     }
 }

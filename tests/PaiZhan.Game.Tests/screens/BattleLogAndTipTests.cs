@@ -24,8 +24,8 @@ public sealed class BattleLogAndTipTests : BattleScreenFixture
         Assert.Equal([0f, 140, 280, 420, 560, 700, 840], Row.Children.Select(b => b.LocalPosition.X));
         Assert.Equal(["Buff/EWSH", "Buff/BJ", "Buff/XN", "Buff/LDZN", "Buff/DJ", "Buff/DC", "Buff/DQHD"],
             Row.Children.Select(b => b.GetComponent<Image>()!.Picture!.Path));
-        model.Buff.getBuffByName("毒层", model.instanceData.Instance!.Buffs).useNumbers = 3;
-        persistence.DataManager.Instance!.saveData();     // the battle clock restores the stored game every frame
+        Game.model.Buff.getBuffByName("毒层", Game.model.instanceData.Instance!.Buffs).useNumbers = 3;
+        Game.persistence.DataManager.Instance!.saveData();     // the battle clock restores the stored game every frame
         Host.Step();
         Assert.Equal(["+0", "×1", "0", "0%", "0", "3", "0"],
             Row.Children.Select(b => b.Find("pill")!.Find("count")!.GetComponent<Label>()!.Text));

@@ -193,11 +193,11 @@ public sealed class BattleScreenTests : BattleScreenFixture
         Host.Press(Key.Escape);
         Assert.Equal(Hub, World.Scenes.Current);
 
-        World.Scenes.Open(scenes.FittingScene.Name);
+        World.Scenes.Open(Game.scenes.FittingScene.Name);
         Host.Step();
         Host.Tap(Named("back"));
         Assert.Equal(Hub, World.Scenes.Current);
     }
 
-    static model.Buff Buff(string name, List<model.Buff> buffs) => model.Buff.getBuffByName(name, buffs);
+    static Game.model.Buff Buff(string name, List<Game.model.Buff> buffs) => Game.model.Buff.getBuffByName(name, buffs);
 }

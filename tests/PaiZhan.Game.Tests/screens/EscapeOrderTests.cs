@@ -53,5 +53,5 @@ public sealed class EscapeOrderTests : BattleScreenFixture
         Assert.Equal(FittingScene, World.Scenes.Current);
     }
 
-    const string FittingScene = scenes.FittingScene.Name;
+    const string FittingScene = Game.scenes.FittingScene.Name;
 }

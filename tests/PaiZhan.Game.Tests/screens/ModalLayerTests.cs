@@ -6,7 +6,7 @@ using PaiZhan.Game.input;
 using PaiZhan.Game.narration;
 using PaiZhan.Game.persistence;
 using PaiZhan.Game.screens;
-using PaiZhan.Game.Tests.flow;
+using PaiZhan.Game.Tests.scenes;
 
 namespace PaiZhan.Game.Tests.screens;
 

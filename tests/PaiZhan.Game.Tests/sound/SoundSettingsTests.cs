@@ -35,10 +35,14 @@ public sealed class SoundSettingsTests : IDisposable
         var sound = Start().World.Sound;
         Assert.Equal((0.8f, false, GameSounds.Button), (sound.Volume, sound.Muted, sound.ButtonSound));
 
-        _store.SetInt(SoundSettings.VolumeKey, 250);       // out of range in the store: read as 100
+        _store.SetInt(SoundSettings.VolumeKey, 250);       // out of range in the store: read as its default, as the save's check mends it
         _store.SetInt(SoundSettings.MutedKey, 1);
         sound = Start().World.Sound;
-        Assert.Equal((1f, true), (sound.Volume, sound.Muted));
+        Assert.Equal((0.8f, true), (sound.Volume, sound.Muted));
+
+        _store.SetInt(SoundSettings.VolumeKey, 100);
+        sound = Start().World.Sound;
+        Assert.Equal(1f, sound.Volume);
     }
 
     [Fact]

@@ -210,9 +210,7 @@ public sealed class RealPlayer : IDisposable
             info.ArgumentList.Add(a);
         info.Environment["DISPLAY"] = display;
         using var p = Process.Start(info)!;
-        var output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        return output.Trim();
+        return Bounded.Output(p, p.StandardOutput, "xdotool " + string.Join(' ', args)).Trim();
     }
 
     /// <summary>Ends the game as a logout would (SIGTERM) and waits for it.</summary>
@@ -224,7 +222,7 @@ public sealed class RealPlayer : IDisposable
             if (!_game.WaitForExit(TimeSpan.FromSeconds(20)))
                 _game.Kill(entireProcessTree: true);
         }
-        _game.WaitForExit();
+        Bounded.Exit(_game, "the stopped game");
         return _game.ExitCode;
     }
 

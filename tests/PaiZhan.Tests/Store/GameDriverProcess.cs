@@ -66,7 +66,7 @@ public sealed class GameDriverProcess : IDisposable
     {
         if (!_process.HasExited)
             _process.Kill(entireProcessTree: true);
-        _process.WaitForExit();
+        Bounded.Exit(_process, "the killed game driver");
         _reading.Wait(s_patience);
     }
 

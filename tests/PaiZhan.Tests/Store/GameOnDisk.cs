@@ -30,13 +30,19 @@ public sealed class GameOnDisk : IDisposable
     {
         var log = new EngineLog();
         log.AddSink(line => { lock (_log) _log.Add(line); });
-        Store = new SqliteSettings(folder, log.Write, SaveKeys.Rules);
+        Store = new SqliteSettings(folder, log.Write, SaveKeys.Rules, Quick);
         Host = new HeadlessHost(Store, log: log) { FrameTime = 1.0 / 60 };
         // The monster never dodges nor freezes the hero: every play of the killer card is a kill.
         World.Random = new SeededRandom(7);
         GameScenes.RegisterAll(World);
         MessageBox.Reset();
     }
+
+    /// <summary>
+    /// The save's waits made short, so a test waits for the retry or the lock it expects rather than the game's
+    /// second: a retry 20 ms away, a held lock given up after one second (the least SQLite's driver takes).
+    /// </summary>
+    public static readonly StoreTimings Quick = new(TimeSpan.FromMilliseconds(20), TimeSpan.FromSeconds(1));
 
     public SqliteSettings Store { get; }
     public HeadlessHost Host { get; }

@@ -158,8 +158,7 @@ public abstract class StoreFault : IDisposable
             try
             {
                 using var process = Process.Start(new ProcessStartInfo(program, args) { RedirectStandardError = true, UseShellExecute = false })!;
-                var error = process.StandardError.ReadToEnd();
-                process.WaitForExit();
+                var error = Bounded.Output(process, process.StandardError, program);
                 return process.ExitCode == 0 ? null : $"{program} exited with {process.ExitCode}: {error.Trim()}";
             }
             catch (System.ComponentModel.Win32Exception e)

@@ -38,7 +38,7 @@ public sealed class StoreFaultTests
             // A kill while saving fails runs to its end: gold paid, next level, its achievement, a new monster.
             game.Attack();
             // Until the kill has run its course and the game has told the player about the save (a held lock
-            // fails after its 2 s busy time, which a loaded machine stretches).
+            // fails after its busy time, one second here, which a loaded machine stretches).
             game.PlayUntil(() => monster.master_Level == level + 1 && monster.master_Hp > 0 && game.Told.Count > 0 &&
                 (!fault.InPlay || game.Log.Any(l => l.StartsWith("存档写入失败", StringComparison.Ordinal))) &&
                 (!fault.MendedByTheGame || game.Store.SaveFailure is null));
@@ -52,7 +52,7 @@ public sealed class StoreFaultTests
                 Assert.Equal(fault.MendedByTheGame, game.Store.SaveFailure is null);
                 Assert.Single(game.Log, l => l.StartsWith("存档写入失败", StringComparison.Ordinal));
                 Assert.Equal([SaveFailureNotice.Told], game.Told);
-                // The frame thread never waits on the held lock (2 s) or the disk.
+                // The frame thread never waits on the held lock (a second) or the disk.
                 Assert.True(game.LongestFrame < TimeSpan.FromSeconds(1), $"a frame took {game.LongestFrame.TotalMilliseconds} ms");
             }
             else
