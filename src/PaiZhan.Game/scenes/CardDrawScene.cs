@@ -4,6 +4,7 @@ using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.input;
+using PaiZhan.Game.narration;
 using PaiZhan.Game.model;
 using PaiZhan.Game.presentation;
 using PaiZhan.Game.progression;
@@ -36,8 +37,10 @@ public static class CardDrawScene
         var top = Panel(root, "status", 40, 40, 1000, 200);
         Text(top, "title", 50, 34, 600, 70, DrawCaption, 60, Gold);
         Text(top, "price", 50, 114, 600, 50, "每次" + DrawOdds.Price + "金币，得" + DrawOdds.CardsPerDraw + "张卡牌", 34, Light);
-        Text(top, "gold caption", 600, 104, 150, 64, "金币", 40, Light, TextAlign.Right);
-        Text(top, "gold", 770, 100, 190, 64, "", 48, Gold, TextAlign.Left).Figure().Object.AddComponent<showGold>();
+        var caption = Text(top, "gold caption", 600, 104, 150, 64, "金币", 40, Light, TextAlign.Right);
+        var gold = Text(top, "gold", 770, 100, 190, 64, "", 48, Gold, TextAlign.Left).Figure();
+        gold.Object.AddComponent<showGold>();
+        top.AddComponent<ReadAsShown>(r => r.parts = [caption.Object, gold.Object]);
         ChouKaScene.QuickFlipButton(top, 620, 26, 340, 64, 30);
 
         Showcase(root);

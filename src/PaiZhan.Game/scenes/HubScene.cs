@@ -2,6 +2,7 @@ using PaiZhan.Engine;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.input;
+using PaiZhan.Game.narration;
 using PaiZhan.Game.presentation;
 using PaiZhan.Game.screens;
 using static PaiZhan.Game.scenes.GameUi;
@@ -26,6 +27,7 @@ public static class HubScene
         var hp = Text(top, "hp", 500, 40, 450, 60, "", 40, Light, TextAlign.Right);
         top.AddComponent<HubStatus>(s => { s.level = level; s.hp = hp; });
         top.AddComponent<GoldCounter>(g => { g.label = gold; g.prefix = "金币 "; });
+        gold.Object.AddComponent<ReadAsShown>();
 
         SecondButton(root, "统计", 40, 270, 200, 96, "统计", 44).Object.AddComponent<LoadScene>(l => l.SceneName = StatisticsScene.Name);
         SecondButton(root, "设置", 840, 270, 200, 96, "设置", 44).Object.AddComponent<LoadScene>(l => l.SceneName = SettingsScene.Name);

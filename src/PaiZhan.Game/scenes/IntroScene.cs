@@ -2,6 +2,7 @@ using PaiZhan.Engine;
 using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game.input;
+using PaiZhan.Game.narration;
 using PaiZhan.Game.screens;
 using static PaiZhan.Game.scenes.GameUi;
 
@@ -27,6 +28,7 @@ public static class IntroScene
 
         var rules = Box(root, "rules", 50, 220, 980, 920);
         Picture(rules, "ui/panel_light", new Color(244, 232, 200), PanelBorder);
+        rules.AddComponent<ReadAsShown>();
         // Longer than its panel: it scrolls by the wheel, a drag, the arrow keys and the pad (nothing else here moves up and down).
         var (text, view) = ScrollingText(rules, "Text", 64, 60, 828, 800, 46, Ink, new Color(120, 90, 40, 160));
         text.Text = HowToPlay;

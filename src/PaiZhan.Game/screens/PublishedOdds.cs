@@ -16,11 +16,18 @@ namespace PaiZhan.Game.screens;
 /// </summary>
 public sealed class PublishedOdds : Component
 {
+    /// <summary>One tier's lines: its head (tier, chance, each card's chance) and the cards it holds.</summary>
+    public sealed record TierRows(string Name, SceneObject Head, SceneObject Cards);
+
     public const string Title = "概率公示";
 
     /// <summary>The vertical stack the lines go into.</summary>
     public SceneObject? content;
     public Color[] tierColors = [];
+    /// <summary>The lines as they are made, for narration to read: how a rarity is rolled, each tier's rows, the total.</summary>
+    public SceneObject? rule;
+    public readonly List<TierRows> tiers = [];
+    public SceneObject? total;
     public Color textColor = Color.White;
     public Color mutedColor = Color.White;
 
@@ -37,7 +44,7 @@ public sealed class PublishedOdds : Component
         if (content is null || Card.Instance is not { } catalog)
             return;
         var width = content.Size.X;
-        Paragraph("rule", width, 28, mutedColor,
+        rule = Paragraph("rule", width, 28, mutedColor,
             "每张卡牌先在" + Num(DrawOdds.RollMin) + "～" + Num(DrawOdds.RollEnd - 1) + "中等概率取一个数定级别：" +
             Num(DrawOdds.RollMin) + "～" + Num(DrawOdds.RMax) + "为R，" + Num(DrawOdds.RMax + 1) + "～" + Num(DrawOdds.SRMax) + "为SR，" +
             Num(DrawOdds.SRMax + 1) + "～" + Num(DrawOdds.RollEnd - 1) + "为SSR；再在该级别中等概率选一张。十张互不影响，可以重复。");
@@ -51,11 +58,11 @@ public sealed class PublishedOdds : Component
             Cell(head, "chance", 130, 300, Percent(DrawOdds.TierChance(tier)), 46, textColor, TextAlign.Left);
             Cell(head, "card", 430, width - 430, "每张 " + Percent(DrawOdds.CardChance(tier, names.Count)) + " · 共" + Num(names.Count) + "张",
                 30, mutedColor, TextAlign.Right);
-            Paragraph(tier + " cards", width, 30, textColor, string.Join("、", names));
+            tiers.Add(new(tier, head, Paragraph(tier + " cards", width, 30, textColor, string.Join("、", names))));
         }
-        var total = DrawOdds.Tiers.Sum(DrawOdds.TierChance);
-        Paragraph("total", width, 28, mutedColor,
-            "合计 " + Percent(total) + "（" + Num(DrawOdds.Rolls) + "个数中 R " + Num(DrawOdds.RollsOf("R")) + "个，SR " +
+        var sum = DrawOdds.Tiers.Sum(DrawOdds.TierChance);
+        total = Paragraph("total", width, 28, mutedColor,
+            "合计 " + Percent(sum) + "（" + Num(DrawOdds.Rolls) + "个数中 R " + Num(DrawOdds.RollsOf("R")) + "个，SR " +
             Num(DrawOdds.RollsOf("SR")) + "个，SSR " + Num(DrawOdds.RollsOf("SSR")) + "个）");
     }
 
@@ -63,11 +70,12 @@ public sealed class PublishedOdds : Component
         UiBuild.Rect(content!, name, new Vector2(width, height), default, new Vector2(0.5f, 1), new Vector2(0.5f, 1));
 
     /// <summary>A wrapped paragraph as tall as its text.</summary>
-    void Paragraph(string name, float width, int size, Color color, string text)
+    SceneObject Paragraph(string name, float width, int size, Color color, string text)
     {
         var label = Row(name, width, size + 8).AddComponent<Label>(l => Style(l, text, size, color, TextAlign.TopLeft));
         label.FitHeight = true;
         label.LineSpacing = 1.1f;
+        return label.Object;
     }
 
     static void Cell(SceneObject row, string name, float x, float w, string text, int size, Color color, TextAlign align) =>
