@@ -1,8 +1,9 @@
 using PaiZhan.Engine;
 using PaiZhan.Engine.Scenes;
-using PaiZhan.Game.presentation;
-using PaiZhan.Game.scenes;
-using PaiZhan.Game.screens;
+using PaiZhan.Game.behaviours;
+using PaiZhan.Game.feedback;
+using PaiZhan.Game.guide;
+using PaiZhan.Game.layouts;
 
 namespace PaiZhan.Game.narration;
 
