@@ -3,6 +3,7 @@ using PaiZhan.Engine;
 using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.behaviours;
 using PaiZhan.Game.layouts.gallery;
 using static PaiZhan.Game.layouts.gallery.GalleryParts;
 

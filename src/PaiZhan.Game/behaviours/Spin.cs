@@ -1,6 +1,6 @@
 using PaiZhan.Engine.Scenes;
 
-namespace PaiZhan.Game.layouts.gallery;
+namespace PaiZhan.Game.behaviours;
 
 /// <summary>Turns its object about the vertical axis, as the card reveal turns a card back.</summary>
 public sealed class Spin : Component

@@ -1,7 +1,7 @@
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
 
-namespace PaiZhan.Game.layouts;
+namespace PaiZhan.Game.behaviours;
 
 /// <summary>On a chooser: shows its hint object only while the chooser lists nothing, and hides it otherwise.</summary>
 public sealed class EmptyHint : Component

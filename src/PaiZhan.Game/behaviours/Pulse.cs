@@ -2,7 +2,7 @@ using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
 
-namespace PaiZhan.Game.layouts.gallery;
+namespace PaiZhan.Game.behaviours;
 
 /// <summary>Moves the gallery's bar and fade back and forth so both are seen changing.</summary>
 public sealed class Pulse : Component

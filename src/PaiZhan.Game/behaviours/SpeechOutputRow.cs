@@ -3,7 +3,7 @@ using PaiZhan.Engine.Ui;
 using PaiZhan.Game.settings;
 using static PaiZhan.Game.layouts.GameUi;
 
-namespace PaiZhan.Game.layouts;
+namespace PaiZhan.Game.behaviours;
 
 /// <summary>设置's row for who speaks (<see cref="SpeechOutput"/>): the choice between a step back and a step on.</summary>
 public sealed class SpeechOutputRow : Component

@@ -1,6 +1,6 @@
 using PaiZhan.Engine.Scenes;
 
-namespace PaiZhan.Game.layouts;
+namespace PaiZhan.Game.behaviours;
 
 /// <summary>Centres the shown buttons of a row side by side, so a dialog with one button has it in the middle.</summary>
 public sealed class ButtonRow : Component

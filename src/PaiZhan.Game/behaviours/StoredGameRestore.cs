@@ -1,8 +1,7 @@
 using PaiZhan.Engine.Scenes;
-using PaiZhan.Game.behaviours;
 using PaiZhan.Game.persistence;
 
-namespace PaiZhan.Game.layouts;
+namespace PaiZhan.Game.behaviours;
 
 /// <summary>
 /// Made with the run's model by whichever screen makes it: fills the model from the store at start-up, after
