@@ -2,11 +2,11 @@ using System.Globalization;
 using PaiZhan.Engine;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Settings;
+using PaiZhan.Game.behaviours;
+using PaiZhan.Game.guide;
+using PaiZhan.Game.layouts;
 using PaiZhan.Game.persistence;
-using PaiZhan.Game.presentation;
 using PaiZhan.Game.progression;
-using PaiZhan.Game.scenes;
-using PaiZhan.Game.screens;
 
 namespace PaiZhan.Bench;
 

@@ -1,5 +1,5 @@
 using PaiZhan.Desktop.Window;
-using PaiZhan.Game.scenes;
+using PaiZhan.Game.layouts;
 
 namespace PaiZhan.Bench;
 

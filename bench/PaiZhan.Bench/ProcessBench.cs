@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using PaiZhan.Desktop.Settings;
+using PaiZhan.Game.guide;
 using PaiZhan.Game.persistence;
-using PaiZhan.Game.presentation;
 
 namespace PaiZhan.Bench;
 

@@ -1,10 +1,10 @@
 using PaiZhan.Engine;
 using PaiZhan.Engine.Randomness;
 using PaiZhan.Engine.Scenes;
+using PaiZhan.Game.feedback;
+using PaiZhan.Game.layouts;
 using PaiZhan.Game.model;
 using PaiZhan.Game.progression;
-using PaiZhan.Game.scenes;
-using PaiZhan.Game.screens;
 
 namespace PaiZhan.Bench;
 

@@ -1,4 +1,4 @@
-using PaiZhan.Game.scenes;
+using PaiZhan.Game.layouts;
 
 namespace PaiZhan.Bench;
 

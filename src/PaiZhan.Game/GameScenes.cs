@@ -1,7 +1,7 @@
 using PaiZhan.Engine;
 using PaiZhan.Game.input;
+using PaiZhan.Game.layouts;
 using PaiZhan.Game.narration;
-using PaiZhan.Game.scenes;
 using PaiZhan.Game.settings;
 
 namespace PaiZhan.Game;
@@ -39,7 +39,7 @@ public static class GameScenes
         GameActions.Install(world);
         PlayerSettings.Apply(world);
         world.Accessible.Describer = new AccessibleNames();
-        screens.PadGlyphs.Register(world);
+        behaviours.PadGlyphs.Register(world);
         foreach (var (name, build) in All)
             world.Scenes.Register(name, build);
     }

@@ -10,7 +10,7 @@ namespace PaiZhan;
 internal static class PlayerText
 {
     /// <summary>The caption of the box that says why the game cannot start.</summary>
-    public const string ErrorCaption = Game.scenes.StartFailedScene.WindowTitle;
+    public const string ErrorCaption = Game.layouts.StartFailedScene.WindowTitle;
 
     /// <summary>Output asked for (the help, the version).</summary>
     public static void Info(string text)

@@ -5,7 +5,7 @@ using PaiZhan.Desktop.Window;
 using PaiZhan.Engine;
 using PaiZhan.Engine.Logging;
 using PaiZhan.Game;
-using PaiZhan.Game.scenes;
+using PaiZhan.Game.layouts;
 using PaiZhan.Game.settings;
 
 namespace PaiZhan;

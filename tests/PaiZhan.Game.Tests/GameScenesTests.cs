@@ -2,7 +2,7 @@ using PaiZhan.Engine.Hosting;
 using PaiZhan.Engine.Pictures;
 using PaiZhan.Engine.Settings;
 using PaiZhan.Engine.Ui;
-using PaiZhan.Game.Tests.screens;
+using PaiZhan.Game.Tests.behaviours;
 
 namespace PaiZhan.Game.Tests;
 

@@ -6,9 +6,12 @@ using PaiZhan.Engine.Logging;
 using PaiZhan.Engine.Randomness;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game;
+using PaiZhan.Game.behaviours;
+using PaiZhan.Game.feedback;
+using PaiZhan.Game.guide;
+using PaiZhan.Game.layouts;
 using PaiZhan.Game.model;
 using PaiZhan.Game.persistence;
-using PaiZhan.Game.scenes;
 
 namespace PaiZhan.GameDriver;
 

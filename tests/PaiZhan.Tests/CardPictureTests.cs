@@ -1,8 +1,11 @@
 using PaiZhan.Desktop;
 using PaiZhan.Engine.Hosting;
+using PaiZhan.Game.behaviours;
+using PaiZhan.Game.feedback;
+using PaiZhan.Game.guide;
+using PaiZhan.Game.layouts;
 using PaiZhan.Game.model;
 using PaiZhan.Game.persistence;
-using PaiZhan.Game.screens;
 using PaiZhan.Tests.Store;
 using Raylib_cs;
 

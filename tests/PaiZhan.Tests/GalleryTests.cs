@@ -2,7 +2,10 @@ using PaiZhan.Engine.Hosting;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game;
-using PaiZhan.Game.scenes;
+using PaiZhan.Game.behaviours;
+using PaiZhan.Game.feedback;
+using PaiZhan.Game.guide;
+using PaiZhan.Game.layouts;
 using Raylib_cs;
 
 namespace PaiZhan.Tests;

@@ -53,7 +53,7 @@ public sealed class ProgramTests
         // A player past the first kill: no guide glows on the hub, so nothing on it moves.
         using (var save = new Desktop.Settings.SqliteSettings(dir.Path))
         {
-            save.SetInt(Game.presentation.Guide.DoneKey, 1);
+            save.SetInt(Game.guide.Guide.DoneKey, 1);
             save.Save();
         }
         var tree = dir.File("ui.json");

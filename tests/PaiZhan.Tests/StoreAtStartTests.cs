@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using PaiZhan.Desktop.Settings;
-using PaiZhan.Game.scenes;
+using PaiZhan.Game.behaviours;
+using PaiZhan.Game.feedback;
+using PaiZhan.Game.guide;
+using PaiZhan.Game.layouts;
 using PaiZhan.Tests.EndToEnd;
 using PaiZhan.TestSupport;
 

@@ -1,6 +1,6 @@
 using PaiZhan.Engine;
 using PaiZhan.Engine.Input;
-using PaiZhan.Game.screens;
+using PaiZhan.Game.behaviours;
 
 namespace PaiZhan.Game.input;
 

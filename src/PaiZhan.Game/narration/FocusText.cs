@@ -1,8 +1,8 @@
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.behaviours;
+using PaiZhan.Game.feedback;
 using PaiZhan.Game.model;
-using PaiZhan.Game.presentation;
-using PaiZhan.Game.screens;
 
 namespace PaiZhan.Game.narration;
 

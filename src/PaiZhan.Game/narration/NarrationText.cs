@@ -1,9 +1,9 @@
 using PaiZhan.Game.battle;
+using PaiZhan.Game.behaviours;
+using PaiZhan.Game.feedback;
 using PaiZhan.Game.input;
+using PaiZhan.Game.layouts;
 using PaiZhan.Game.model;
-using PaiZhan.Game.presentation;
-using PaiZhan.Game.scenes;
-using PaiZhan.Game.screens;
 using static PaiZhan.Game.text.GameText;
 
 namespace PaiZhan.Game.narration;

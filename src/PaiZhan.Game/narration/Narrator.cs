@@ -3,11 +3,11 @@ using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Speech;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.behaviours;
+using PaiZhan.Game.feedback;
 using PaiZhan.Game.input;
+using PaiZhan.Game.layouts;
 using PaiZhan.Game.model;
-using PaiZhan.Game.presentation;
-using PaiZhan.Game.scenes;
-using PaiZhan.Game.screens;
 using PaiZhan.Game.settings;
 
 namespace PaiZhan.Game.narration;

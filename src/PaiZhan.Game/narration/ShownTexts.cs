@@ -1,9 +1,9 @@
 using PaiZhan.Engine;
 using PaiZhan.Engine.Scenes;
-using PaiZhan.Game.presentation;
-using PaiZhan.Game.progression;
-using PaiZhan.Game.scenes;
-using PaiZhan.Game.screens;
+using PaiZhan.Game.behaviours;
+using PaiZhan.Game.feedback;
+using PaiZhan.Game.guide;
+using PaiZhan.Game.layouts;
 
 namespace PaiZhan.Game.narration;
 
@@ -27,16 +27,12 @@ public static class ShownTexts
             if (obj is not null)
                 looks.Add(new(level => obj.ActiveInHierarchy ? text(obj, level) : null, onChange));
         }
+        foreach (var obj in world.AllObjects())
+            if (obj.GetComponent<ReadAsShown>() is { } read)
+                Add(obj, (_, _) => string.Join(" ", (read.parts.Length > 0 ? read.parts : [obj]).Select(Lines)));
         switch (world.Scenes.Current)
         {
-            case IntroScene.Name:
-                Add(At(world, "introduction/rules"), (rules, _) => Lines(rules));
-                break;
-            case HubScene.Name:
-                Add(At(world, "hub/status/gold"), (gold, _) => Lines(gold));
-                break;
             case CardDrawScene.Name:
-                Add(At(world, "card draw/status"), (status, _) => Lines(status.Find("gold caption")!) + " " + Lines(status.Find("gold")!));
                 Add(Find<PublishedOdds>(world)?.Object, (odds, level) => OddsPerTier(odds.GetComponent<PublishedOdds>()!, level));
                 Add(Find<DrawHistoryList>(world)?.Object, (history, _) => DrawRows(history.GetComponent<DrawHistoryList>()!));
                 break;
@@ -61,15 +57,14 @@ public static class ShownTexts
     /// <summary>Each tier's chance; from 标准 on with each card's and the count, at 详细 with the rule before and the total after.</summary>
     public static string OddsPerTier(PublishedOdds odds, Verbosity level)
     {
-        if (odds.content is not { } content)
+        if (odds.tiers.Count == 0)
             return "";
         var parts = new List<string> { PublishedOdds.Title };
-        if (level == Verbosity.Full && content.Find("rule") is { } rule)
+        if (level == Verbosity.Full && odds.rule is { } rule)
             parts.Add(Lines(rule));
-        foreach (var tier in DrawOdds.Tiers)
-            if (content.Find(tier) is { } row)
-                parts.Add(string.Join(" ", FocusText.Texts(row).Take(level == Verbosity.Brief ? 2 : 3)));
-        if (level == Verbosity.Full && content.Find("total") is { } total)
+        foreach (var tier in odds.tiers)
+            parts.Add(string.Join(" ", FocusText.Texts(tier.Head).Take(level == Verbosity.Brief ? 2 : 3)));
+        if (level == Verbosity.Full && odds.total is { } total)
             parts.Add(Lines(total));
         return string.Join("。", parts);
     }
@@ -77,11 +72,7 @@ public static class ShownTexts
     /// <summary>Asked for on the draw screen: each tier's chance per card and the cards it holds.</summary>
     public static string OddsPerCard(PublishedOdds odds)
     {
-        if (odds.content is not { } content)
-            return "";
-        return string.Join("。", DrawOdds.Tiers
-            .Where(tier => content.Find(tier) is not null && content.Find(tier + " cards") is not null)
-            .Select(tier => tier + " " + FocusText.Texts(content.Find(tier)!).Last() + "：" + Lines(content.Find(tier + " cards")!)));
+        return string.Join("。", odds.tiers.Select(tier => tier.Name + " " + FocusText.Texts(tier.Head).Last() + "：" + Lines(tier.Cards)));
     }
 
     static string DrawRows(DrawHistoryList history)
@@ -96,16 +87,6 @@ public static class ShownTexts
 
     /// <summary>The texts on <paramref name="obj"/> and inside it, one line after another.</summary>
     static string Lines(SceneObject obj) => FocusText.Joined(FocusText.Texts(obj));
-
-    /// <summary>The object at <paramref name="path"/>: a root's name, then its children's.</summary>
-    static SceneObject? At(World world, string path)
-    {
-        var names = path.Split('/');
-        var obj = world.Find(names[0]);
-        foreach (var name in names.Skip(1))
-            obj = obj?.Find(name);
-        return obj;
-    }
 
     static T? Find<T>(World world) where T : Component
     {

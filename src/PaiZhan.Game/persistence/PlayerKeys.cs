@@ -1,9 +1,10 @@
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Settings;
+using PaiZhan.Game.behaviours;
+using PaiZhan.Game.feedback;
+using PaiZhan.Game.guide;
 using PaiZhan.Game.input;
-using PaiZhan.Game.presentation;
 using PaiZhan.Game.progression;
-using PaiZhan.Game.screens;
 using PaiZhan.Game.settings;
 using PaiZhan.Game.sound;
 

@@ -1,8 +1,9 @@
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.behaviours;
+using PaiZhan.Game.feedback;
 using PaiZhan.Game.model;
 using PaiZhan.Game.persistence;
-using PaiZhan.Game.screens;
 
 namespace PaiZhan.Game.progression;
 

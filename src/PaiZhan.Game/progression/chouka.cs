@@ -1,8 +1,8 @@
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.behaviours;
 using PaiZhan.Game.model;
 using PaiZhan.Game.persistence;
-using PaiZhan.Game.screens;
 using PaiZhan.Game.sound;
 using static PaiZhan.Game.progression.DrawOdds;
 

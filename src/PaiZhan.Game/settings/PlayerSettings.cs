@@ -1,6 +1,6 @@
 using PaiZhan.Engine;
+using PaiZhan.Game.behaviours;
 using PaiZhan.Game.persistence;
-using PaiZhan.Game.screens;
 using PaiZhan.Game.sound;
 
 namespace PaiZhan.Game.settings;

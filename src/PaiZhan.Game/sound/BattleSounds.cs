@@ -1,5 +1,5 @@
 using PaiZhan.Engine.Scenes;
-using PaiZhan.Game.presentation;
+using PaiZhan.Game.feedback;
 
 namespace PaiZhan.Game.sound;
 

@@ -1,8 +1,11 @@
 using PaiZhan.Engine.Accessibility;
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Ui;
-using PaiZhan.Game.scenes;
-using PaiZhan.Game.Tests.scenes;
+using PaiZhan.Game.behaviours;
+using PaiZhan.Game.feedback;
+using PaiZhan.Game.guide;
+using PaiZhan.Game.layouts;
+using PaiZhan.Game.Tests.layouts;
 
 namespace PaiZhan.Game.Tests.accessibility;
 

@@ -1,4 +1,8 @@
 using PaiZhan.Engine.Settings;
+using PaiZhan.Game.behaviours;
+using PaiZhan.Game.feedback;
+using PaiZhan.Game.guide;
+using PaiZhan.Game.layouts;
 using PaiZhan.Game.persistence;
 
 namespace PaiZhan.Game.Tests.battle;

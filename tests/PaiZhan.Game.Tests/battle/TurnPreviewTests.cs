@@ -1,8 +1,11 @@
 using PaiZhan.Engine.Randomness;
 using PaiZhan.Engine.Settings;
 using PaiZhan.Game.battle;
+using PaiZhan.Game.behaviours;
+using PaiZhan.Game.feedback;
+using PaiZhan.Game.guide;
+using PaiZhan.Game.layouts;
 using PaiZhan.Game.model;
-using PaiZhan.Game.presentation;
 
 namespace PaiZhan.Game.Tests.battle;
 

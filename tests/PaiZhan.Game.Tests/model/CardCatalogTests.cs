@@ -1,3 +1,7 @@
+using PaiZhan.Game.behaviours;
+using PaiZhan.Game.feedback;
+using PaiZhan.Game.guide;
+using PaiZhan.Game.layouts;
 using PaiZhan.Game.model;
 using static PaiZhan.Game.model.Card.AttackType;
 

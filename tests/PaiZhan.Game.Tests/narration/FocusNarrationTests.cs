@@ -1,9 +1,12 @@
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Speech;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.behaviours;
+using PaiZhan.Game.feedback;
+using PaiZhan.Game.guide;
+using PaiZhan.Game.layouts;
 using PaiZhan.Game.persistence;
-using PaiZhan.Game.scenes;
-using PaiZhan.Game.Tests.scenes;
+using PaiZhan.Game.Tests.layouts;
 
 namespace PaiZhan.Game.Tests.narration;
 

@@ -1,13 +1,15 @@
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Speech;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.behaviours;
+using PaiZhan.Game.feedback;
+using PaiZhan.Game.guide;
 using PaiZhan.Game.input;
+using PaiZhan.Game.layouts;
 using PaiZhan.Game.narration;
 using PaiZhan.Game.persistence;
-using PaiZhan.Game.scenes;
-using PaiZhan.Game.screens;
 using PaiZhan.Game.settings;
-using PaiZhan.Game.Tests.screens;
+using PaiZhan.Game.Tests.behaviours;
 
 namespace PaiZhan.Game.Tests.narration;
 

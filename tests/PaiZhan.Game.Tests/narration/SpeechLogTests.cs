@@ -1,4 +1,8 @@
 using PaiZhan.Engine.Speech;
+using PaiZhan.Game.behaviours;
+using PaiZhan.Game.feedback;
+using PaiZhan.Game.guide;
+using PaiZhan.Game.layouts;
 using PaiZhan.Game.narration;
 
 namespace PaiZhan.Game.Tests.narration;

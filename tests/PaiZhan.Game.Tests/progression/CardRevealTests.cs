@@ -2,8 +2,10 @@ using System.Numerics;
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
-using PaiZhan.Game.scenes;
-using PaiZhan.Game.screens;
+using PaiZhan.Game.behaviours;
+using PaiZhan.Game.feedback;
+using PaiZhan.Game.guide;
+using PaiZhan.Game.layouts;
 
 namespace PaiZhan.Game.Tests.progression;
 

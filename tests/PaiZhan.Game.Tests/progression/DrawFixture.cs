@@ -1,10 +1,13 @@
 using PaiZhan.Engine.Randomness;
 using PaiZhan.Engine.Settings;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.behaviours;
+using PaiZhan.Game.feedback;
+using PaiZhan.Game.guide;
+using PaiZhan.Game.layouts;
 using PaiZhan.Game.model;
-using PaiZhan.Game.scenes;
-using PaiZhan.Game.Tests.scenes;
-using PaiZhan.Game.Tests.screens;
+using PaiZhan.Game.Tests.behaviours;
+using PaiZhan.Game.Tests.layouts;
 
 namespace PaiZhan.Game.Tests.progression;
 

@@ -2,11 +2,13 @@ using PaiZhan.Engine.Hosting;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Settings;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.behaviours;
+using PaiZhan.Game.feedback;
+using PaiZhan.Game.guide;
+using PaiZhan.Game.layouts;
 using PaiZhan.Game.persistence;
 using PaiZhan.Game.progression;
-using PaiZhan.Game.scenes;
-using PaiZhan.Game.screens;
-using PaiZhan.Game.Tests.screens;
+using PaiZhan.Game.Tests.behaviours;
 
 namespace PaiZhan.Game.Tests.progression;
 

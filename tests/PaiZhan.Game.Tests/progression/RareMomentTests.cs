@@ -1,8 +1,11 @@
 using PaiZhan.Engine.Audio;
 using PaiZhan.Engine.Speech;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.behaviours;
+using PaiZhan.Game.feedback;
+using PaiZhan.Game.guide;
+using PaiZhan.Game.layouts;
 using PaiZhan.Game.persistence;
-using PaiZhan.Game.screens;
 using PaiZhan.Game.sound;
 
 namespace PaiZhan.Game.Tests.progression;

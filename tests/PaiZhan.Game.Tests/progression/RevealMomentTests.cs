@@ -1,8 +1,10 @@
 using PaiZhan.Engine.Audio;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
-using PaiZhan.Game.scenes;
-using PaiZhan.Game.screens;
+using PaiZhan.Game.behaviours;
+using PaiZhan.Game.feedback;
+using PaiZhan.Game.guide;
+using PaiZhan.Game.layouts;
 using PaiZhan.Game.sound;
 
 namespace PaiZhan.Game.Tests.progression;

@@ -1,10 +1,13 @@
 using PaiZhan.Engine.Audio;
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.behaviours;
+using PaiZhan.Game.feedback;
+using PaiZhan.Game.guide;
+using PaiZhan.Game.layouts;
 using PaiZhan.Game.model;
-using PaiZhan.Game.scenes;
 using PaiZhan.Game.sound;
-using PaiZhan.Game.Tests.screens;
+using PaiZhan.Game.Tests.behaviours;
 
 namespace PaiZhan.Game.Tests.sound;
 

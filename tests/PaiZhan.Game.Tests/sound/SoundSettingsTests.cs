@@ -1,9 +1,13 @@
 using PaiZhan.Engine.Hosting;
 using PaiZhan.Engine.Settings;
+using PaiZhan.Game.behaviours;
+using PaiZhan.Game.feedback;
+using PaiZhan.Game.guide;
+using PaiZhan.Game.layouts;
 using PaiZhan.Game.model;
 using PaiZhan.Game.persistence;
 using PaiZhan.Game.sound;
-using PaiZhan.Game.Tests.screens;
+using PaiZhan.Game.Tests.behaviours;
 
 namespace PaiZhan.Game.Tests.sound;
 

@@ -1,4 +1,8 @@
 using System.Globalization;
+using PaiZhan.Game.behaviours;
+using PaiZhan.Game.feedback;
+using PaiZhan.Game.guide;
+using PaiZhan.Game.layouts;
 using PaiZhan.Game.text;
 
 namespace PaiZhan.Game.Tests.text;

@@ -1,6 +1,9 @@
 using PaiZhan.Desktop.Settings;
+using PaiZhan.Game.behaviours;
+using PaiZhan.Game.feedback;
+using PaiZhan.Game.guide;
+using PaiZhan.Game.layouts;
 using PaiZhan.Game.persistence;
-using PaiZhan.Game.screens;
 
 namespace PaiZhan.Tests.EndToEnd;
 

@@ -1,5 +1,8 @@
 using PaiZhan.Desktop.Settings;
-using PaiZhan.Game.presentation;
+using PaiZhan.Game.behaviours;
+using PaiZhan.Game.feedback;
+using PaiZhan.Game.guide;
+using PaiZhan.Game.layouts;
 
 namespace PaiZhan.Tests.EndToEnd;
 

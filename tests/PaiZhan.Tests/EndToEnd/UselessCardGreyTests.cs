@@ -1,6 +1,9 @@
 using System.Text.Json;
 using PaiZhan.Desktop.Settings;
-using PaiZhan.Game.presentation;
+using PaiZhan.Game.behaviours;
+using PaiZhan.Game.feedback;
+using PaiZhan.Game.guide;
+using PaiZhan.Game.layouts;
 using Raylib_cs;
 
 namespace PaiZhan.Tests.EndToEnd;

@@ -3,10 +3,12 @@ using PaiZhan.Desktop.Speech;
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Speech;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.behaviours;
+using PaiZhan.Game.feedback;
+using PaiZhan.Game.guide;
+using PaiZhan.Game.layouts;
 using PaiZhan.Game.narration;
 using PaiZhan.Game.persistence;
-using PaiZhan.Game.scenes;
-using PaiZhan.Game.screens;
 using PaiZhan.Tests.Store;
 
 namespace PaiZhan.Tests.Narration;

@@ -2,8 +2,10 @@ using PaiZhan.Engine;
 using PaiZhan.Engine.Graphics;
 using PaiZhan.Engine.Scenes;
 using PaiZhan.Engine.Ui;
-using PaiZhan.Game.presentation;
-using PaiZhan.Game.scenes;
+using PaiZhan.Game.behaviours;
+using PaiZhan.Game.feedback;
+using PaiZhan.Game.guide;
+using PaiZhan.Game.layouts;
 
 namespace PaiZhan.Tests.ScreenFit;
 

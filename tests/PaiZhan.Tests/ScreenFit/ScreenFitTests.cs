@@ -11,11 +11,13 @@ using PaiZhan.Engine.Randomness;
 using PaiZhan.Engine.Settings;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game;
+using PaiZhan.Game.behaviours;
+using PaiZhan.Game.feedback;
+using PaiZhan.Game.guide;
 using PaiZhan.Game.input;
+using PaiZhan.Game.layouts;
 using PaiZhan.Game.model;
 using PaiZhan.Game.persistence;
-using PaiZhan.Game.scenes;
-using PaiZhan.Game.screens;
 using PaiZhan.Game.settings;
 using PaiZhan.Tests.Store;
 

@@ -3,11 +3,13 @@ using Microsoft.Data.Sqlite;
 using PaiZhan.Desktop.Settings;
 using PaiZhan.Engine.Settings;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.behaviours;
+using PaiZhan.Game.feedback;
+using PaiZhan.Game.guide;
+using PaiZhan.Game.layouts;
 using PaiZhan.Game.model;
 using PaiZhan.Game.persistence;
 using PaiZhan.Game.progression;
-using PaiZhan.Game.scenes;
-using PaiZhan.Game.screens;
 
 namespace PaiZhan.Tests.Store;
 

@@ -6,11 +6,13 @@ using PaiZhan.Engine.Logging;
 using PaiZhan.Engine.Randomness;
 using PaiZhan.Engine.Ui;
 using PaiZhan.Game;
+using PaiZhan.Game.behaviours;
+using PaiZhan.Game.feedback;
+using PaiZhan.Game.guide;
+using PaiZhan.Game.layouts;
 using PaiZhan.Game.model;
 using PaiZhan.Game.persistence;
 using PaiZhan.Game.progression;
-using PaiZhan.Game.scenes;
-using PaiZhan.Game.screens;
 
 namespace PaiZhan.Tests.Store;
 

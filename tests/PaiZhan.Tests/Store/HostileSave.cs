@@ -2,11 +2,14 @@ using Microsoft.Data.Sqlite;
 using PaiZhan.Engine.Advertising;
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.behaviours;
+using PaiZhan.Game.feedback;
+using PaiZhan.Game.guide;
 using PaiZhan.Game.input;
+using PaiZhan.Game.layouts;
 using PaiZhan.Game.model;
 using PaiZhan.Game.persistence;
 using PaiZhan.Game.progression;
-using PaiZhan.Game.scenes;
 
 namespace PaiZhan.Tests.Store;
 

@@ -1,8 +1,11 @@
 using Microsoft.Data.Sqlite;
 using PaiZhan.Desktop.Settings;
 using PaiZhan.Engine.Settings;
+using PaiZhan.Game.behaviours;
+using PaiZhan.Game.feedback;
+using PaiZhan.Game.guide;
+using PaiZhan.Game.layouts;
 using PaiZhan.Game.persistence;
-using PaiZhan.Game.screens;
 using PaiZhan.GameDriver;
 
 namespace PaiZhan.Tests.Store;

@@ -1,7 +1,10 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 using PaiZhan.Desktop.Settings;
-using PaiZhan.Game.scenes;
+using PaiZhan.Game.behaviours;
+using PaiZhan.Game.feedback;
+using PaiZhan.Game.guide;
+using PaiZhan.Game.layouts;
 using PaiZhan.GameDriver;
 
 namespace PaiZhan.Tests.Store;

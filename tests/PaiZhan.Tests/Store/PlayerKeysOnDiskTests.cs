@@ -1,10 +1,12 @@
 using Microsoft.Data.Sqlite;
 using PaiZhan.Engine.Input;
 using PaiZhan.Engine.Ui;
+using PaiZhan.Game.behaviours;
+using PaiZhan.Game.feedback;
+using PaiZhan.Game.guide;
 using PaiZhan.Game.input;
+using PaiZhan.Game.layouts;
 using PaiZhan.Game.persistence;
-using PaiZhan.Game.scenes;
-using PaiZhan.Game.screens;
 using PaiZhan.Game.settings;
 
 namespace PaiZhan.Tests.Store;

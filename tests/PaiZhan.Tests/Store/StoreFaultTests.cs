@@ -1,8 +1,11 @@
 using PaiZhan.Desktop.Settings;
+using PaiZhan.Game.behaviours;
+using PaiZhan.Game.feedback;
+using PaiZhan.Game.guide;
+using PaiZhan.Game.layouts;
 using PaiZhan.Game.model;
 using PaiZhan.Game.persistence;
 using PaiZhan.Game.progression;
-using PaiZhan.Game.screens;
 
 namespace PaiZhan.Tests.Store;
 
