@@ -65,8 +65,14 @@ public static unsafe partial class UiaClient
             return set ? 0 : 1;
         }
         nint hwnd = 0;
+        // Only a shown window: a game that is closing hides its window first, and one killed by the test before may
+        // leave its window behind for a moment; neither answers any more.
         for (var tries = 0; tries < 600 && hwnd == 0; tries++, Thread.Sleep(100))
+        {
             hwnd = FindWindowW(null, args[0]);
+            if (hwnd != 0 && !IsWindowVisible(hwnd))
+                hwnd = 0;
+        }
         if (hwnd == 0)
         {
             Console.WriteLine("error\tno window named " + args[0]);
@@ -194,6 +200,10 @@ public static unsafe partial class UiaClient
 
     [LibraryImport("user32.dll", StringMarshalling = StringMarshalling.Utf16)]
     private static partial nint FindWindowW(string? className, string title);
+
+    [LibraryImport("user32.dll")]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool IsWindowVisible(nint window);
 
     [LibraryImport("user32.dll", SetLastError = true)]
     [return: MarshalAs(UnmanagedType.Bool)]

@@ -229,7 +229,12 @@ public sealed class RealPlayer : IDisposable
     public void Dispose()
     {
         if (!_game.HasExited)
+        {
             _game.Kill(entireProcessTree: true);
+            // Gone before the next test starts its own: a game still dying keeps its window, and under Wine its
+            // window's name, for a moment.
+            _game.WaitForExit(TimeSpan.FromSeconds(10));
+        }
         _game.Dispose();
     }
 }
