@@ -78,7 +78,10 @@ public static unsafe partial class UiaClient
             Console.WriteLine("error\tno window named " + args[0]);
             return 1;
         }
+        // How far it came, on the errors: a test that gives up on the client says where it stood.
+        Console.Error.WriteLine($"window 0x{hwnd:X}");
         var result = UiaNodeFromHandle(hwnd, out var root);
+        Console.Error.WriteLine($"node from the window 0x{result:X8}");
         if (result < 0)
         {
             Console.WriteLine($"error\tUiaNodeFromHandle 0x{result:X8}");
@@ -92,7 +95,10 @@ public static unsafe partial class UiaClient
         for (var tries = 0; tries < 150 && lines.Count < 2; tries++)
         {
             if (tries > 0)
+            {
+                Console.Error.WriteLine($"read {tries}: {lines.Count} elements");
                 Thread.Sleep(200);
+            }
             lines = [Line(root, 0)];
             var child = Navigate(root, FirstChild, &request);
             while (child != 0)

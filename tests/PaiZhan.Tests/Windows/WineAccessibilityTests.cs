@@ -169,6 +169,6 @@ public sealed class WineAccessibilityTests(WineGame wine, UiaClientProgram clien
                 throw new InvalidOperationException($"the client ended ({client.ExitCode}) without the line: {string.Join('\n', lines)}\n{File.ReadAllText(errors)}");
             Thread.Sleep(50);
         }
-        throw new TimeoutException($"the client printed no such line in a minute: {File.ReadAllText(output)}");
+        throw new TimeoutException($"the client printed no such line in a minute: {File.ReadAllText(output)}\n{File.ReadAllText(errors)}");
     }
 }

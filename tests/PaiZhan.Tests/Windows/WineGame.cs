@@ -142,7 +142,7 @@ public sealed class WineGame : IDisposable
         if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{Path.GetFileName(program)} under Wine did not exit: {string.Join(' ', args)}");
+            throw new TimeoutException($"{Path.GetFileName(program)} under Wine did not exit: {string.Join(' ', args)}\n{File.ReadAllText(output)}\n{File.ReadAllText(errors)}");
         }
         return new GameProcess.Result(process.ExitCode, File.ReadAllText(output), File.ReadAllText(errors));
     }
