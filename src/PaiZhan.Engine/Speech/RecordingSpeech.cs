@@ -9,6 +9,14 @@ public sealed class RecordingSpeech : ISpeech
     /// <summary>The texts of <see cref="Messages"/>.</summary>
     public List<string> Said => [.. Messages.Select(m => m.Text)];
 
+    /// <summary>The messages said while <paramref name="act"/> ran.</summary>
+    public List<(string Text, SpeechKind Kind)> During(Action act)
+    {
+        var before = Messages.Count;
+        act();
+        return [.. Messages.Skip(before)];
+    }
+
     public string? Missing => null;
 
     /// <summary>The rate last set, 0 until one is.</summary>

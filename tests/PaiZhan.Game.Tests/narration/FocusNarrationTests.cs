@@ -21,12 +21,7 @@ public sealed class FocusNarrationTests : SceneFixture
         Store.SetInt(PlayerKeys.Narration, 1);
     }
 
-    List<(string, SpeechKind)> Heard(Action act)
-    {
-        var before = _voice.Messages.Count;
-        act();
-        return [.. _voice.Messages.Skip(before)];
-    }
+    List<(string, SpeechKind)> Heard(Action act) => _voice.During(act);
 
     void Keys(params Trigger[] keys)
     {

@@ -17,12 +17,7 @@ public sealed class NarratorTests : BattleScreenFixture
 {
     readonly RecordingSpeech _voice = new();
 
-    List<string> Heard(Action act)
-    {
-        var before = _voice.Said.Count;
-        act();
-        return [.. _voice.Said.Skip(before)];
-    }
+    List<string> Heard(Action act) => [.. _voice.During(act).Select(m => m.Text)];
 
     List<(string, SpeechKind)> Kinds(Action act)
     {

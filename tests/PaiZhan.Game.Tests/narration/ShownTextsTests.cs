@@ -22,12 +22,7 @@ public sealed class ShownTextsTests : DrawFixture
         Store.SetInt(PlayerKeys.Narration, 1);
     }
 
-    List<string> Heard(Action act)
-    {
-        var before = _voice.Said.Count;
-        act();
-        return [.. _voice.Said.Skip(before)];
-    }
+    List<string> Heard(Action act) => [.. _voice.During(act).Select(m => m.Text)];
 
     // Long enough for the hub's gold to count up to where it stops.
     void Settle() => Host.Step(40);

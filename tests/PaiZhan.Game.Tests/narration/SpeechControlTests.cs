@@ -24,12 +24,7 @@ public sealed class SpeechControlTests : BattleScreenFixture
         Store.SetInt(PlayerKeys.Narration, 1);
     }
 
-    List<(string, SpeechKind)> Heard(Action act)
-    {
-        var before = _voice.Messages.Count;
-        act();
-        return [.. _voice.Messages.Skip(before)];
-    }
+    List<(string, SpeechKind)> Heard(Action act) => _voice.During(act);
 
     // The fixture opens the details for its readouts; a player opens them with Tab.
     void Open(params (string Card, int Copies)[] cards)
